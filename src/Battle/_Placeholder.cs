@@ -1,0 +1,3 @@
+namespace qv.game.ls;
+
+public static class P6;

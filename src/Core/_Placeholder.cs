@@ -1,0 +1,3 @@
+namespace Lockstep;
+
+public static class P3;

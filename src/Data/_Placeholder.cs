@@ -1,0 +1,3 @@
+namespace qv.game.model;
+
+public static class P5;

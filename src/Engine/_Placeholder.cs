@@ -1,0 +1,3 @@
+namespace Tolmira.Engine;
+
+public static class P1;

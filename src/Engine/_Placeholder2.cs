@@ -1,0 +1,3 @@
+namespace Tolmira.Engine.Kit;
+
+public static class P2;

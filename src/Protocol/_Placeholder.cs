@@ -1,0 +1,3 @@
+namespace msgmodel;
+
+public static class P4;
