@@ -1,0 +1,26 @@
+namespace Tolmira.Content;
+
+/// <summary>Compiles a folder of content sources into what the game reads.</summary>
+public static class Compiler
+{
+    /// <summary>Runs every stage, redoing only what is stale. The result's diagnostics tell whether it worked.</summary>
+    public static ContentBuild Run(string sourceFolder, string outputFolder) => Run(sourceFolder, outputFolder, AllStages());
+
+    /// <summary>Runs the given stages. Output files that none of them claims are deleted.</summary>
+    public static ContentBuild Run(string sourceFolder, string outputFolder, params IEnumerable<IStage> stages)
+    {
+        var build = new ContentBuild(sourceFolder, outputFolder);
+        foreach (var stage in stages)
+        {
+            build.Diagnostics.Try(() => stage.Run(build));
+        }
+
+        build.Finish();
+        return build;
+    }
+
+    // A stage may use what the stages before it have shared.
+    private static IStage[] AllStages() =>
+    [
+    ];
+}
