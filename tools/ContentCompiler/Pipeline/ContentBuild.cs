@@ -8,6 +8,9 @@ public sealed class ContentBuild
 {
     private const string RecordsFile = ".steps.json";
 
+    // MSBuild touches this file after a run, and skips the compiler while it is newer than every source.
+    private const string StampFile = ".built";
+
     private readonly Dictionary<string, StepRecord> _lastRecords;
     private readonly ConcurrentDictionary<string, StepRecord> _records = new();
     private readonly ConcurrentDictionary<string, bool> _claimed = new();
@@ -102,7 +105,7 @@ public sealed class ContentBuild
             return;
         }
 
-        var claimed = _claimed.Keys.Select(PathOf).ToHashSet();
+        var claimed = _claimed.Keys.Append(StampFile).Select(PathOf).ToHashSet();
         foreach (string file in Directory.GetFiles(OutputFolder, "*", SearchOption.AllDirectories).Where(file => !claimed.Contains(file)))
         {
             File.Delete(file);
