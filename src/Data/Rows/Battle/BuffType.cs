@@ -1,0 +1,70 @@
+namespace qv.game.model;
+
+/// <summary>What a buff does.</summary>
+public enum BuffType
+{
+    empty = 0, // none
+    wudi = 1, // invincible
+    yinshen = 2, // invisible
+    huansu = 4, // slowed
+    移动加速 = 5, // move faster
+    kuangbao = 6, // frenzy
+    回复生命百分比 = 7, // heal a share of life
+    chaofeng = 8, // taunt
+    jitui = 9, // knock back
+    huifutisheng = 11, // better recovery
+    攻击速度提升 = 12, // attack speed up
+    fengkoujiajiansu = 13, // wind-gap speed change
+    yinbi = 14, // concealed
+    yuandidazhuan = 15, // spin on the spot
+    zaochengshanghai = 16, // deal damage
+    zaochengshanghaiPercent = 17, // deal damage by share
+    yidongxianzhi = 18, // movement restricted
+    tixingbianda = 19, // grow bigger
+    攻击力提升 = 20, // attack up
+    shengmingtisheng = 21, // life up
+    goudaoshenbian = 22, // hooked close
+    chixujiagong = 23, // continuous attack gain
+    chixujiagongsuodingmubiao = 24, // continuous attack gain on a locked target
+    xuanyun = 25, // stunned
+    持续提升攻击力百分比 = 26, // attack share rising over time
+    gongsujiangdi = 27, // attack speed down
+    zengjiapugongjiange = 28, // longer attack interval
+    zhuoshao = 29, // burning
+    bianqingwa = 30, // turned into a frog
+    克隆 = 31, // clone
+    dianji = 32, // electric shock
+    shanxianyan = 33, // blink smoke
+    hunluan = 34, // confused
+    gengduoshanghai = 35, // more damage
+    heidong = 36, // black hole pull
+    jinghua = 37, // purify
+    xuruo = 38, // weakened
+    mianyibuff = 39, // immune to classes
+    shuaxin = 40, // refresh
+    huansu_quzuigao = 41, // slow, strongest counts
+    死亡复活 = 42, // revive after death
+    shanghaijianshao = 43, // damage reduced
+    血少跑的快 = 44, // faster when low on life
+    血少伤害高 = 45, // more damage when low on life
+    血少防御高 = 46, // more defence when low on life
+    反弹 = 47, // rebound
+    韧性 = 48, // tenacity
+    格挡一切 = 49, // block everything
+    护盾 = 50, // shield
+    吸血 = 51, // life steal
+    减少技能冷却 = 52, // shorter skill cooldown
+    偷取召唤球 = 53, // steal summoning orbs
+    反弹伤害 = 54, // reflect damage
+    飞过来回复生命 = 55, // fly over and heal
+    吸血回复生命 = 56, // heal by life steal
+    集火敌人 = 57, // focus fire
+    叠加攻击力百分比 = 58, // stacking attack share
+    不会死亡 = 59, // cannot die
+    可攻击隐身 = 60, // can attack the invisible
+    下次普攻必暴击 = 61, // next normal attack crits
+    造成飞行距离伤害 = 62, // damage by flying distance
+    造成目标距离伤害 = 63, // damage by target distance
+    造成失血百分比伤害 = 64, // damage by share of life lost
+    飞行距离眩晕 = 65, // stun by flying distance
+}
