@@ -1,3 +1,0 @@
-namespace Lockstep;
-
-public static class P3;
