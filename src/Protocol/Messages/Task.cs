@@ -1,0 +1,8 @@
+namespace msgmodel;
+
+public sealed partial class Task : PTaskUIData
+{
+    public override int GetValue() => value;
+
+    public override TaskStat GetStat() => stat;
+}

@@ -1,3 +1,0 @@
-namespace msgmodel;
-
-public static class P4;
