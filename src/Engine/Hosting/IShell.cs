@@ -1,0 +1,40 @@
+namespace Tolmira.Engine;
+
+/// <summary>The desktop around the game.</summary>
+public interface IShell
+{
+    string Clipboard { get; set; }
+
+    /// <summary>The user's language as a tag such as "en-US" or "zh-TW".</summary>
+    string Language { get; }
+
+    /// <summary>Shows a web page in the user's browser. Callers go through <see cref="Links.Open"/>.</summary>
+    void Browse(Uri page);
+}
+
+/// <summary>A desktop that only remembers what it was asked.</summary>
+public sealed class MemoryShell : IShell
+{
+    public string Clipboard { get; set; } = "";
+
+    public string Language { get; set; } = "en-US";
+
+    public List<Uri> Browsed { get; } = [];
+
+    public void Browse(Uri page) => Browsed.Add(page);
+}
+
+public static class Links
+{
+    /// <summary>Opens an http or https link and refuses any other.</summary>
+    public static bool Open(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var page) || page.Scheme is not ("http" or "https"))
+        {
+            return false;
+        }
+
+        Host.Shell.Browse(page);
+        return true;
+    }
+}

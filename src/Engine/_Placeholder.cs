@@ -1,3 +1,0 @@
-namespace Tolmira.Engine;
-
-public static class P1;
