@@ -89,6 +89,14 @@ public sealed class Camera : Component
     /// <summary>While drawing: takes a node's own x-y plane to pixels.</summary>
     public Matrix3x2 PlaneToScreen(Node node) => Flatten(node.LocalToWorld * DrawMatrix);
 
+    /// <summary>While drawing: takes x-y or x-z of a local space, whichever faces the camera, to pixels.</summary>
+    public Matrix3x2 FacingPlaneToScreen(in Matrix4x4 localToWorld)
+    {
+        var m = localToWorld * DrawMatrix;
+        var seesZ = MathF.Abs(m.M31) + MathF.Abs(m.M32) > MathF.Abs(m.M21) + MathF.Abs(m.M22);
+        return seesZ ? new Matrix3x2(m.M11, m.M12, m.M31, m.M32, m.M41, m.M42) : Flatten(m);
+    }
+
     /// <summary>At any time: takes a node's own x-y plane to the window's pixels.</summary>
     public Matrix3x2 PlaneToWindow(Node node) => Flatten(node.LocalToWorld * ScreenMatrix(Display.Size));
 

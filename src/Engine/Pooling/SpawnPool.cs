@@ -46,7 +46,12 @@ public sealed class SpawnPool : Component
         return node;
     }
 
-    public T Spawn<T>(Node template) where T : class => Spawn(template).Require<T>();
+    /// <summary>A component of the copy, or the copy itself when a node is asked for.</summary>
+    public T Spawn<T>(Node template) where T : class
+    {
+        var node = Spawn(template);
+        return node as T ?? node.Require<T>();
+    }
 
     /// <summary>Takes a copy back. One that is idle already, or that another pool gave out, is left alone.</summary>
     public void Despawn(Node node)

@@ -29,8 +29,8 @@ public sealed class Cloner
 
     /// <summary>Whether a field of this type reaches a clone.</summary>
     public static bool Copies(Type type) =>
-        type.IsValueType || type == typeof(string) || type == typeof(Type) || type.IsAssignableTo(typeof(EngineObject))
-        || type.IsDefined(typeof(AuthoredAttribute), inherit: true)
+        type.IsValueType || type == typeof(string) || type == typeof(Type) || type == typeof(SpriteFrame)
+        || type.IsAssignableTo(typeof(EngineObject)) || type.IsDefined(typeof(AuthoredAttribute), inherit: true)
         || (type.IsSZArray && Copies(type.GetElementType()!))
         || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && Copies(type.GenericTypeArguments[0]));
 
@@ -78,7 +78,7 @@ public sealed class Cloner
 
     private object? Copy(object? value) => value switch
     {
-        null or ValueType or string or Type or Asset => value,
+        null or ValueType or string or Type or SpriteFrame or Asset => value,
         _ when _copies.TryGetValue(value, out var copy) => copy,
         EngineObject => value,
         Array array => CopyArray(array),
