@@ -1,3 +1,5 @@
+using Tolmira.Engine;
+
 namespace Tolmira.Protocol.Tests;
 
 public class CommandTests
@@ -46,5 +48,23 @@ public class CommandTests
         command.code = Command.Type.GroupOper;
 
         Assert.Throws<InvalidCastException>(command.DespawnCommand);
+    }
+
+    [Fact]
+    public void AMissingOrLeftOverPayloadIsLoggedAndPassedOver()
+    {
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message) => errors.Add(message);
+        var command = new Command();
+        var leftOver = new CommandPos();
+
+        Log.Written += Collect;
+        command.DespawnCommand();
+        command.SetCommand(leftOver);
+        command.Deserialize();
+        Log.Written -= Collect;
+
+        Assert.Equal(["DespawnCommand error. _command == null", "Deserialize error. _command != null"], errors);
+        Assert.NotSame(leftOver, command.GetCommand_CommandPos());
     }
 }

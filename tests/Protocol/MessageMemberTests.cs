@@ -2,6 +2,33 @@ namespace Tolmira.Protocol.Tests;
 
 public class MessageMemberTests
 {
+    [Fact]
+    public void TheGroupsHashIsFixedAndLeavesBossDamageOut()
+    {
+        var group = new CSBattleResult.Group
+        {
+            uid = 1,
+            index = 2,
+            scoreCur = 3,
+            scoreMax = 4,
+            beKillCount = 5,
+            killCount = 6,
+            name = "ab",
+            killHeroCount = 8,
+            wushaCount = 9,
+            chaoshenCount = 10,
+            damageValue = (1L << 32) + 5,
+            beDamagedValue = 12,
+            eatHunCount = 13,
+            isFirstBlood = CSBattleResult.Group.FirstBlood.True,
+            teamIndex = 15,
+            damageBossValue = 16,
+        };
+
+        Assert.Equal(17, new CSBattleResult().GetGroupsHashCode());
+        Assert.Equal(281429233, new CSBattleResult { groups = { group, new() } }.GetGroupsHashCode());
+    }
+
     [Theory]
     [InlineData(8, CSReqFight.Type.SingleMode, 2, "-40")]
     [InlineData(8, CSReqFight.Type.TeamMode, 4, "-40")]

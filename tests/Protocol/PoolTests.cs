@@ -11,14 +11,14 @@ public class PoolTests
     {
         Frame first = new() { index = 1 }, second = new();
         ProtoBufTools.Despawn(first);
-        ProtoBufTools.Despawn(second);
+        ProtoBufTools.Despawn(second, typeof(Frame));
 
         Assert.Same(first, ProtoBufTools.Spawn<Frame>());
         Assert.False(first.indexSpecified);
         ProtoBufTools.Clear();
         Assert.NotSame(second, ProtoBufTools.Spawn<Frame>());
 
-        ProtoBufTools.Despawn(first);
+        ProtoBufTools.Despawn<IResetable>(first);
         Assert.Same(first, ProtoBufTools.Spawn<Frame>());
     }
 

@@ -1,4 +1,5 @@
 using qv.game;
+using Tolmira.Engine;
 using Tolmira.Protocol;
 
 namespace msgmodel;
@@ -53,14 +54,18 @@ public sealed partial class Command : IDataLengthable
     {
         if (_command is not null)
         {
-            Console.Error.WriteLine("Deserialize error. _command != null");
+            Log.Error("Deserialize error. _command != null");
         }
 
-        if (PayloadType is { } payloadType)
+        var bytes = data.AsSpan(0, dataLength);
+        _command = code switch
         {
-            _command = (IProtoRecord)ProtoBufTools.DeserializeFromCache(data.AsSpan(0, dataLength), payloadType);
-        }
-
+            Type.Create => ProtoBufTools.DeserializeFromCache<CommandGroupCreate>(bytes),
+            Type.Pos => ProtoBufTools.DeserializeFromCache<CommandPos>(bytes),
+            Type.GroupOper => ProtoBufTools.DeserializeFromCache<CommandGroupOperation>(bytes),
+            Type.HeroOper => ProtoBufTools.DeserializeFromCache<CommandHeroOperation>(bytes),
+            _ => _command,
+        };
         dataLength = 0;
     }
 
@@ -69,31 +74,28 @@ public sealed partial class Command : IDataLengthable
     {
         if (_command is null)
         {
-            Console.Error.WriteLine("DespawnCommand error. _command == null");
+            Log.Error("DespawnCommand error. _command == null");
             return;
         }
 
-        if (PayloadType is { } payloadType)
+        switch (code)
         {
-            if (_command.GetType() != payloadType)
-            {
-                throw new InvalidCastException($"A command with the code {code} holds a {_command.GetType().Name}.");
-            }
-
-            ProtoBufTools.Despawn((IResetable)_command, payloadType);
+            case Type.Create:
+                ProtoBufTools.Despawn((CommandGroupCreate)_command);
+                break;
+            case Type.Pos:
+                ProtoBufTools.Despawn((CommandPos)_command);
+                break;
+            case Type.GroupOper:
+                ProtoBufTools.Despawn((CommandGroupOperation)_command);
+                break;
+            case Type.HeroOper:
+                ProtoBufTools.Despawn((CommandHeroOperation)_command);
+                break;
         }
 
         _command = null;
     }
-
-    private System.Type? PayloadType => code switch
-    {
-        Type.Create => typeof(CommandGroupCreate),
-        Type.Pos => typeof(CommandPos),
-        Type.GroupOper => typeof(CommandGroupOperation),
-        Type.HeroOper => typeof(CommandHeroOperation),
-        _ => null,
-    };
 
     private void SetCommand(IProtoRecord payload, Type payloadCode)
     {

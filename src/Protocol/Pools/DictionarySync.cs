@@ -59,6 +59,14 @@ public sealed class DictionarySync<TKey, TValue> where TKey : notnull
         }
     }
 
+    public TValue[] CopyValues()
+    {
+        lock (_lock)
+        {
+            return [.. _dict.Values];
+        }
+    }
+
     public void Clear()
     {
         lock (_lock)

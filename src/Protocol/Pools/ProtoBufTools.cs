@@ -27,32 +27,32 @@ public static class ProtoBufTools
     public static object Deserialize(Stream stream, Type type) => serializer.Deserialize(stream, null, type);
 
     /// <summary>Decodes into pooled objects where there are any: the message itself and the records of its lists.</summary>
+    public static T DeserializeFromCache<T>(ReadOnlySpan<byte> bytes) where T : class, IProtoRecord, IResetable, new()
+    {
+        using var pooled = new PooledDecoding();
+        return Spawn<T>().Merge(bytes);
+    }
+
     public static object DeserializeFromCache(ReadOnlySpan<byte> bytes, Type type)
     {
-        spawnFromCache = true;
-        try
-        {
-            return serializer.Deserialize(bytes, SpawnWithoutCreate(type), type);
-        }
-        finally
-        {
-            spawnFromCache = false;
-        }
+        using var pooled = new PooledDecoding();
+        return serializer.Deserialize(bytes, SpawnWithoutCreate(type), type);
     }
 
     public static object DeserializeFromCache(Stream stream, Type type) => DeserializeFromCache(StreamBytes.ReadToEnd(stream), type);
 
     public static IResetable? SpawnWithoutCreate(Type type) => _protos.TryGetValue(type, out var pool) ? pool.Spawn() : null;
 
-    public static T Spawn<T>() where T : class, IResetable, new() => (T?)SpawnWithoutCreate(typeof(T)) ?? new T();
+    public static T Spawn<T>() where T : class, IResetable, new() => (T?)PoolOf<T>.Pool.Spawn() ?? new T();
 
     /// <summary>For the generated readers: a pooled list element during a pooled decode, otherwise null.</summary>
-    public static T? SpawnFromSerializer<T>() where T : class, IResetable => spawnFromCache ? (T?)SpawnWithoutCreate(typeof(T)) : null;
+    public static T? SpawnFromSerializer<T>() where T : class, IResetable => spawnFromCache ? (T?)PoolOf<T>.Pool.Spawn() : null;
 
-    /// <summary>Resets the object and gives it to the pool of its type. The caller must not touch it again.</summary>
-    public static void Despawn(IResetable item, Type type) => _protos.GetOrAdd(type, () => new ProtoPool()).Despawn(item);
+    /// <summary>Resets the object and gives it to the pool of its class. The caller must not touch it again.</summary>
+    public static void Despawn<T>(T item) where T : class, IResetable =>
+        (item.GetType() == typeof(T) ? PoolOf<T>.Pool : PoolFor(item.GetType())).Despawn(item);
 
-    public static void Despawn(IResetable item) => Despawn(item, item.GetType());
+    public static void Despawn(IResetable item, Type type) => PoolFor(type).Despawn(item);
 
     /// <summary>Takes a command from the local or the shared free list. The caller sets its <c>local</c> flag.</summary>
     public static Command Spawn_Command(bool local)
@@ -78,10 +78,26 @@ public static class ProtoBufTools
         }
     }
 
-    /// <summary>Drops every pool with the objects it holds.</summary>
+    /// <summary>Drops every pooled object.</summary>
     public static void Clear()
     {
-        _protos.Clear();
+        Array.ForEach(_protos.CopyValues(), pool => pool.Clear());
         _localCommands.FullClear();
+    }
+
+    private static ProtoPool PoolFor(Type type) => _protos.GetOrAdd(type, () => new ProtoPool());
+
+    /// <summary>Spares battle traffic the locked look-up, which would cost as much as the decoding. Pools are never replaced.</summary>
+    private static class PoolOf<T>
+    {
+        public static readonly ProtoPool Pool = PoolFor(typeof(T));
+    }
+
+    /// <summary>Holds this thread's switch on until the decode ends or fails.</summary>
+    private readonly ref struct PooledDecoding
+    {
+        public PooledDecoding() => spawnFromCache = true;
+
+        public void Dispose() => spawnFromCache = false;
     }
 }

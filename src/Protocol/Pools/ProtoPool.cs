@@ -12,4 +12,6 @@ public sealed class ProtoPool
         item.Reset();
         _unused.Add(item);
     }
+
+    public void Clear() => _unused.FullClear();
 }
