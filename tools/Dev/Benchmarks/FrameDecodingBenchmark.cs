@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using msgmodel;
 using qv.game;
 using Tolmira.Protocol;
@@ -13,7 +12,8 @@ internal sealed class FrameDecodingBenchmark : IBenchmark
     private const int Squads = 10;
     private const int BatchesPerRun = 500;
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+    /// <summary>Enough for the runtime to have replaced its first, quick compilation with the optimised one.</summary>
+    private const int Rounds = 10;
 
     private readonly byte[] body = BuildBatch().ToBytes();
 
@@ -21,9 +21,16 @@ internal sealed class FrameDecodingBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var stock = MicrosecondsPerBatch(DecodeStock);
+        // The two take turns and each keeps its best round, so that a busy spell of the machine cannot decide between them.
+        double stock = double.MaxValue, pooled = double.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            stock = Math.Min(stock, MicrosecondsPerBatch(DecodeStock));
+            pooled = Math.Min(pooled, MicrosecondsPerBatch(DecodePooled));
+        }
+
         report.Figure($"{Frames} frames of {Squads} commands, stock classes", stock, "us");
-        report.Figure("the same, pooled and returned", MicrosecondsPerBatch(DecodePooled), "us", budget: stock);
+        report.Figure("the same, pooled and returned", pooled, "us", budget: stock);
         report.Figure("allocated, stock classes", Measure.AllocatedBytes(DecodeStock), "bytes");
         report.Figure("allocated, pooled", Measure.AllocatedBytes(DecodePooled), "bytes", budget: 0);
     }
@@ -61,12 +68,6 @@ internal sealed class FrameDecodingBenchmark : IBenchmark
 
     private static double MicrosecondsPerBatch(Action decode)
     {
-        // The runtime takes a while to replace its first, quick compilation with the optimised one.
-        for (var clock = Stopwatch.StartNew(); clock.Elapsed < WarmUp;)
-        {
-            decode();
-        }
-
         var milliseconds = Measure.Milliseconds(() =>
         {
             for (var i = 0; i < BatchesPerRun; i++)
