@@ -1,6 +1,7 @@
 namespace Lockstep;
 
 /// <summary>A resizable two-dimensional array in one flat storage, column after column.</summary>
+[Authored]
 public class Array2D<T>
 {
     public Array2D()

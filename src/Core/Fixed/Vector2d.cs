@@ -50,6 +50,17 @@ public partial struct Vector2d : IEquatable<Vector2d>
     {
     }
 
+    public Vector2d(Vector2 vector)
+        : this(vector.X, vector.Y)
+    {
+    }
+
+    /// <summary>From a scene position, whose ground plane is x-z.</summary>
+    public Vector2d(Vector3 vector)
+        : this(vector.X, vector.Z)
+    {
+    }
+
     public static Vector2d operator +(Vector2d a, Vector2d b) => new(a.x + b.x, a.y + b.y);
 
     public static Vector2d operator -(Vector2d a, Vector2d b) => new(a.x - b.x, a.y - b.y);
@@ -107,6 +118,11 @@ public partial struct Vector2d : IEquatable<Vector2d>
 
     /// <summary>Whether either component is beyond <see cref="Epsilon"/>.</summary>
     public readonly bool NotZero() => MoreThanEpsilon(x) || MoreThanEpsilon(y);
+
+    public readonly Vector2 ToVector2() => new(ToFloat(x), ToFloat(y));
+
+    /// <summary>The scene position at height <paramref name="z"/>.</summary>
+    public readonly Vector3 ToVector3(float z = 0) => new(ToFloat(x), z, ToFloat(y));
 
     public readonly Vector3d ToVector3d(long z) => new(x, y, z);
 

@@ -1,17 +1,25 @@
 namespace Lockstep;
 
 /// <summary>A fixed-point ground position (x, y) with a height z.</summary>
-public partial struct Vector3d(long X, long Y, long Z)
+public struct Vector3d(long X, long Y, long Z)
 {
     public long x = X;
     public long y = Y;
     public long z = Z;
+
+    /// <summary>From a scene position, whose height is y.</summary>
+    public Vector3d(Vector3 vector)
+        : this(FixedMath.Create(vector.X), FixedMath.Create(vector.Z), FixedMath.Create(vector.Y))
+    {
+    }
 
     public readonly long LongStateHash => x * 31 + y * 7 + z * 11;
 
     public readonly int StateHash => (int)(LongStateHash % int.MaxValue);
 
     public readonly Vector2d ToVector2d() => new(x, y);
+
+    public readonly Vector3 ToVector3() => ToVector2d().ToVector3(FixedMath.ToPreciseFloat(z));
 
     public void SetVector2d(Vector2d vec2d) => this = vec2d.ToVector3d(z);
 

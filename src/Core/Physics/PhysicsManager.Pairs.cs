@@ -1,0 +1,111 @@
+namespace Lockstep;
+
+// The life of a collision pair: pooled, bound to two bodies, run, retired, pooled again.
+public static partial class PhysicsManager
+{
+    /// <summary>The pairs that have run and are not yet retired, by <see cref="CollisionPair.RanIndex"/>.</summary>
+    private static readonly FastBucket<InstanceCollisionPair> RanCollisionPairs = [];
+
+    private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
+    private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
+
+    public static int GetCollisionPairIndex(int id1, int id2) => Math.Max(id1, id2) + Math.Min(id1, id2) * DefaultMaxSimObjects;
+
+    /// <summary>Finds or makes the pair of two bodies; none when either is gone or they may not meet.</summary>
+    public static CollisionPair? GetCollisionPair(int id1, int id2)
+    {
+        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high
+            || !RequireCollisionPair(low, high))
+        {
+            return null;
+        }
+
+        return low.CollisionPairs.TryGetValue(high.ID, out CollisionPair? pair) ? pair : CreatePair(low, high);
+    }
+
+    /// <summary>Whether two bodies may form a pair at all.</summary>
+    public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
+        Accepts(body1, body2)
+        && Accepts(body2, body1)
+        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
+        && !(body1.Immovable && body2.Immovable)
+        && !(body1.IsTrigger && body2.IsTrigger)
+        && LayerCollision.Collides(body1.Layer, body2.Layer);
+
+    internal static void MarkRun(CollisionPair pair)
+    {
+        if (pair.RanIndex < 0)
+        {
+            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
+        }
+    }
+
+    /// <summary>Ends a pair's contact and returns it to the pool.</summary>
+    internal static void FullDeactivateCollisionPair(CollisionPair pair)
+    {
+        if (!pair.Active)
+        {
+            return;
+        }
+
+        // The tables go first: an exit handler may deactivate either body, or start it again under another id.
+        pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
+        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
+        DropRanEntry(pair);
+        pair.Deactivate();
+        CachedCollisionPairs.Add(pair);
+    }
+
+    private static bool Accepts(LSBody body, LSBody other) =>
+        body.Shape != ColliderType.None
+        && !(body.ignoreLayer0 && other.Layer == 0)
+        && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
+
+    private static CollisionPair CreatePair(LSBody low, LSBody high)
+    {
+        CollisionPair pair = CachedCollisionPairs.Count > 0 ? CachedCollisionPairs.Pop() : new CollisionPair();
+        pair.Initialize(low, high);
+        low.CollisionPairs.Add(high.ID, pair);
+        high.CollisionPairHolders.Add(low.ID);
+        return pair;
+    }
+
+    private static void DropRanEntry(CollisionPair pair)
+    {
+        if (pair.RanIndex >= 0)
+        {
+            RanCollisionPairs.RemoveAt(pair.RanIndex);
+            pair.RanIndex = -1;
+        }
+    }
+
+    private static void RetireIdlePairs()
+    {
+        foreach (InstanceCollisionPair entry in RanCollisionPairs)
+        {
+            if (entry.Pair.LastFrame != FrameClock.FrameCount)
+            {
+                DropRanEntry(entry.Pair);
+                InactiveCollisionPairs.Add(entry);
+            }
+        }
+    }
+
+    private static void DeactivateRetiredPairs()
+    {
+        while (InactiveCollisionPairs.Count > 0)
+        {
+            InstanceCollisionPair entry = InactiveCollisionPairs.Pop();
+            if (!entry.IsStale && entry.Pair.LastFrame != FrameClock.FrameCount)
+            {
+                FullDeactivateCollisionPair(entry.Pair);
+            }
+        }
+    }
+
+    /// <summary>A reference to one use of a pooled pair. It outlives that use only if a contact handler fails in mid-frame.</summary>
+    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair)
+    {
+        public bool IsStale => Version != Pair.Version;
+    }
+}
