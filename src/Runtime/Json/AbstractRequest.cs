@@ -1,0 +1,4 @@
+namespace qv;
+
+/// <summary>The base of the records that are sent as HTTP requests.</summary>
+public class AbstractRequest : AsObject;

@@ -1,0 +1,4 @@
+namespace qv;
+
+/// <summary>A JSON value does not fit the property that it was meant for.</summary>
+public sealed class JsonFillException(string message) : Exception(message);
