@@ -1,3 +1,0 @@
-namespace qv.game.model;
-
-public static class P5;
