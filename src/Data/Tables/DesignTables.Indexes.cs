@@ -43,8 +43,8 @@ public sealed partial class DesignTables
 
     private void DropIndexes() => (_levels, _ladders, _unlockLevels, _cardsByChip) = (null, null, null, null);
 
-    private static IEnumerable<(string, T)> WithKey<T>(IEnumerable<(string? Key, T Value)> entries) =>
-        entries.Where(entry => !string.IsNullOrEmpty(entry.Key)).Select(entry => (entry.Key!, entry.Value));
+    private static IEnumerable<(string, T)> WithKey<T>(IEnumerable<(string Key, T Value)> entries) =>
+        entries.Where(entry => !string.IsNullOrEmpty(entry.Key));
 
     private static Dictionary<TKey, T> LastOfEach<TKey, T>(IEnumerable<(TKey Key, T Value)> entries)
         where TKey : notnull => entries.GroupBy(entry => entry.Key).ToDictionary(group => group.Key, group => group.Last().Value);

@@ -56,9 +56,7 @@ public static class LanguageUtil
         return text;
     }
 
-    public static void UpdateLadderText(Label label, string? key) => label.Text = GetText(key) ?? "";
-
-    public static void UpdateLadderText(Label label, int shortId) => label.Text = GetText(shortId) ?? "";
+    // TODO: UpdateLadderText, once the kit has labels.
 
     /// <summary>The language that suits the desktop's.</summary>
     public static GMLanguageType GetLocalsysLangType() => Host.Shell.Language.ToLowerInvariant().Split('-', '_', '.') switch

@@ -20,8 +20,7 @@ public static class QRUtil
     /// <summary>Who waits for the scan under way.</summary>
     public static Action<string>? ScannerCallback { get; private set; }
 
-    /// <summary>Shows the text's code on the node's picture widget.</summary>
-    public static void GenQR(string text, Node go) => go.Require<Picture>().Texture = GenQR(text, WidgetPixels, WidgetPixels);
+    // TODO: GenQR onto a node, once the kit has a texture widget.
 
     public static Texture GenQR(string text, int width, int hight)
     {

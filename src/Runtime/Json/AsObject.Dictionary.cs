@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace qv;
+namespace qv.game;
 
 // The record seen as a dictionary: single keys can be read and written, but it cannot be listed or emptied.
 public partial class AsObject : IDictionary<string, object?>

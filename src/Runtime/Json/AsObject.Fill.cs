@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 
-namespace qv;
+namespace qv.game;
 
 // Fills accumulate: lists grow, maps gain entries, scalars are overwritten. A value that does not fit its property
 // ends the fill with a JsonFillException, and what was set before it stays.

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace qv;
+namespace qv.game;
 
 /// <summary>
 /// A record that is filled from JSON and turned back into it. A key goes to the public property of that name,

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace qv;
+namespace qv.game;
 
 /// <summary>Maps and arrays as text, for logs.</summary>
 public static class GenericExtension

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace qv;
+namespace qv.game;
 
 /// <summary>Lookups in an untyped map. A missing key and a value of any other type, even another kind of number, give the default.</summary>
 public static class IDirectoryExtension

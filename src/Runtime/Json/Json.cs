@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace qv;
+namespace qv.game;
 
 /// <summary>
 /// Reads and writes JSON as plain values: <c>Dictionary&lt;string, object?&gt;</c> in the order of the text,

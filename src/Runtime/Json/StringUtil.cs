@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace qv;
+namespace qv.game;
 
 /// <summary>Small conversions to and from text.</summary>
 public static class StringUtil

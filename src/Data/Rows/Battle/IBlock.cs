@@ -13,7 +13,7 @@ partial class IBlock : LinkedRow, IItemId, IBuffParams
 
     public int contactMask => validTarget;
 
-    public int idHash => _idHash ??= TextHash.Of(id ?? "");
+    public int idHash => _idHash ??= TextHash.Of(id);
 
     public AssetName? prefabPath => field ??= RowAssets.In(RowAssets.MapObjects, prefab);
 

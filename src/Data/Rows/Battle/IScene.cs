@@ -7,5 +7,5 @@ partial class IScene : IItemId
 
     public WinType winTypeEnum => (WinType)winType;
 
-    public AssetName prefabPath => field ??= new AssetName("scenes/" + bundle, prefab ?? "");
+    public AssetName prefabPath => field ??= new AssetName("scenes/" + bundle, prefab);
 }

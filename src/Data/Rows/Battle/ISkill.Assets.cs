@@ -76,5 +76,6 @@ partial class ISkill
     private static AssetName? VariantOf(string effect, IUnitSkin skin) =>
         IfLoaded(new AssetName(RowAssets.Particles, effect + skin.prefab)) ?? IfLoaded(new AssetName(RowAssets.Particles, effect));
 
-    private static AssetName? IfLoaded(AssetName? asset) => asset is not null && Bundle.Exists(asset) ? asset : null;
+    // TODO: null unless Bundle.Exists(asset), once there is a bundle cache.
+    private static AssetName? IfLoaded(AssetName? asset) => asset;
 }

@@ -36,7 +36,7 @@ partial class ISkill : LinkedRow, IItemId, IBuffParams
 
     public int contactMask => validTarget;
 
-    public int idHash => _idHash ??= TextHash.Of(id ?? "");
+    public int idHash => _idHash ??= TextHash.Of(id);
 
     /// <summary>True for the purifying ("jinghua") common skill.</summary>
     public bool isJinghua => idHash == PurifyHash;

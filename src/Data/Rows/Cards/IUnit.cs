@@ -59,7 +59,7 @@ partial class IUnit : LinkedRow, IItemId
 
     public ISkill? deadISkill => deadISkills?[0];
 
-    public AssetName critEffectPath => field ??= new AssetName(RowAssets.Particles, critEffect ?? "");
+    public AssetName critEffectPath => field ??= new AssetName(RowAssets.Particles, critEffect);
 
     /// <summary>The effect of an electric shock ("dianji") on this body.</summary>
     public AssetName dianjiEffect => phyTypeEnum == PhyTypeEnum.Biology ? ShockOnLiving : ShockOnMachine;
