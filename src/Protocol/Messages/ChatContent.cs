@@ -8,7 +8,4 @@ public sealed partial class ChatContent
 
     /// <summary>Whether the client made the line itself, to tell of a member joining or leaving.</summary>
     public bool isTeamSystem { get; set; }
-
-    /// <summary>The other party of the line, as seen by the given player.</summary>
-    public ulong GetTargetGuid(ulong ownGuid) => from_guid == ownGuid ? to_guid : from_guid;
 }
