@@ -9,12 +9,15 @@ public abstract class Effect : Renderer
     /// <summary>Plain white when not set.</summary>
     public SpriteFrame? Sprite { get; set; }
 
+    /// <summary>Shown in place of the sprite.</summary>
+    public Material? Material { get; set; }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Adds light in place of covering what lies behind.</summary>
     public bool Additive { get; set; }
 
-    private protected Texture SpriteTexture => Sprite?.Texture ?? Texture.White;
+    private protected Texture SpriteTexture => Material?.Texture ?? Sprite?.Texture ?? Texture.White;
 
-    private protected Rect SpriteUv => Sprite?.Uv ?? new Rect(0, 0, 1, 1);
+    private protected Rect SpriteUv => Material?.Uv ?? Sprite?.Uv ?? new Rect(0, 0, 1, 1);
 }

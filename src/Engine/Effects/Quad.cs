@@ -4,7 +4,11 @@ namespace Tolmira.Engine;
 public sealed class Quad : Effect
 {
     /// <summary>A whole picture, shown in place of the sprite.</summary>
-    public Texture? Texture { get; set; }
+    public Texture? Texture
+    {
+        get => Material?.Texture;
+        set => Material = value == null ? null : new Material(value);
+    }
 
     public Vector2 Size { get; set; } = Vector2.One;
 
@@ -22,10 +26,10 @@ public sealed class Quad : Effect
 
     protected internal override void Draw(DrawList list, Camera camera)
     {
-        var whole = Texture == null ? SpriteUv : new Rect(0, 0, 1, 1);
+        var whole = SpriteUv;
         var uv = new Rect(
             whole.X + (Uv.X * whole.Width), whole.Y + ((1 - Uv.MaxY) * whole.Height), Uv.Width * whole.Width, Uv.Height * whole.Height);
         var local = new Rect(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
-        list.AddQuad(Texture ?? SpriteTexture, camera.FacingPlaneToScreen(Node.LocalToWorld), local, uv, Color.ToVertex(Additive));
+        list.AddQuad(SpriteTexture, camera.FacingPlaneToScreen(Node.LocalToWorld), local, uv, Color.ToVertex(Additive));
     }
 }

@@ -1,0 +1,37 @@
+# Shared by ./play, ./test and ./dev.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+# OpenGL, the window system and a font for all four languages.
+game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 fonts-noto-cjk)
+virtual_screen_packages=(xvfb xauth)
+
+command -v dotnet >/dev/null || { echo "Tolmira needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2; exit 1; }
+
+# Installs the missing ones among the given Debian packages. On other systems the game itself says what it lacks.
+install() {
+  command -v apt-get >/dev/null || return 0
+  local package missing=() sudo=()
+  for package in "$@"; do
+    dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+  echo "Installing ${missing[*]}" >&2
+  [ "$(id -u)" = 0 ] || sudo=(sudo)
+  "${sudo[@]}" apt-get update -qq >&2
+  "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
+}
+
+# Builds a project, such as src/Desktop, unless no source has changed since it was last built. Only faults are printed.
+build() {
+  local stamp="$root/artifacts/built-${1##*/}"
+  if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,content,tests/Host} "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then
+    return 0
+  fi
+  echo "Building ${1##*/}..." >&2
+  mkdir -p "$root/artifacts" && touch "$stamp.begun"
+  local output
+  output=$(dotnet build "$root/$1" --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  mv "$stamp.begun" "$stamp"
+}
