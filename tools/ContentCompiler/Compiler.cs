@@ -1,3 +1,5 @@
+using Tolmira.Content.Tables;
+
 namespace Tolmira.Content;
 
 /// <summary>Compiles a folder of content sources into what the game reads.</summary>
@@ -5,6 +7,10 @@ public static class Compiler
 {
     /// <summary>Runs every stage, redoing only what is stale. The result's diagnostics tell whether it worked.</summary>
     public static ContentBuild Run(string sourceFolder, string outputFolder) => Run(sourceFolder, outputFolder, AllStages());
+
+    /// <summary>Compiles, and also checks that the rows and texts exist which the code names. A build goes on without those.</summary>
+    public static ContentBuild Check(string sourceFolder, string outputFolder, string codeFolder) =>
+        Run(sourceFolder, outputFolder, [.. AllStages(), new RequiredRows(), new TextsInCode(codeFolder)]);
 
     /// <summary>Runs the given stages. Output files that none of them claims are deleted.</summary>
     public static ContentBuild Run(string sourceFolder, string outputFolder, params IEnumerable<IStage> stages)
@@ -22,5 +28,6 @@ public static class Compiler
     // A stage may use what the stages before it have shared.
     private static IStage[] AllStages() =>
     [
+        new TableStage(),
     ];
 }

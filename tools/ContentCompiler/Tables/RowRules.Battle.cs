@@ -23,6 +23,10 @@ internal sealed partial class RowRules
             Require(unit.attackKeyFrameFrame < unit.attackLengthFrame, nameof(unit.attackKeyFrame), "be a frame or more before attackLength");
         }
 
+        Require(
+            (unit.otherISkills ?? []).All(skill => TableTime.ToFrames(skill!.skillKeyFrame) < TableTime.ToFrames(skill.skillLength)),
+            nameof(unit.otherSkills),
+            "each have its skillKeyFrame a frame or more before its skillLength");
         if (!string.IsNullOrEmpty(unit.chipItem))
         {
             CheckCard(unit, unit.chipItem, unit.levelMax, unit.upgradeChip, unit.upgradeCoin, unit.upgradeExp);

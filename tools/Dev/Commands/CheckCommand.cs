@@ -16,7 +16,8 @@ internal sealed class CheckCommand : ICommand
             throw new UsageException("usage: ./dev check");
         }
 
-        var diagnostics = Compiler.Run(ContentFolder.Sources, ContentFolder.Root).Diagnostics;
+        string code = Path.GetFullPath(Path.Combine(ContentFolder.Sources, "..", "src"));
+        var diagnostics = Compiler.Check(ContentFolder.Sources, ContentFolder.Root, code).Diagnostics;
         diagnostics.WriteTo(Console.Error);
         Console.WriteLine(diagnostics.Count == 0 ? "The content is sound." : $"Faults in the content: {diagnostics.Count}.");
         return diagnostics.Count == 0 ? 0 : 1;
