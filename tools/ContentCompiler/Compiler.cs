@@ -1,4 +1,8 @@
+using Tolmira.Content.Art;
+using Tolmira.Content.Bundles;
+using Tolmira.Content.Sound;
 using Tolmira.Content.Tables;
+using Tolmira.Content.Templates;
 
 namespace Tolmira.Content;
 
@@ -29,5 +33,10 @@ public static class Compiler
     private static IStage[] AllStages() =>
     [
         new TableStage(),
+        new SettingsStage(),
+        new ArtStage(),
+        new SoundStage(),
+        new TemplateStage(),
+        new BundleStage(),
     ];
 }

@@ -96,6 +96,8 @@ public sealed class ContentBuild
         File.Move(path + ".tmp", path, overwrite: true);
     }
 
+    public void WriteJson<T>(string output, T value) => Write(output, JsonSerializer.SerializeToUtf8Bytes(value, BundleFormat.Json));
+
     /// <summary>Remembers the steps and, after a faultless run, deletes the outputs whose sources are gone.</summary>
     internal void Finish()
     {

@@ -1,0 +1,167 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Tolmira.Engine;
+
+/// <summary>A folder of compiled assets. An asset is read once, and everything that refers to it shares it.</summary>
+public sealed class AssetBundle
+{
+    private static readonly Dictionary<string, AssetBundle> OpenByFolder = [];
+
+    private readonly string _folder;
+    private readonly BundleFormat.Index _index;
+    private readonly Dictionary<string, EngineObject> _loaded = [];
+
+    private AssetBundle(string folder, BundleFormat.Index index) => (_folder, _index) = (folder, index);
+
+    public string Name => _index.Name;
+
+    public IEnumerable<string> AssetNames => _index.Assets.Keys;
+
+    /// <summary>The folder of one of the game's own bundles.</summary>
+    public static string FolderOf(string name) => Path.Combine(ContentFolder.Root, BundleFormat.Folder, name);
+
+    /// <summary>The bundle in a folder; null when it is missing or unreadable.</summary>
+    public static AssetBundle? Open(string folder)
+    {
+        folder = Path.GetFullPath(folder);
+        if (OpenByFolder.TryGetValue(folder, out var open))
+        {
+            return open;
+        }
+
+        try
+        {
+            return OpenByFolder[folder] = new AssetBundle(folder, ReadJson<BundleFormat.Index>(Path.Combine(folder, BundleFormat.IndexFile)));
+        }
+        catch (Exception fault) when (fault is IOException or JsonException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads one asset of the game's own bundles at once, outside any cache; null when there is none.</summary>
+    public static T? Read<T>(string bundle, string asset) where T : EngineObject => Open(FolderOf(bundle))?.Load(asset) as T;
+
+    /// <summary>The picture made from content/art/textures/PATH.svg; null when there is none.</summary>
+    public static Texture? ReadTexture(string path) => Read<Texture>(BundleFormat.TextureBundles + path, Path.GetFileName(path));
+
+    /// <summary>Replaces the scene by the one of that name in an open bundle. False when none has it.</summary>
+    public static bool OpenScene(string name)
+    {
+        var holder = OpenByFolder.Values.FirstOrDefault(bundle => bundle.Name.StartsWith("scenes/") && bundle._index.Assets.ContainsKey(name));
+        if (holder?.Load(name) is not Node scene)
+        {
+            Log.Error($"No open bundle holds the scene \"{name}\".");
+            return false;
+        }
+
+        World.LoadScene(name, scene);
+        return true;
+    }
+
+    /// <summary>Frees the graphics memory of the large pictures. Those that are still shown are uploaded again.</summary>
+    public static void ReleaseTextures()
+    {
+        foreach (var texture in OpenByFolder.Values.SelectMany(bundle => bundle._loaded.Values).OfType<Texture>())
+        {
+            texture.Release();
+        }
+    }
+
+    /// <summary>The asset of that name; null when the bundle has none, or (logged) when its file is damaged.</summary>
+    public EngineObject? Load(string name)
+    {
+        if (_loaded.TryGetValue(name, out var asset) || !_index.Assets.TryGetValue(name, out var kind))
+        {
+            return asset;
+        }
+
+        try
+        {
+            asset = ReadAsset(name, kind);
+            asset.Name = name;
+            return _loaded[name] = asset;
+        }
+        catch (Exception fault) when (fault is IOException or JsonException or InvalidDataException)
+        {
+            _loaded.Remove(name);
+            Log.Error($"The asset \"{name}\" of the bundle \"{Name}\" cannot be read: {fault.Message}");
+            return null;
+        }
+    }
+
+    public EngineObject[] LoadAll() => [.. AssetNames.Select(Load).OfType<EngineObject>()];
+
+    /// <summary>Closes the bundle. The assets that were loaded from it stay usable.</summary>
+    public void Unload() => OpenByFolder.Remove(_folder);
+
+    internal EngineObject Follow(BundleFormat.Link link) => Sibling(link.Bundle)?.Load(link.Asset)
+        ?? throw new InvalidDataException($"It needs \"{link.Asset}\" of the bundle \"{link.Bundle}\".");
+
+    private static T ReadJson<T>(string path) =>
+        JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), BundleFormat.Json) ?? throw new JsonException($"{path} is empty.");
+
+    private static Texture ReadPicture(string path, bool repeats = false)
+    {
+        var texture = Texture.FromFile(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture.");
+        (texture.Name, texture.Repeats) = (Path.GetFileNameWithoutExtension(path), repeats);
+        return texture;
+    }
+
+    private static SoundClip ReadSound(string path)
+    {
+        const int SampleRateOffset = 24;
+        byte[] file = File.ReadAllBytes(path);
+        return file.Length > BundleFormat.WaveHeaderSize
+            ? new SoundClip([.. MemoryMarshal.Cast<byte, short>(file.AsSpan(BundleFormat.WaveHeaderSize))], BitConverter.ToInt32(file, SampleRateOffset))
+            : throw new InvalidDataException($"{path} is no sound.");
+    }
+
+    private AssetBundle? Sibling(string name) => name == Name ? this : Open(_folder[..^Name.Length] + name);
+
+    private EngineObject ReadAsset(string name, AssetKind kind)
+    {
+        string stem = Path.Combine(_folder, name);
+        return kind switch
+        {
+            AssetKind.Template => ReadTemplate(name, ReadJson<BundleFormat.TemplateNode[]>(stem + ".json")),
+            AssetKind.Data => (Asset)new FieldReader(this, []).ReadObject(ReadJson<JsonElement>(stem + ".json"), typeof(Asset)),
+            AssetKind.Atlas => ReadAtlas(stem),
+            AssetKind.Sound => ReadSound(stem + ".wav"),
+            _ => ReadPicture(stem + ".png", repeats: kind == AssetKind.Pattern),
+        };
+    }
+
+    private Node ReadTemplate(string name, BundleFormat.TemplateNode[] records)
+    {
+        var nodes = TemplateReader.BuildTree(records);
+
+        // Known before its fields are set, so that two templates may refer to each other.
+        _loaded[name] = nodes[0];
+        TemplateReader.SetFields(records, nodes, new FieldReader(this, nodes));
+        return nodes[0];
+    }
+
+    private Atlas ReadAtlas(string stem)
+    {
+        var sprites = ReadJson<BundleFormat.Sprite[]>(stem + ".json");
+        var pages = sprites.Select(sprite => sprite.Page).Distinct().ToDictionary(page => page, page => ReadPicture($"{stem}.{page}.png"));
+        var frames = sprites.Select(sprite =>
+        {
+            var page = pages[sprite.Page];
+            var (width, height) = ((float)page.Width, (float)page.Height);
+            var uv = new Rect(sprite.X / width, sprite.Y / height, sprite.PixelWidth / width, sprite.PixelHeight / height);
+            return new SpriteFrame(sprite.Name, page, uv, new Vector2(sprite.Width, sprite.Height), sprite.Border);
+        });
+        return new Atlas(frames) { FindElsewhere = FindSprite };
+    }
+
+    private SpriteFrame? FindSprite(string name)
+    {
+        var manifest = Sibling(BundleFormat.Platform)?.Load(BundleFormat.ManifestAsset) as BundleManifest;
+        return manifest?.SpriteBundles.GetValueOrDefault(name) is { } bundle
+            ? (Sibling(bundle)?.Load(Path.GetFileName(bundle)) as Atlas)?.FindOwn(name)
+            : null;
+    }
+}
