@@ -20,7 +20,7 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return low.CollisionPairs.TryGetValue(high.ID, out CollisionPair? pair) ? pair : CreatePair(low, high);
+        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
     }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
@@ -63,11 +63,25 @@ public static partial class PhysicsManager
 
     private static CollisionPair CreatePair(LSBody low, LSBody high)
     {
-        CollisionPair pair = CachedCollisionPairs.Count > 0 ? CachedCollisionPairs.Pop() : new CollisionPair();
+        if (CachedCollisionPairs.Count == 0)
+        {
+            RefillPool();
+        }
+
+        CollisionPair pair = CachedCollisionPairs.Pop();
         pair.Initialize(low, high);
         low.CollisionPairs.Add(high.ID, pair);
-        high.CollisionPairHolders.Add(low.ID);
+        high.CollisionPairHolders.Add(low.ID, pair);
         return pair;
+    }
+
+    /// <summary>Grows the pool by a share of what is in use, so that a crowd's small ups and downs allocate nothing.</summary>
+    private static void RefillPool()
+    {
+        for (int i = 0; i <= RanCollisionPairs._Count / 4; i++)
+        {
+            CachedCollisionPairs.Add(new CollisionPair());
+        }
     }
 
     private static void DropRanEntry(CollisionPair pair)

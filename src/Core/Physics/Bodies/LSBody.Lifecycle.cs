@@ -3,20 +3,19 @@ namespace Lockstep;
 // Entering a battle, the step of each frame, and leaving.
 public sealed partial class LSBody
 {
-    /// <summary>Room for the neighbours of a body in a dense crowd, so that the pair tables rarely grow.</summary>
-    private const int UsualPairCount = 8;
+    /// <summary>The pairs in which this body has the lower id.</summary>
+    [Transient]
+    internal PairTable CollisionPairs = new();
+
+    /// <summary>The pairs in which it has the higher id.</summary>
+    [Transient]
+    internal PairTable CollisionPairHolders = new();
 
     private bool _isLeaving;
 
     /// <summary>Whether <see cref="Setup"/> has run.</summary>
     [field: Transient]
     public bool Setted { get; private set; }
-
-    /// <summary>The pairs in which this body has the lower id, by the other body's id.</summary>
-    public Dictionary<int, CollisionPair> CollisionPairs => field ??= new(UsualPairCount);
-
-    /// <summary>The ids of the bodies that hold a pair with this one.</summary>
-    public HashSet<int> CollisionPairHolders => field ??= new(UsualPairCount);
 
     /// <summary>The partition cells that list this body.</summary>
     public CellRange PastGrid { get; internal set; } = CellRange.Unplaced;
@@ -97,24 +96,21 @@ public sealed partial class LSBody
         {
             _isLeaving = true;
             Partition.UpdateObject(this, repartition: false);
-            DropOwnPairs();
-            DropHeldPairs();
+            DeactivatePairs(ref CollisionPairs);
+            DeactivatePairs(ref CollisionPairHolders);
             _isLeaving = false;
         }
 
         PhysicsManager.Dessimilate(this);
     }
 
-    private static int Lowest<TIds>(TIds ids)
-        where TIds : struct, IEnumerator<int>
+    /// <summary>Ends the pairs in id order, looking afresh each time because an exit handler may end others.</summary>
+    private static void DeactivatePairs(ref PairTable pairs)
     {
-        int lowest = int.MaxValue;
-        while (ids.MoveNext())
+        while (pairs.Count > 0)
         {
-            lowest = Math.Min(lowest, ids.Current);
+            PhysicsManager.FullDeactivateCollisionPair(pairs.First);
         }
-
-        return lowest;
     }
 
     private void ForgetLastBattle()
@@ -160,37 +156,5 @@ public sealed partial class LSBody
 
         (PositionChangedBuffer, PositionChanged) = (PositionChanged, false);
         (RotationChangedBuffer, RotationChanged) = (RotationChanged, false);
-    }
-
-    // Exit handlers may remove further pairs, and hash order must not show. So both tables are emptied lowest id first, looking afresh each time.
-    private void DropOwnPairs()
-    {
-        while (CollisionPairs.Count > 0)
-        {
-            CollisionPairs.Remove(Lowest(CollisionPairs.Keys.GetEnumerator()), out CollisionPair? pair);
-            PhysicsManager.FullDeactivateCollisionPair(pair!);
-        }
-    }
-
-    private void DropHeldPairs()
-    {
-        while (CollisionPairHolders.Count > 0)
-        {
-            int holderId = Lowest(CollisionPairHolders.GetEnumerator());
-            CollisionPairHolders.Remove(holderId);
-            if (PhysicsManager.SimObjects[holderId] is not LSBody holder)
-            {
-                continue;
-            }
-
-            if (holder.CollisionPairs.TryGetValue(ID, out CollisionPair? pair))
-            {
-                PhysicsManager.FullDeactivateCollisionPair(pair);
-            }
-            else
-            {
-                Log.Info($"nope {ID}");
-            }
-        }
     }
 }

@@ -3,10 +3,10 @@ namespace Lockstep;
 // The overlap tests. Touching counts as contact, and distances are compared as unshifted squares.
 public sealed partial class CollisionPair
 {
-    // The polygon's axis of least penetration, left by the test for the push that follows it.
-    private Vector2d _closestAxis;
-    private long _closestDist;
-    private long _closestAxisProjection;
+    // The polygon's axis of least penetration, left by the test for the push that follows at once. Shared, to keep the pairs small.
+    private static Vector2d _closestAxis;
+    private static long _closestDist;
+    private static long _closestAxisProjection;
 
     public static bool CheckOverlap(long min1, long max1, long min2, long max2) => min1 <= max2 && max1 >= min2;
 
@@ -67,7 +67,7 @@ public sealed partial class CollisionPair
     private bool CheckBox() =>
         CheckOverlap(Body1.XMin, Body1.XMax, Body2.XMin, Body2.XMax) && CheckOverlap(Body1.YMin, Body1.YMax, Body2.YMin, Body2.YMax);
 
-    private bool CheckCircle_Poly(LSBody circle, LSBody poly)
+    private static bool CheckCircle_Poly(LSBody circle, LSBody poly)
     {
         _closestDist = long.MaxValue;
         foreach (Vector2d axis in poly.EdgeNorms)

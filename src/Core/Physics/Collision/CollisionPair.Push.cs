@@ -88,7 +88,7 @@ public sealed partial class CollisionPair
         }
     }
 
-    private void DistributeCircle_Poly(LSBody circle)
+    private static void DistributeCircle_Poly(LSBody circle)
     {
         Vector2d tangent = _closestAxis.rotatedRight;
         circle.Position = _closestAxis * (_closestDist + _closestAxisProjection) + tangent * circle.Position.Dot(tangent);

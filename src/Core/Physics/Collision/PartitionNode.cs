@@ -3,10 +3,13 @@ namespace Lockstep;
 /// <summary>One cell of the broad phase. It is walked only while it holds a movable body.</summary>
 public sealed class PartitionNode
 {
+    /// <summary>More bodies than a dense crowd packs into a cell.</summary>
+    private const int FirstCapacity = 32;
+
     private int _activationID = -1;
 
     /// <summary>The ids of the movable bodies, in the order they came.</summary>
-    public FastList<int> ContainedDynamicObjects { get; } = [];
+    public FastList<int> ContainedDynamicObjects { get; } = new(FirstCapacity);
 
     public FastList<int> ContainedImmovableObjects { get; } = [];
 
