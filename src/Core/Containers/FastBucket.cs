@@ -3,7 +3,7 @@ using System.Collections;
 namespace Lockstep;
 
 /// <summary>
-/// Slots in which an item keeps its index until it is removed. The slot freed last is reused first, so every client hands out the same ones.
+/// Slots in which an item keeps its index until it is removed. The slot freed last is reused first, alike on every client.
 /// </summary>
 public class FastBucket<T> : FastEnumerable<T>, IEnumerable<T>
 {

@@ -18,7 +18,8 @@ public class FastDictionary<TKey, TValue>
     // The key's own hash code rather than the probed one, or a displaced entry would answer for its neighbour's key.
     private readonly int[] _hashes = new int[MaxItems];
 
-    public TValue this[TKey key] => TryGetValue(key, out TValue? value) ? value : throw new IndexOutOfRangeException($"No entry for {key}.");
+    public TValue this[TKey key] =>
+        TryGetValue(key, out TValue? value) ? value : throw new IndexOutOfRangeException($"No entry for {key}.");
 
     /// <summary>False when the key is present or all of its slots are taken.</summary>
     public bool Add(TKey key, TValue value)

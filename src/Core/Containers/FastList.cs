@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Lockstep;
 
-/// <summary>A growable list with open storage. The indexer does not check against the count, and the list may change during a loop.</summary>
+/// <summary>A growable list with open storage. The indexer ignores the count, and the list may change during a loop.</summary>
 public class FastList<T> : FastEnumerable<T>, IReadOnlyList<T>
 {
     public const int DefaultCapacity = Storage.DefaultCapacity;

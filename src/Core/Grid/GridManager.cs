@@ -1,6 +1,6 @@
 namespace Lockstep;
 
-/// <summary>The walk grid of one-unit nodes, and over it the coarser scan grid in which agents are looked up. Both are stored by column.</summary>
+/// <summary>The walk grid of one-unit nodes, and over it the coarser scan grid in which agents are looked up.</summary>
 public static class GridManager
 {
     /// <summary>Nodes to the side of a scan cell.</summary>
@@ -76,7 +76,8 @@ public static class GridManager
     public static ScanNode? GetScanNode(int scanX, int scanY) =>
         ValidateScanCoordinates(scanX, scanY) ? ScanGrid[GetScanIndex(scanX, scanY)] : null;
 
-    public static void GetCoordinates(long xPos, long yPos, out int xGrid, out int yGrid) => (xGrid, yGrid) = (ToGridX(xPos), ToGridY(yPos));
+    public static void GetCoordinates(long xPos, long yPos, out int xGrid, out int yGrid) =>
+        (xGrid, yGrid) = (ToGridX(xPos), ToGridY(yPos));
 
     /// <summary>The nearest column; half-way goes to the lower.</summary>
     public static int ToGridX(long xPos) => FixedMath.RoundToInt(xPos - OffsetX);

@@ -31,7 +31,8 @@ public class BuildingTests
         GridBuilder.UpdateMove(new Vector2d(x, 0));
         Assert.Equal(result, GridBuilder.EndMove());
         Assert.Equal(new Vector2d(endX, 0), BuildGridAPI.ToWorldPos(building.GridPosition));
-        Assert.Equal(stood ? 9 : 0, BuildGridAPI.MainBuildGrid.Grid.Cast<BuildGridNode>().Count(node => node.RegisteredBuilding == building));
+        IEnumerable<BuildGridNode> cells = BuildGridAPI.MainBuildGrid.Grid.Cast<BuildGridNode>();
+        Assert.Equal(stood ? 9 : 0, cells.Count(node => node.RegisteredBuilding == building));
         Assert.Throws<InvalidOperationException>(() => GridBuilder.UpdateMove(Vector2d.zero));
     }
 

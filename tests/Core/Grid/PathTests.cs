@@ -102,5 +102,6 @@ public class PathTests : PhysicsFixture
         Assert.Same(At(7, 10), node);
     }
 
-    private static void Block(int x1, int y1, int x2, int y2) => ManualBlocker.BlockArea(new Area(new Vector2d(x1, y1), new Vector2d(x2, y2)));
+    private static void Block(int x1, int y1, int x2, int y2) =>
+        ManualBlocker.BlockArea(new Area(new Vector2d(x1, y1), new Vector2d(x2, y2)));
 }

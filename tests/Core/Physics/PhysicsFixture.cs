@@ -41,13 +41,16 @@ public abstract class PhysicsFixture : IDisposable
 
     protected static LSBody Circle(double x, double y, double radius = 1, bool trigger = false, int layer = 0)
     {
-        LSBody body = Place(new LSBody { Shape = ColliderType.Circle, Radius = FixedMath.Create(radius), IsTrigger = trigger, Layer = layer }, x, y);
-        body.SetRadius(body.Radius);
+        var body = new LSBody { Shape = ColliderType.Circle, Radius = FixedMath.Create(radius), IsTrigger = trigger, Layer = layer };
+        Place(body, x, y).SetRadius(body.Radius);
         return body;
     }
 
-    protected static LSBody Box(double x, double y, double halfWidth, double halfHeight) =>
-        Place(new LSBody { Shape = ColliderType.AABox, HalfWidth = FixedMath.Create(halfWidth), HalfHeight = FixedMath.Create(halfHeight) }, x, y);
+    protected static LSBody Box(double x, double y, double halfWidth, double halfHeight)
+    {
+        var half = new Vector2d(halfWidth, halfHeight);
+        return Place(new LSBody { Shape = ColliderType.AABox, HalfWidth = half.x, HalfHeight = half.y }, x, y);
+    }
 
     /// <summary>A polygon that reaches two units each way.</summary>
     protected static LSBody Square(double x, double y) =>

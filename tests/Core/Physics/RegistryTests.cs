@@ -65,7 +65,8 @@ public class RegistryTests : PhysicsFixture
     public void ACloneHasItsOwnBodyWhichShowsOnItsOwnNode()
     {
         var template = Node.CreateTemplate("unit");
-        template.Add<LSBodyComponent>().InternalBody = new LSBody { Shape = ColliderType.Circle, Layer = 12, RotationalTransform = template };
+        template.Add<LSBodyComponent>().InternalBody =
+            new LSBody { Shape = ColliderType.Circle, Layer = 12, RotationalTransform = template };
         Node node = template.Clone();
         LSBody body = node.Require<LSBodyComponent>().InternalBody;
         body.Initialize(new Vector2d(3, 4).ToVector3d(0), Vector2d.radian1);

@@ -8,7 +8,7 @@ public sealed class HeightmapSaver : EnvironmentSaver
     /// <summary>Heights are stored to 1/256 of a unit, from -128 to 128.</summary>
     public const int CompressionShift = 8;
 
-    /// <summary>The height of the first ground of these layers straight below a scene position; none within the distance gives null.</summary>
+    /// <summary>The height of the first ground of these layers straight below a scene position, if any is in reach.</summary>
     public delegate float? GroundProbe(Vector3 origin, float maxDistance, int layers);
 
     /// <summary>The saver applied last.</summary>

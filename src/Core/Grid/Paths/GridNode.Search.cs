@@ -15,7 +15,7 @@ public sealed partial class GridNode
 
     internal uint HeapVersion { get; set; }
 
-    /// <summary>Records a route to this node. The estimate counts no diagonals and so can overshoot, which makes the search greedy.</summary>
+    /// <summary>Records a route to this node. The estimate counts no diagonals and so can overshoot.</summary>
     internal void Reach(GridNode from, int cost, GridNode target)
     {
         parent = from;

@@ -25,14 +25,15 @@ public static partial class Pathfinder
 
     /// <summary>The nodes under two points, each replaced by its first free neighbour when it is blocked.</summary>
     public static bool GetPathNodes(
-        long startX, long startY, long endX, long endY, [NotNullWhen(true)] out GridNode? startNode, [NotNullWhen(true)] out GridNode? endNode)
+        long startX, long startY, long endX, long endY,
+        [NotNullWhen(true)] out GridNode? startNode, [NotNullWhen(true)] out GridNode? endNode)
     {
         startNode = SelfOrFreeNeighbor(GridManager.GetNode(startX, startY));
         endNode = startNode is null ? null : SelfOrFreeNeighbor(GridManager.GetNode(endX, endY));
         return startNode is not null && endNode is not null;
     }
 
-    /// <summary>The node at <paramref name="dest"/> or, when that is blocked, the first on the way back that leaves the unit room.</summary>
+    /// <summary>The node at <paramref name="dest"/> or, when that is blocked, the first on the way back with room.</summary>
     public static bool GetClosestViableNode(Vector2d from, Vector2d dest, int pathingSize, [NotNullWhen(true)] out GridNode? returnNode)
     {
         returnNode = GridManager.GetNode(dest);

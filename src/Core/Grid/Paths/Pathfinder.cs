@@ -37,7 +37,7 @@ public static partial class Pathfinder
         outputVectorPath.Add(end);
     }
 
-    /// <summary>Whether something blocks the straight line between two nodes. The same nodes are tested whichever end is the start.</summary>
+    /// <summary>Whether something blocks the straight line between two nodes. Both directions test the same nodes.</summary>
     public static bool NeedsPath(GridNode startNode, GridNode endNode, int unitSize)
     {
         // The line is walked along x; a steep one is mirrored in the diagonal first.

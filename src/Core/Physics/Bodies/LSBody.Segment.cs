@@ -17,7 +17,7 @@ public sealed partial class LSBody
     public static void PrepareAxisCheck(Vector2d p1, Vector2d p2, bool calculateIntersectionPoints = true) =>
         _segment = new Segment(p1, p2, calculateIntersectionPoints);
 
-    /// <summary>Whether the prepared segment touches this circle or polygon; the list receives up to two points. Boxes are never hit.</summary>
+    /// <summary>Whether the prepared segment touches this circle or polygon, and where. Boxes are never hit.</summary>
     public bool Overlaps(FastList<Vector2d> outputIntersectionPoints)
     {
         outputIntersectionPoints.FastClear();

@@ -69,6 +69,9 @@ public sealed partial class LSBody
 
     private void KeepFollowing() => _followUntil = Time.RealTime + FollowSeconds;
 
-    private void ShowRotation() =>
-        RotationalTransform?.EulerAngles = RotationOffset + Vector3.UnitY * MathF.Atan2(_rotation.y, _rotation.x) * MathUtil.RadiansToDegrees;
+    private void ShowRotation()
+    {
+        float heading = MathF.Atan2(_rotation.y, _rotation.x) * MathUtil.RadiansToDegrees;
+        RotationalTransform?.EulerAngles = RotationOffset + new Vector3(0, heading, 0);
+    }
 }

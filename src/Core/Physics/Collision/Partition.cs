@@ -1,6 +1,6 @@
 namespace Lockstep;
 
-/// <summary>The broad phase: a grid of four-unit cells, each listing the bodies whose bounds touch it. It grows when a body leaves it.</summary>
+/// <summary>The broad phase: a grid of four-unit cells, each listing the bodies whose bounds touch it. It grows as needed.</summary>
 public static class Partition
 {
     public const int DefaultCount = 512;

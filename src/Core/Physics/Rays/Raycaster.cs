@@ -1,6 +1,6 @@
 namespace Lockstep;
 
-/// <summary>Finds the movable bodies along a segment. Queries are lazy and share their state: one at a time, and no body may move meanwhile.</summary>
+/// <summary>Finds the movable bodies along a segment. Queries are lazy: run one at a time, and move no body meanwhile.</summary>
 public static class Raycaster
 {
     /// <summary>The number of the current query, by which a body listed in several cells is tested once.</summary>
