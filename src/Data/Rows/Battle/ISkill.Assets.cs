@@ -76,6 +76,5 @@ partial class ISkill
     private static AssetName? VariantOf(string effect, IUnitSkin skin) =>
         IfLoaded(new AssetName(RowAssets.Particles, effect + skin.prefab)) ?? IfLoaded(new AssetName(RowAssets.Particles, effect));
 
-    // TODO: null unless Bundle.Exists(asset), once there is a bundle cache.
-    private static AssetName? IfLoaded(AssetName? asset) => asset;
+    private static AssetName? IfLoaded(AssetName? asset) => Bundle.Exists(asset) ? asset : null;
 }
