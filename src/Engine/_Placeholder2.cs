@@ -1,3 +1,0 @@
-namespace Tolmira.Engine.Kit;
-
-public static class P2;
