@@ -57,6 +57,7 @@ public static class World
             FrameHooks.CallAll(Hook.FixedStep);
         }
 
+        Kit.KitLoop.Step();
         FrameHooks.CallAll(Hook.Frame);
         Routine.ResumeAll(endOfFrame: false);
         AnimationPlayer.AdvanceAll();
@@ -76,6 +77,7 @@ public static class World
         DestroyRoots(_ => true);
         Routine.DropAll();
         Input.Reset();
+        Kit.KitLoop.Reset();
         Prefs.Close();
         SceneName = "";
         ExitCode = null;
