@@ -1,3 +1,0 @@
-namespace qv.game.ls;
-
-public static class P6;

@@ -1,0 +1,49 @@
+namespace Tolmira.Engine.Trees;
+
+/// <summary>Runs a tree instance on behalf of its node, from <see cref="EnableBehavior"/> to <see cref="DisableBehavior"/>.</summary>
+public sealed class BehaviourTree : Component
+{
+    private BehaviourTreeManager? _manager;
+
+    /// <summary>The tasks to run. Assign it while the tree is disabled.</summary>
+    public TreeInstance? Instance { get; set; }
+
+    public bool IsBehaviorEnabled => _manager != null;
+
+    /// <summary>Where the tree stands in its manager's tick order.</summary>
+    internal int Slot { get; set; }
+
+    /// <summary>Puts the tree last in the current manager's tick order. During a tick it still gets its turn.</summary>
+    public void EnableBehavior()
+    {
+        if (IsBehaviorEnabled || Instance == null)
+        {
+            return;
+        }
+
+        _manager = BehaviourTreeManager.Current ?? throw new InvalidOperationException("No behaviour-tree manager exists.");
+        Instance.Owner = this;
+        _manager.Add(this);
+    }
+
+    /// <summary>Ends the running tasks and completes the tree. A task may call this on its own tree.</summary>
+    public void DisableBehavior()
+    {
+        if (_manager == null)
+        {
+            return;
+        }
+
+        _manager.Remove(this);
+        _manager = null;
+        Instance?.Stop();
+    }
+
+    internal void Tick()
+    {
+        if (Instance?.Tick() is TreeStatus.Success or TreeStatus.Failure)
+        {
+            DisableBehavior();
+        }
+    }
+}

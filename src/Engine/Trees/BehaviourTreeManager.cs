@@ -1,0 +1,62 @@
+namespace Tolmira.Engine.Trees;
+
+/// <summary>Ticks every enabled tree once, in the order of enabling, whenever it is told to. It never ticks by itself.</summary>
+public sealed class BehaviourTreeManager : IDisposable
+{
+    // A disabled tree leaves a hole until the next tick, so that a running tick keeps its place.
+    private readonly List<BehaviourTree?> _trees = [];
+
+    /// <summary>Makes the manager that trees join from now on.</summary>
+    public BehaviourTreeManager()
+    {
+        Current = this;
+    }
+
+    internal static BehaviourTreeManager? Current { get; private set; }
+
+    public void Tick()
+    {
+        CloseHoles();
+        for (int slot = 0; slot < _trees.Count; slot++)
+        {
+            _trees[slot]?.Tick();
+        }
+    }
+
+    /// <summary>Disables the trees that are left.</summary>
+    public void Dispose()
+    {
+        for (int slot = 0; slot < _trees.Count; slot++)
+        {
+            _trees[slot]?.DisableBehavior();
+        }
+
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    internal void Add(BehaviourTree tree)
+    {
+        tree.Slot = _trees.Count;
+        _trees.Add(tree);
+    }
+
+    internal void Remove(BehaviourTree tree) => _trees[tree.Slot] = null;
+
+    private void CloseHoles()
+    {
+        int kept = 0;
+        for (int slot = 0; slot < _trees.Count; slot++)
+        {
+            if (_trees[slot] is { } tree)
+            {
+                tree.Slot = kept;
+                _trees[kept++] = tree;
+            }
+        }
+
+        _trees.RemoveRange(kept, _trees.Count - kept);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tolmira.Engine.Trees;
+
+/// <summary>Wraps one child and decides whether it runs again once it has ended.</summary>
+public abstract class DecoratorTask : ParentTask
+{
+    /// <summary>Whether the child, having just ended, starts over. If not, the decorator ends as the child did.</summary>
+    protected abstract bool CanRunAgain { get; }
+
+    public sealed override TreeStatus OnUpdate()
+    {
+        TreeTask child = Children[0];
+        bool startedEarlier = child.IsRunning;
+        TreeStatus status = TickChild(child);
+
+        // The child starts at most once a tick, so one that ends at once cannot spin.
+        if (startedEarlier && status == TreeStatus.Running && !child.IsRunning)
+        {
+            status = TickChild(child);
+        }
+
+        return status;
+    }
+
+    private TreeStatus TickChild(TreeTask child)
+    {
+        TreeStatus status = child.Tick();
+        return status is TreeStatus.Success or TreeStatus.Failure && CanRunAgain ? TreeStatus.Running : status;
+    }
+}
