@@ -3,8 +3,6 @@ namespace qv.game.ls;
 /// <summary>Small geometry that several battle rules share.</summary>
 public static class LSMath
 {
-    private const long DegreesPerRadian = 3754936;
-
     /// <summary>The point a share <paramref name="t"/> of the way from a to b; t is held to [0, 1].</summary>
     public static Vector2d Lerp(Vector2d a, Vector2d b, long t) => a + ((b - a) * Math.Clamp(t, 0, FixedMath.One));
 
@@ -14,7 +12,7 @@ public static class LSMath
         a.Normalize();
         b.Normalize();
         long halfChord = (a - b).Magnitude() / 2;
-        return FixedMath.Mul(FixedMath.Trig.Asin(halfChord), DegreesPerRadian) << 1;
+        return FixedMath.Mul(FixedMath.Trig.Asin(halfChord), FixedMath.Rad2Deg) << 1;
     }
 
     /// <summary>A random point in a ring around the origin. Always two draws: the angle, then the radius.</summary>

@@ -17,8 +17,8 @@ public partial interface IBattleStage
     /// <summary>Takes the crown off whoever wears it and hides it, then shows it following this captain, if there is one.</summary>
     void SetLeaderMark(HeroAgent? captain) { }
 
-    /// <summary>Plays the fanfare at a captain who has just taken the lead.</summary>
-    void PlayLeaderSound(HeroAgent captain) { }
+    /// <summary>Switches on the scene's fog node; null when it has none.</summary>
+    IFogView? OpenFog() => null;
 
     /// <summary>Shows the flash-smoke marker following a node.</summary>
     void ShowShanxianyan(Node followed) { }

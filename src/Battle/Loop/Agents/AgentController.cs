@@ -1,0 +1,131 @@
+using System.Diagnostics.CodeAnalysis;
+using qv.game.ls;
+
+namespace Lockstep;
+
+/// <summary>
+/// The table of a battle's live agents, stepped in ascending global id; as an instance, one owner of agents that numbers them locally.
+/// Ids are reused last-in first-out, so a new agent takes the place in the order of the one removed last.
+/// </summary>
+public class AgentController
+{
+    public const int MaxAgents = 16384;
+
+    private static readonly bool[] GlobalAgentActive = new bool[MaxAgents];
+    private static readonly LSAgent?[] GlobalAgents = new LSAgent?[MaxAgents];
+    private static readonly FastStack<ushort> OpenGlobalIDs = new();
+
+    private readonly FastStack<ushort> OpenLocalIDs = new();
+
+    /// <summary>One past the highest global id handed out in this battle.</summary>
+    public static ushort PeakGlobalID { get; private set; }
+
+    /// <summary>Owns the agents that are created without a controller. It exists only during a battle.</summary>
+    public static AgentController? DefaultController { get; private set; }
+
+    /// <summary>The live agents in ascending global id. Agents may come and go during the walk.</summary>
+    public static AgentWalk LiveAgents => default;
+
+    public ushort PeakLocalID { get; private set; }
+
+    public bool SelectionChanged { get; set; }
+
+    public static void Initialize()
+    {
+        Array.Clear(GlobalAgentActive);
+        OpenGlobalIDs.FastClear();
+        PeakGlobalID = 0;
+        DefaultController = new AgentCtrl();
+    }
+
+    public static void Simulate() => ForEachLive(static agent => agent.Simulate());
+
+    public static void LateSimulate() => ForEachLive(static agent => agent.LateSimulate());
+
+    public static void Visualize() => ForEachLive(static agent => agent.Visualize());
+
+    public static void LateVisualize() => ForEachLive(static agent => agent.LateVisualize());
+
+    /// <summary>Destroys every live agent.</summary>
+    public static void Deactivate()
+    {
+        ForEachLive(static agent => ((Agent)agent).Destroy());
+        DefaultController = null;
+        Array.Clear(GlobalAgents);
+        Array.Clear(GlobalAgentActive);
+        OpenGlobalIDs.FastClear();
+    }
+
+    public static bool TryGetAgentInstance(int globalID, [NotNullWhen(true)] out LSAgent? agent)
+    {
+        agent = globalID is >= 0 and < MaxAgents && GlobalAgentActive[globalID] ? GlobalAgents[globalID] : null;
+        return agent != null;
+    }
+
+    /// <summary>Frees an agent's ids, then registers it with the next controller, or leaves it detached.</summary>
+    public static void ChangeController(LSAgent agent, AgentController? next)
+    {
+        if (agent.Controller is not { } previous)
+        {
+            return;
+        }
+
+        GlobalAgentActive[agent.GlobalID] = false;
+        previous.OpenLocalIDs.Add(agent.LocalID);
+        OpenGlobalIDs.Add(agent.GlobalID);
+        if (next == null)
+        {
+            agent.SetController(null, 0, 0);
+            return;
+        }
+
+        agent.Influencer?.Deactivate();
+        next.AddAgent(agent);
+        agent.Influencer?.Initialize();
+    }
+
+    public void AddAgent(LSAgent agent)
+    {
+        if (OpenGlobalIDs.Count == 0 && PeakGlobalID == MaxAgents)
+        {
+            throw new InvalidOperationException($"A battle holds at most {MaxAgents} agents at a time.");
+        }
+
+        ushort localID = OpenLocalIDs.Count > 0 ? OpenLocalIDs.Pop() : PeakLocalID++;
+        ushort globalID = OpenGlobalIDs.Count > 0 ? OpenGlobalIDs.Pop() : PeakGlobalID++;
+        GlobalAgentActive[globalID] = true;
+        GlobalAgents[globalID] = agent;
+        agent.SetController(this, localID, globalID);
+    }
+
+    private static void ForEachLive(Action<LSAgent> step)
+    {
+        foreach (LSAgent agent in LiveAgents)
+        {
+            step(agent);
+        }
+    }
+
+    /// <summary>Walks the table without allocating, re-reading its end at every step.</summary>
+    public struct AgentWalk
+    {
+        private int _next;
+
+        public readonly LSAgent Current => GlobalAgents[_next - 1]!;
+
+        public readonly AgentWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_next < PeakGlobalID)
+            {
+                if (GlobalAgentActive[_next++])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace qv.game.ls;
+
+/// <summary>Keeps its node at another node's local position. For views only.</summary>
+public sealed class AgentFollow : Component
+{
+    private Node? _followTrans;
+
+    public void Follow(Node? followed)
+    {
+        _followTrans = followed;
+        LateUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_followTrans.IsAlive())
+        {
+            Node.LocalPosition = _followTrans.LocalPosition;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace qv.game.ls;
+
+// Entering an offline battle, and clearing any battle away.
+public sealed partial class LSBattleManager
+{
+    public static void EnterGuide() => LoadLevel(LSBattleParam.CreateGuide());
+
+    public static void EnterTrainMode()
+    {
+        Log.Info($"train: version:{BattleVersion}");
+        LoadLevel(LSBattleParam.CreateTrain());
+    }
+
+    public static void EnterLocal(CSReqFight.Type fightType, LSBattleType battleType) =>
+        LoadLevel(LSBattleParam.CreateLocal(fightType, battleType));
+
+    /// <summary>Switches to a battle's scene. Without parameters it does nothing.</summary>
+    public static void LoadLevel(LSBattleParam? param)
+    {
+        if (param != null)
+        {
+            SetParam(param);
+            BattleSeams.Shell.LoadBattleScene(param.iScene);
+        }
+    }
+
+    public static void HideLoading() => BattleSeams.Shell.HideLoading();
+
+    public static void Clear()
+    {
+        Hud.StopTick();
+        LSNetwork.instance?.ClearFrameListener();
+        ReplayManager.Stop();
+        LockstepManager.Deactivate();
+    }
+
+    /// <summary>For debugging: plays the battle so far again from its first frame.</summary>
+    public static void Replay() => Scheduler.StartCoroutin(DoReplay());
+
+    /// <summary>For debugging: leaves the battle for a new local one.</summary>
+    public static void Reload()
+    {
+        SendLeave();
+        Clear();
+        EnterLocal(CSReqFight.Type.SingleMode, LSBattleType.Local);
+    }
+
+    private static IEnumerator DoReplay()
+    {
+        DeterminismTester.instance?.OnReplay();
+        yield return null;
+
+        SendLeave();
+        ReplayManager.Stop();
+        using var stream = new MemoryStream((curParam.replay ?? ReplayManager.SerializeCurrent()).Encode());
+        LSBattleParam? param = LSBattleParam.CreateReplay(stream);
+        Clear();
+        LoadLevel(param);
+    }
+}
