@@ -1,7 +1,7 @@
 namespace qv.game.ls;
 
 /// <summary>One status effect that is running on a hero or a squad.</summary>
-public sealed class Buff : IPoolItem
+public sealed class Buff : ISpawnable
 {
     /// <summary>Its slot in the owner's bucket.</summary>
     public int fastId;

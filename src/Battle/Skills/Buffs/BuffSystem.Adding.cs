@@ -79,7 +79,7 @@ public sealed partial class BuffSystem
 
     private Buff Start(OverlayType overlay, IBuffParam param, int level, in BuffUserData userData)
     {
-        Buff buff = Pools.pools.buffs.Spawn();
+        Buff buff = BattlePools.buffs.Spawn();
         buff.Init(_groupCtrl, param, level, userData, _iUnit);
         buff.fastId = buffs.Add(buff);
         if (overlay != OverlayType.Independent)

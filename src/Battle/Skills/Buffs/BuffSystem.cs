@@ -4,7 +4,7 @@ namespace qv.game.ls;
 /// The buffs of one hero or squad. It accepts, stacks, times and removes them; what a buff does is up to the owner, who listens to
 /// <see cref="onBuffChange"/>.
 /// </summary>
-public sealed partial class BuffSystem : IPoolItem
+public sealed partial class BuffSystem : ISpawnable
 {
     /// <summary>
     /// Raised with true for every accepted application, refreshes included, and with false on removal. The refresh of an additive
@@ -61,7 +61,7 @@ public sealed partial class BuffSystem : IPoolItem
         buffs.RemoveAt(buff.fastId);
         _buffsIndex.Remove(buff.type);
         OnBuffChange(buff, false);
-        Pools.pools.buffs.Despawn(buff);
+        BattlePools.buffs.Despawn(buff);
     }
 
     public void Remove(BuffType type)

@@ -21,7 +21,7 @@ public sealed partial class HeroData
     {
         get
         {
-            long frames = FixedMath.Div(iUnit.attackSpeed * LockstepManager.FrameRate, FixedMath.One + buff_attackSpeedUp);
+            long frames = FixedMath.Div(iUnit.attackSpeed * FrameClock.FrameRate, FixedMath.One + buff_attackSpeedUp);
             return FixedMath.ToInt(FixedMath.Mul(frames, FixedMath.One + buff_attackSpeedDown));
         }
     }

@@ -59,7 +59,7 @@ public sealed partial class HeroData
     /// <summary>Counts one frame and recovers life on every 16th; true when that step was taken.</summary>
     public bool Recovery()
     {
-        if (_recoveryTime++ < LockstepManager.FrameRate)
+        if (_recoveryTime++ < FrameClock.FrameRate)
         {
             return false;
         }

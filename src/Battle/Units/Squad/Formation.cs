@@ -35,7 +35,7 @@ public sealed class Formation(GroupCtrl groupCtrl)
             return line;
         }
 
-        line = Pools.pools.lines.Spawn();
+        line = BattlePools.lines.Spawn();
         line.formation = this;
         line.iUnit = hero.iUnit;
         _lines.Add(line);
@@ -58,7 +58,7 @@ public sealed class Formation(GroupCtrl groupCtrl)
         {
             _lines.Remove(line);
             _linesIndex.Remove(hero.formationIndex);
-            Pools.pools.lines.Despawn(line);
+            BattlePools.lines.Despawn(line);
             SortLines();
         }
     }

@@ -29,8 +29,8 @@ public partial class GroupCtrl
     {
         _anger = 0;
         _angerMax = LSSetting.SettingAngerMax;
-        _angerSpeedUp = LSSetting.SettingAngerRecoverSpeed / LockstepManager.FrameRate;
-        _angerSpeedCost = LSSetting.SettingAngerCostSpeed / LockstepManager.FrameRate;
+        _angerSpeedUp = LSSetting.SettingAngerRecoverSpeed / FrameClock.FrameRate;
+        _angerSpeedCost = LSSetting.SettingAngerCostSpeed / FrameClock.FrameRate;
         SetAngerState(AngerState.Recover);
     }
 
@@ -65,7 +65,7 @@ public partial class GroupCtrl
         if (inControl && isCaptainActive && _showNoAngerTip)
         {
             _showNoAngerTip = false;
-            BattleSeams.Effects.ShowPopText(captain, LSData.Local("怒气不足"));
+            BattleSeams.Stage.ShowPopText(captain, LSData.Local("怒气不足"));
         }
     }
 }

@@ -144,7 +144,7 @@ public partial class GroupCtrl
     {
         if (hasBuffSystem)
         {
-            _buffSystem = Pools.pools.buffSystems.Spawn();
+            _buffSystem = BattlePools.buffSystems.Spawn();
             _buffSystem.onBuffChange.Add(OnBuffChange);
         }
     }
@@ -153,7 +153,7 @@ public partial class GroupCtrl
     {
         if (_buffSystem != null)
         {
-            Pools.pools.buffSystems.Despawn(_buffSystem);
+            BattlePools.buffSystems.Despawn(_buffSystem);
             _buffSystem = null;
         }
     }

@@ -97,10 +97,20 @@ public partial class GroupCtrl
     {
         foreach (HeroAgent hero in heroAgents)
         {
-            if (hero.isCaptainUnit)
+            if (!hero.isCaptainUnit)
             {
-                hero.PlayCaptainSkillCastEffect(skill);
-                SetSkillLook(hero, skill, on: true);
+                continue;
+            }
+
+            hero.PlayCaptainSkillCastEffect(skill);
+            if (skill.needOpenParticle)
+            {
+                hero.heroBody.OpenParticle();
+            }
+
+            if (skill.needOpenShadow)
+            {
+                hero.heroBody.StartShadowMode();
             }
         }
     }
@@ -276,30 +286,25 @@ public partial class GroupCtrl
 
     private static void HitDirectly(HeroAgent hero, ISkill skill, int level, in BuffUserData userData)
     {
-        BattleSeams.Effects.PlayOnHero(skill.hitEffectPath, hero);
+        PlayOn(hero, skill.hitEffectPath);
         hero.AddBuffs(skill, level, userData);
     }
 
-    private void ShowCastEffect(HeroAgent hero, ISkill skill) => BattleSeams.Effects.PlayOnHero(skill.GetCastEffectPath(iSkin), hero);
+    private void ShowCastEffect(HeroAgent hero, ISkill skill) => PlayOn(hero, skill.GetCastEffectPath(iSkin));
+
+    private static void PlayOn(HeroAgent hero, AssetName? effect) =>
+        BattleSeams.Effects.Play(effect, hero.Body.Position, hero.heroData.curEffectScale)?.Follow(hero);
 
     private void StopMultipleCastLook(ISkill skill)
     {
-        if (isCaptainActive)
-        {
-            SetSkillLook(captain, skill, on: false);
-        }
-    }
-
-    private static void SetSkillLook(HeroAgent hero, ISkill skill, bool on)
-    {
         if (skill.needOpenParticle)
         {
-            hero.heroBody.SetParticleEffect(on);
+            captain?.heroBody.CloseParticle();
         }
 
         if (skill.needOpenShadow)
         {
-            hero.heroBody.SetShadowMode(on);
+            captain?.heroBody.StopShadowMode();
         }
     }
 }

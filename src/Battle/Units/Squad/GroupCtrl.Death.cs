@@ -161,9 +161,10 @@ public partial class GroupCtrl
             Battle.OnBossDead(hero);
         }
 
-        if (wantsEffect && (!wasCaptain || !isActive))
+        bool shown = wantsEffect && (!wasCaptain || !isActive) && BattleSeams.Effects.Play(effect, position) != null;
+        if (shown && playDeadSound)
         {
-            BattleSeams.Effects.PlayDeath(effect, position, playDeadSound);
+            BattleSeams.Effects.PlaySound(BattleAssets.sound_die, position);
         }
     }
 

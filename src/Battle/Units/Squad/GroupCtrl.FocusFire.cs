@@ -88,7 +88,7 @@ public partial class GroupCtrl
         ClearFormationOpen();
         if (inControl)
         {
-            BattleSeams.Effects.SetConvergeMark(hero);
+            BattleSeams.Stage.SetConvergeMark(hero);
         }
     }
 

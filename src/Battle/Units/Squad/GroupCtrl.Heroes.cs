@@ -28,7 +28,7 @@ public partial class GroupCtrl
     public Vector3 pos2d => LSData.ToVector3(captainPos);
     public Vector3 pos3d => captainPos.ToVector3(0f);
 
-    public int heroCount => heroAgents.Count;
+    public int heroCount => heroAgents._Count;
 
     /// <summary>The squad is alive; it is not between its last hero's death and its revival.</summary>
     public bool isActive => heroCount > 0;

@@ -8,8 +8,20 @@ public partial class GroupCtrl
     private const int FirstAnnouncedStreak = 3;
     private const int GodlikeStreak = 8;
 
-    private static readonly string[] StreakTexts =
-        ["大杀特杀_提示语", "已经暴走_提示语", "无人可挡_提示语", "主宰比赛_提示语", "接近神了_提示语", "已经超神_提示语"];
+    /// <summary>The voices of chains from two kills up.</summary>
+    private static readonly AssetName[] ChainVoices =
+        [BattleAssets.yy_2sha, BattleAssets.yy_3sha, BattleAssets.yy_4sha, BattleAssets.yy_5sha, BattleAssets.yy_6sha];
+
+    /// <summary>The announcements of streaks from three kills up.</summary>
+    private static readonly Announcement[] Streaks =
+    [
+        new(KillType.Chaoshen, "大杀特杀_提示语", BattleAssets.yy_3liansha),
+        new(KillType.Chaoshen, "已经暴走_提示语", BattleAssets.yy_4liansha),
+        new(KillType.Chaoshen, "无人可挡_提示语", BattleAssets.yy_5liansha),
+        new(KillType.Chaoshen, "主宰比赛_提示语", BattleAssets.yy_6liansha),
+        new(KillType.Chaoshen, "接近神了_提示语", BattleAssets.yy_7liansha),
+        new(KillType.Chaoshen, "已经超神_提示语", BattleAssets.yy_8liansha),
+    ];
 
     /// <summary>Raised when the squad has wiped out another.</summary>
     public readonly ActionList onKillOther = new();
@@ -87,7 +99,7 @@ public partial class GroupCtrl
     /// <summary>Announces that this squad has wiped out another.</summary>
     public void ShowKillMessage(GroupCtrl victim)
     {
-        (KillType type, string textKey, string? voice) = GetAnnouncement(victim);
+        (KillType type, string textKey, AssetName? voice) = GetAnnouncement(victim);
         BattleSeams.Hud.ShowKillMsg(new KillMsgShow
         {
             left = name,
@@ -99,13 +111,13 @@ public partial class GroupCtrl
         });
         if (voice != null)
         {
-            BattleSeams.Effects.PlaySound(BattleAssets.Sound(voice));
+            BattleSeams.Stage.PlayAnnouncement(voice);
         }
 
         // Every client announces the kill, but only the killer's may claim it.
         if (_killCountSerialInTime == SixKill && inControl && !LSBattleManager.isReplay)
         {
-            BattleSeams.Link.Send(new CSPushGameEvent
+            LSNetwork.SendIProtoObject(new CSPushGameEvent
             {
                 uid = LSBattleManager.ctrlUid,
                 roomId = LSBattleManager.roomId,
@@ -118,27 +130,28 @@ public partial class GroupCtrl
     public void ShowBeKillMessage(string? text, GroupCtrl victim) =>
         BattleSeams.Hud.ShowKillMsg(new KillMsgShow { left = victim.name, leftColor = victim._color, type = KillType.BeKill, text = text });
 
-    private (KillType Type, string TextKey, string? Voice) GetAnnouncement(GroupCtrl victim)
+    private Announcement GetAnnouncement(GroupCtrl victim)
     {
         if (_triggerFirstBlood)
         {
-            return (KillType.Chaoshen, "第一滴血_提示语", "yy_1xue");
+            return new(KillType.Chaoshen, "第一滴血_提示语", BattleAssets.yy_1xue);
         }
 
         int chain = _killCountSerialInTime;
         if (chain >= 2)
         {
-            return (KillType.Kill2 + (Math.Min(chain, PentaKill) - 2), $"{chain}杀_提示语", $"yy_{Math.Min(chain, SixKill)}sha");
+            return new(KillType.Kill2 + (Math.Min(chain, PentaKill) - 2), $"{chain}杀_提示语", ChainVoices[Math.Min(chain, SixKill) - 2]);
         }
 
-        int streak = Math.Min(_killCountSerial, GodlikeStreak);
-        if (streak >= FirstAnnouncedStreak)
+        if (_killCountSerial >= FirstAnnouncedStreak)
         {
-            return (KillType.Chaoshen, StreakTexts[streak - FirstAnnouncedStreak], $"yy_{streak}liansha");
+            return Streaks[Math.Min(_killCountSerial, GodlikeStreak) - FirstAnnouncedStreak];
         }
 
         return victim._killCountSerial >= FirstAnnouncedStreak
-            ? (KillType.Normal, "终结_提示语", "yy_zhongjie")
-            : (KillType.Normal, "消灭_提示语", null);
+            ? new(KillType.Normal, "终结_提示语", BattleAssets.yy_zhongjie)
+            : new(KillType.Normal, "消灭_提示语", null);
     }
+
+    private readonly record struct Announcement(KillType Type, string TextKey, AssetName? Voice);
 }

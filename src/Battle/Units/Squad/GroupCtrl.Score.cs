@@ -62,7 +62,7 @@ public partial class GroupCtrl
         _ => scoreCur,
     });
 
-    public void ShowAddScore(int score, Vector2d position) => BattleSeams.Effects.ShowScore(position, score);
+    public void ShowAddScore(int score, Vector2d position) => BattleSeams.Stage.ShowScore(position, score);
 
     public void AddExp(int amount)
     {

@@ -66,7 +66,7 @@ public partial class GroupCtrl
         {
             ClacTalentValue();
             RaiseTalentEvent(TriggerEventEnum.每秒触发);
-            _talentNextTick = LSTime.time + LockstepManager.FrameRate;
+            _talentNextTick = LSTime.time + FrameClock.FrameRate;
         }
     }
 

@@ -46,7 +46,7 @@ public partial class GroupCtrl(int uid, int teamId) : AgentCtrl, IComparable<Gro
 
     public virtual bool canExpUpgrade => true;
 
-    private static LSBattleManager Battle => LSBattleManager.instance!;
+    private static LSBattleManager Battle => LSBattleManager.instance;
     private static IScene Scene => LSBattleManager.iScene;
 
     public Color GetColor() => _color;

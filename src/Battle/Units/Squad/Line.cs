@@ -1,7 +1,7 @@
 namespace qv.game.ls;
 
 /// <summary>The soldiers of one kind in a formation, and which of them holds which place.</summary>
-public sealed class Line : IPoolItem, IComparable<Line>
+public sealed class Line : ISpawnable, IComparable<Line>
 {
     private const int RowWidth = 5;
 
