@@ -15,7 +15,10 @@ public sealed class BombAgent : LootAgent
 
         var userData = new BuffUserData { attackName = LSData.Local("宝箱炸死_提示语") };
         GroupCtrl neutral = LSBattleManager.instance.npcGroupCtrl;
-        AreaBuffs.Apply(neutral, iBlock.validTargetEnum, Body.Position, iBlock.propRange, iBlock, Level, userData);
+        foreach (HeroAgent hero in bt.EnemyInRange.FindEnemys(neutral, iBlock.validTargetEnum, Body.Position, iBlock.propRange))
+        {
+            hero.AddBuffs(iBlock, Level, userData);
+        }
     }
 
     protected override void OnInitialize()

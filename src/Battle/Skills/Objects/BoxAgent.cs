@@ -18,16 +18,16 @@ public sealed class BoxAgent : NeutralHeroAgent
 
     public static BoxAgent Create(Vector2d position, IUnit iUnit, BlockAgent spawner)
     {
-        var box = (BoxAgent)AgentCreator.Create(SpawnType.Agent, BattleAssets.ls_baoxiang);
+        var box = AgentCreator.Create<BoxAgent>(SpawnType.Agent, BattleAssets.ls_baoxiang);
         box.Enter(position, iUnit, spawner);
         return box;
     }
 
     public override void CreatePropFromHeroDead(HeroDamage damage, bool fromCaptainDead, bool captainFinalDead)
     {
-        if (DrawLoot(heroParam.blockAgent!.iBlock!) is { } loot && Drop(loot) && damage.attackGroupCtrl is { inControl: true })
+        if (DrawLoot(heroParam.blockAgent!.iBlock!) is { } loot && Drop(loot) && IsTipDue(loot, damage.attackGroupCtrl))
         {
-            ShowTipOnce(loot);
+            BlockAgent.ShowTip(Body.Position, loot);
         }
 
         onDead.Execute(this);
@@ -76,12 +76,6 @@ public sealed class BoxAgent : NeutralHeroAgent
         return dropped is not null;
     }
 
-    private void ShowTipOnce(IBlock loot)
-    {
-        IBattleEffects effects = BattleSeams.Effects;
-        if (effects.IsInView(Body.Position, Culling.Camera) && effects.IsBlockTipDue(loot))
-        {
-            effects.ShowBlockTip(loot, Body.Position);
-        }
-    }
+    private bool IsTipDue(IBlock loot, GroupCtrl? killer) =>
+        killer is { inControl: true } && BattleSeams.Effects.IsInView(Body.Position, Culling.Camera) && BlockAgent.NeedShowTip(loot);
 }

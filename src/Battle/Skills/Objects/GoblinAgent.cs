@@ -6,8 +6,7 @@ namespace qv.game.ls;
 /// </summary>
 public sealed class GoblinAgent : NeutralHeroAgent
 {
-    private const int OrbLayer = 13;
-    private const int EatLayerMask = 1 << OrbLayer;
+    private const int EatLayerMask = 1 << Const.Layer.Hun;
 
     private static readonly string[] anims = ["hit"];
     private static readonly EatFilter<GoblinAgent> AnyOrb = FilterHun;
@@ -30,7 +29,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
 
     public static GoblinAgent Create(Vector2d position, int douCount)
     {
-        var goblin = (GoblinAgent)AgentCreator.Create(SpawnType.Agent, BattleAssets.ls_goblin);
+        var goblin = AgentCreator.Create<GoblinAgent>(SpawnType.Agent, BattleAssets.ls_goblin);
         goblin._iAi = ProtoItemManager.getIItem<IAi>("地精商人AI-1")!;
         goblin.douCount = douCount;
         goblin.Enter(position, ProtoItemManager.getIItem<IUnit>("地精商人")!, spawner: null);
@@ -75,7 +74,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
 
     protected override void OnContactEnter(LSBody other)
     {
-        if (IsActive && other is { Layer: OrbLayer, Agent: HunAgent { IsActive: true } orb } && LSBattleManager.instance.RemoveHun(orb))
+        if (IsActive && other is { Layer: Const.Layer.Hun, Agent: HunAgent { IsActive: true } orb } && LSBattleManager.instance.RemoveHun(orb))
         {
             douCount++;
             orb.Destroy();

@@ -12,7 +12,7 @@ public sealed class GraveAgent2 : HeroAgent
     public static GraveAgent2 Create(GroupCtrl groupCtrl, Vector2d position, int level)
     {
         HeroAgent grave = HeroCreator.Create(
-            groupCtrl, position, LSData.iUnitGrave, level, groupCtrl.unitTypeNum + 1, BattleAssets.ls_grave, HeroBornType.Summon);
+            groupCtrl, position, LSData.iUnitGrave!, level, groupCtrl.unitTypeNum + 1, BattleAssets.ls_grave, HeroBornType.Summon);
         BattleSeams.Effects.Play(BattleAssets.fx_mubei_chuxian, position);
         return (GraveAgent2)grave;
     }

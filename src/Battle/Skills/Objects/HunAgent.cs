@@ -24,7 +24,7 @@ public sealed class HunAgent : Agent
     protected override void OnInitialize()
     {
         _flyingFramesLeft = hunParam.type == HunType.Hero ? LSExtends.ToFrame(hunParam.moveTime) : 0;
-        Body.contactMask = LSData.hunBlock.validTarget;
+        Body.contactMask = LSData.hunBlock!.validTarget;
         Body.SetTriger(true);
         SetRadius(FixedMath.Mul(initHunRadius, sizeFactor));
         Body.SetColliderType(_flyingFramesLeft > 0 ? ColliderType.None : ColliderType.Circle);

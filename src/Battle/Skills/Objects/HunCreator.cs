@@ -34,7 +34,7 @@ public static class HunCreator
 
     private static HunAgent Spawn(Vector2d position, HunParam param)
     {
-        var orb = (HunAgent)AgentCreator.Create(SpawnType.Hun, BattleAssets.ls_hun);
+        var orb = AgentCreator.Create<HunAgent>(SpawnType.Hun, BattleAssets.ls_hun);
         orb.hunParam = param;
         orb.Initialize(position, null);
         LSBattleManager.instance.AddHun(orb);

@@ -13,7 +13,7 @@ public abstract class LootAgent : Agent
     protected static T Create<T>(Vector2d position, IBlock iBlock)
         where T : LootAgent
     {
-        var loot = (T)AgentCreator.Create(SpawnType.Agent, iBlock.prefabPath!);
+        var loot = AgentCreator.Create<T>(SpawnType.Agent, iBlock.prefabPath!);
         loot.iBlock = iBlock;
         loot.Initialize(position, null);
         return loot;

@@ -49,7 +49,7 @@ public sealed class PopJiaDou : Agent
     public static PopJiaDou Create(
         Type type, Vector2d source, GroupCtrl target, long targetRadius, int biggerCount, long jiaxueValue, float scale = 1f)
     {
-        var reward = (PopJiaDou)AgentCreator.Create(SpawnType.AgentAir, BattleAssets.pop_jiadou);
+        var reward = AgentCreator.Create<PopJiaDou>(SpawnType.AgentAir, BattleAssets.pop_jiadou);
         reward.param = new Param
         {
             type = type,

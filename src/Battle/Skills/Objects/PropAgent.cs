@@ -19,7 +19,7 @@ public sealed class PropAgent : LootAgent
         {
             hero.groupCtrl.AddBuffs(iBlock, Level, BuffUserData.zero);
         }
-        else if ((LSSetting.DebugPropSkill ?? iBlock.iSkill) is { } skill)
+        else if ((GroupCtrl.FindDebugSkill(LSSetting.DebugPropSkill) ?? iBlock.iSkill) is { } skill)
         {
             hero.groupCtrl.SetPropSkill(skill);
         }

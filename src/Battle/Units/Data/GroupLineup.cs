@@ -68,7 +68,7 @@ public sealed class GroupLineup
     }
 
     /// <summary>Whether a revive command names only a captain and soldiers that the player brought.</summary>
-    public bool CanSetCommand(CommandGroupOperation operation) =>
+    public bool CanApply(CommandGroupOperation operation) =>
         (!operation.idSpecified || GetIKingLv(FindKing(operation.id)) != null)
         && operation.listInt.Take(unitsCur.Count).All(id => GetIUnitLv(FindUnit(id)) != null);
 

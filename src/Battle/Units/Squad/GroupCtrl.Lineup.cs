@@ -22,7 +22,7 @@ public partial class GroupCtrl
 
     public void RefreshLineupInfo()
     {
-        InitializeGroupSkill(SkillIndex.Captain, LSSetting.DebugCaptainSkill?.shortId ?? kingCur.iKing.iSkillId);
+        InitializeGroupSkill(SkillIndex.Captain, FindDebugSkill(LSSetting.DebugCaptainSkill)?.shortId ?? kingCur.iKing.iSkillId);
         InitializeGroupSkill(SkillIndex.Common, lineup.commonSkillCur?.shortId ?? 0);
         SetHeroTypeSeq(lineup.unitsCur);
         UpdateNextUnit(false);
@@ -34,7 +34,7 @@ public partial class GroupCtrl
         RefreshLineupInfo();
     }
 
-    /// <summary>Takes over the choices of the death screen. Check them first with <see cref="GroupLineup.CanSetCommand"/>.</summary>
+    /// <summary>Takes over the choices of the death screen. Check them first with <see cref="GroupLineup.CanApply"/>.</summary>
     public void SetReviveCommand(CommandGroupOperation operation)
     {
         lineup.SetCommand(operation);

@@ -31,7 +31,7 @@ public partial class GroupCtrl
     public void ExecuteCommandPos(CommandPos command)
     {
         var position = new Vector2d(command.x, command.y);
-        if (command.type == CommandPos.Type.Click && !isAi && LSSetting.SettingMainButtonType == MainButtonType.Attack)
+        if (command.type == CommandPos.Type.Click && !isAi && LSSetting.SettingMainButtonTypeHasAttack)
         {
             ClearConvergeHero();
         }
@@ -112,14 +112,8 @@ public partial class GroupCtrl
         return target.Body.Position + offset;
     }
 
-    // The formation commands come from peers, so an unknown type is ignored.
     public void ExecuteFormationOpen(FormationType type)
     {
-        if (!Enum.IsDefined(type))
-        {
-            return;
-        }
-
         if (!formationOpen)
         {
             ClearFormationOpen();
@@ -131,21 +125,15 @@ public partial class GroupCtrl
 
     public void ExecuteFormationClose(FormationType type)
     {
-        if (Enum.IsDefined(type))
-        {
-            formationOpen = false;
-            formationType = type;
-        }
+        formationOpen = false;
+        formationType = type;
     }
 
     /// <summary>Every hero walks to its place once.</summary>
     public void ExecuteFormationClick(FormationType type)
     {
-        if (Enum.IsDefined(type))
-        {
-            SetFormationCounts(1);
-            ExecuteFormationClose(type);
-        }
+        SetFormationCounts(1);
+        ExecuteFormationClose(type);
     }
 
     public void ClearFormationOpen()

@@ -30,8 +30,8 @@ public partial class GroupCtrl
     {
         get
         {
-            var thresholds = LSSetting.SettingExpLevels;
-            if (expLevel >= thresholds.Count)
+            int[] thresholds = LSSetting.SettingExpLevels;
+            if (expLevel >= thresholds.Length)
             {
                 return 1f;
             }
@@ -73,8 +73,8 @@ public partial class GroupCtrl
 
         exp += amount;
         int oldLevel = expLevel;
-        var thresholds = LSSetting.SettingExpLevels;
-        while (expLevel < thresholds.Count && thresholds[expLevel] < exp)
+        int[] thresholds = LSSetting.SettingExpLevels;
+        while (expLevel < thresholds.Length && thresholds[expLevel] < exp)
         {
             expLevel++;
         }

@@ -113,7 +113,7 @@ public partial class GroupCtrl
 
     public void SetPropSkill(ISkill? skill)
     {
-        if (skill == null && LSSetting.DebugPropSkill != null)
+        if (skill == null && !string.IsNullOrEmpty(LSSetting.DebugPropSkill))
         {
             return;
         }
@@ -152,6 +152,9 @@ public partial class GroupCtrl
         CommandGroupOperation.Type.CommonSkill => Slot(SkillIndex.Common),
         _ => null,
     };
+
+    /// <summary>The skill that a debug setting names, if it is set.</summary>
+    internal static ISkill? FindDebugSkill(string? id) => string.IsNullOrEmpty(id) ? null : ProtoItemManager.getIItem<ISkill>(id);
 
     private static ISkill? FindSkill(int shortId) => shortId >= 1 ? ProtoItemManager.getIItem<ISkill>(shortId) : null;
 }

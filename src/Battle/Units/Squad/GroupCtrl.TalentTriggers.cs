@@ -184,7 +184,11 @@ public partial class GroupCtrl
         switch (skill.targetTypeEnum)
         {
             case TargetTypeEnum.Enemy:
-                AreaBuffs.Apply(this, skill.validTargetEnum, captainPos, skill.hitRange, skill, kingLevel, BuffUserData.zero);
+                foreach (HeroAgent enemy in bt.EnemyInRange.FindEnemys(this, skill.validTargetEnum, captainPos, skill.hitRange))
+                {
+                    enemy.AddBuffs(skill, kingLevel, BuffUserData.zero);
+                }
+
                 break;
             case TargetTypeEnum.我方全体:
                 AddBuffsToHeroes(skill, kingLevel, BuffUserData.zero);
