@@ -5,5 +5,6 @@ public static partial class BattlePools
 {
     public static readonly Pool<BuffSystem> buffSystems = new();
     public static readonly Pool<Buff> buffs = new();
+    public static readonly Pool<BlockHero> blockHeroes = new();
     public static readonly Pool<Line> lines = new();
 }

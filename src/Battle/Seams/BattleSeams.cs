@@ -7,6 +7,8 @@ public static partial class BattleSeams
 
     public static IBattleStage Stage { get; set; } = IBattleStage.None;
 
+    public static IBattleEffects Effects { get; set; } = IBattleEffects.None;
+
     public static IBattleShell Shell { get; set; } = IBattleShell.None;
 
     public static IBattleLink Link { get; set; } = IBattleLink.None;

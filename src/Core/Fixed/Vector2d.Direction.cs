@@ -24,6 +24,13 @@ public partial struct Vector2d
 
     public readonly Vector2d ToRotation() => new(y, x);
 
+    public readonly Vector2d Normalized()
+    {
+        Vector2d unit = this;
+        unit.Normalize();
+        return unit;
+    }
+
     public void Normalize() => Normalize(out _);
 
     /// <summary>Scales to length one and hands out the former length. A vector too short to measure stays as it is.</summary>

@@ -25,7 +25,7 @@ public static class BulletCreator
     private static BulletAgent Launch(HeroAgent shooter, ISkill skill, Vector2d muzzleOffset, Vector2d aim, HeroAgent? target)
     {
         var muzzle = Muzzle(shooter, muzzleOffset);
-        var bullet = (BulletAgent)AgentCreator.Create(SpawnType.Bullet, BattleAssets.ls_bullet);
+        var bullet = AgentCreator.Create<BulletAgent>(SpawnType.Bullet, BattleAssets.ls_bullet);
         bullet.damage = shooter.GetDamageValue();
         bullet.bulletParam = new BulletParam
         {

@@ -87,7 +87,7 @@ public static class SkillAgentCreator
     private static T Launch<T>(AssetName template, in SkillAgentParam param, Vector2d position, Vector2d? rotation = null)
         where T : SkillAgent
     {
-        var agent = (T)AgentCreator.Create(SpawnType.Bullet, template);
+        var agent = AgentCreator.Create<T>(SpawnType.Bullet, template);
         agent.bulletParam = param;
         agent.Initialize(position, rotation ?? Vector2d.defaultRotation, null);
         return agent;

@@ -57,7 +57,7 @@ public sealed class BlockBossAgent : BlockAgent
     private HeroAgent CreateBoss(IUnit unit, Vector2d position)
     {
         var neutrals = LSBattleManager.instance.npcGroupCtrl;
-        var boss = (HeroAgent)AgentCreator.Create(SpawnType.Agent, BattleAssets.ls_hero);
+        var boss = AgentCreator.Create<HeroAgent>(SpawnType.Agent, BattleAssets.ls_hero);
         boss.heroParam = new HeroParam { groupCtrl = neutrals, iUnit = unit, level = LSBattleManager.iScene.winParam, blockAgent = this };
         boss.Initialize(position, neutrals);
         return boss;

@@ -9,9 +9,6 @@ public partial class HeroAgent
     /// <summary>0.2: what a buff that grows with distance gives at point-blank range.</summary>
     private const long MinDistanceFactor = 13107;
 
-    /// <summary>What each additive buff has put on the hero, so that a refresh or the buff's end takes back exactly that.</summary>
-    private readonly List<BuffShare> _buffShares = [];
-
     /// <summary>A buff of the hero's own was added, refreshed or removed.</summary>
     public void OnBuffChange(Buff buff, bool added)
     {
@@ -117,32 +114,12 @@ public partial class HeroAgent
         }
     }
 
+    // The buff system takes an additive buff off before it refreshes it, so every share is withdrawn exactly once.
     private void ChangeShare(Buff buff, bool added)
     {
-        for (var i = 0; i < _buffShares.Count; i++)
-        {
-            if (_buffShares[i].Buff == buff)
-            {
-                var old = _buffShares[i];
-                _buffShares.RemoveAt(i);
-                ApplyShare(old, -1);
-                break;
-            }
-        }
-
-        if (added)
-        {
-            var share = new BuffShare(buff, buff.value, buff.value2);
-            _buffShares.Add(share);
-            ApplyShare(share, 1);
-        }
-    }
-
-    private void ApplyShare(BuffShare share, int sign)
-    {
-        var value = sign * share.Value;
-        var value2 = sign * share.Value2;
-        switch (share.Buff.type)
+        var value = added ? buff.value : -buff.value;
+        var value2 = added ? buff.value2 : -buff.value2;
+        switch (buff.type)
         {
             case BuffType.huansu:
                 buff_huansu -= value;
@@ -171,7 +148,7 @@ public partial class HeroAgent
                 heroData.buff_gengduoshanghai += value;
                 break;
             case BuffType.bianqingwa:
-                SetFrog(sign > 0);
+                SetFrog(added);
                 heroData.buff_gengduoshanghai += value;
                 break;
             case BuffType.shanghaijianshao:
@@ -181,7 +158,7 @@ public partial class HeroAgent
                 heroData.buffXixue += value;
                 break;
             case BuffType.护盾:
-                ChangeShield(heroData.hpMax.Mul(share.Value), sign > 0);
+                ChangeShield(heroData.hpMax.Mul(buff.value), added);
                 break;
         }
     }
@@ -274,6 +251,4 @@ public partial class HeroAgent
             source?.groupCtrl.OnControl(source, heroData);
         }
     }
-
-    private readonly record struct BuffShare(Buff Buff, long Value, long Value2);
 }

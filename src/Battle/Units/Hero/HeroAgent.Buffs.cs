@@ -83,7 +83,5 @@ public partial class HeroAgent
             BattlePools.buffSystems.Despawn(buffs);
             _buffSystem = null;
         }
-
-        _buffShares.Clear();
     }
 }

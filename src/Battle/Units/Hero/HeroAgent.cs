@@ -1,3 +1,6 @@
+using System.Text;
+using Tolmira.Engine.Trees;
+
 namespace qv.game.ls;
 
 /// <summary>One hero in the battle: a captain, a soldier, a summon, or through a subclass a goblin, a grave or a box.</summary>
@@ -14,7 +17,7 @@ public partial class HeroAgent : Agent, AgentAi
     public HeroParam heroParam;
 
     private HeroData? _heroData;
-    private BehaviorTree? _btTree;
+    private BehaviourTree? _btTree;
     private Action<Buff, bool>? _OnBuffChange;
 
     public enum BornState
@@ -43,7 +46,7 @@ public partial class HeroAgent : Agent, AgentAi
     /// <summary>The state of this spawn. There is none while the object rests in its pool.</summary>
     public HeroData heroData => _heroData!;
 
-    public IHeroView heroBody { get; private set; } = NoHeroView.Instance;
+    public IHeroView heroBody { get; private set; } = IHeroView.None;
 
     public Move? move { get; private set; }
 
@@ -123,15 +126,15 @@ public partial class HeroAgent : Agent, AgentAi
 
     public void OnEatHun(int biggerCount, Vector2d position) => groupCtrl.OnEatHun(biggerCount, position, true);
 
-    public override int GetStateHash(System.Text.StringBuilder? sb)
+    public override int GetStateHash(StringBuilder? text = null)
     {
-        sb?.Append("iUnit(").Append(iUnit.id).Append("), ");
-        var hash = base.GetStateHash(sb);
+        text?.Append("iUnit(").Append(iUnit.id).Append("), ");
+        var hash = base.GetStateHash(text);
         if (LSSetting.DebugReplay == ReplayType.Fast)
         {
             var life = heroData.hpCur;
-            sb?.Append("hp(").Append(life).Append("), ");
-            return (hash * 23 + TextHash.Of(iUnit.id)) * 23 + ((int)life ^ (int)(life >> 32));
+            text?.Append("hp(").Append(life).Append("), ");
+            return StateHash.Add(StateHash.Add(hash, TextHash.Of(iUnit.id)), (int)life ^ (int)(life >> 32));
         }
 
         if (move is null)
@@ -139,8 +142,8 @@ public partial class HeroAgent : Agent, AgentAi
             return hash;
         }
 
-        hash = hash * 23 + move.GetStateHash(sb);
-        return move.MyMovementGroup is { } group ? hash * 23 + group.GetStateHash(sb) : hash;
+        hash = StateHash.Add(hash, StateHash.OfMembers(move, text));
+        return move.MyMovementGroup is { } group ? StateHash.Add(hash, StateHash.OfMembers(group, text)) : hash;
     }
 
     public override string ToString() => $"{Node.Name}({heroParam.groupCtrl?.name},{heroParam.iUnit?.id})";
@@ -148,7 +151,7 @@ public partial class HeroAgent : Agent, AgentAi
     protected override void OnSetup()
     {
         heroBody = BattleSeams.Effects.CreateHeroView(this);
-        _btTree = GetComponent<BehaviorTree>();
+        _btTree = GetComponent<BehaviourTree>();
         if (needContact)
         {
             Body.onContactEnter += OnContactEnter;
@@ -249,10 +252,18 @@ public partial class HeroAgent : Agent, AgentAi
 
     private void StartTree()
     {
+        _btTree?.Instance = BattleTrees.PopTree(TreeType.Hero);
+        _btTree?.EnableBehavior();
     }
 
     private void StopTree()
     {
+        if (_btTree?.Instance is { } tree)
+        {
+            _btTree.DisableBehavior();
+            _btTree.Instance = null;
+            BattleTrees.PushTree(TreeType.Hero, tree);
+        }
     }
 
     private void InitializeBody()

@@ -7,7 +7,7 @@ public static class HeroCreator
         GroupCtrl groupCtrl, Vector2d position, IUnit iUnit, int level, int formationIndex, AssetName assetName, HeroBornType bornType)
     {
         var pool = iUnit.amTypeEnum == AmType.Air ? SpawnType.AgentAir : SpawnType.Agent;
-        var hero = (HeroAgent)AgentCreator.Create(pool, assetName);
+        var hero = AgentCreator.Create<HeroAgent>(pool, assetName);
         hero.heroParam = new HeroParam
         {
             groupCtrl = groupCtrl,

@@ -25,7 +25,8 @@ public sealed class MoveToFormation : HeroAction
 
     public override TreeStatus OnUpdate()
     {
-        if (groupCtrl.heroCount < 1 || !heroAgent.needFormation)
+        // The places are laid out around the captain, who has none itself.
+        if (groupCtrl.heroCount < 1 || heroAgent.isCaptain || !heroAgent.needFormation)
         {
             return TreeStatus.Success;
         }

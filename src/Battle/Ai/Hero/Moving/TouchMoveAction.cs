@@ -1,6 +1,6 @@
 namespace qv.game.ls.bt;
 
-/// <summary>The base of the moves that the player orders. In an open formation a soldier leaves its steering to the formation.</summary>
+/// <summary>The base of the moves that the player orders. In an open formation a soldier keeps to its place instead.</summary>
 public abstract class TouchMoveAction : HeroAction
 {
     private bool _moveFormation;
@@ -18,19 +18,23 @@ public abstract class TouchMoveAction : HeroAction
         StopWalking();
     }
 
-    /// <summary>Joins or leaves formation movement as the squad requires, and says whether the formation steers the hero now.</summary>
+    /// <summary>In an open formation, heads for the soldier's place, facing the captain's way. False when the order is the hero's own.</summary>
     protected bool KeepsFormation()
     {
         if (!groupCtrl.formationOpen || heroAgent.isCaptain)
         {
             LeaveFormation();
+            return false;
         }
-        else if (!_moveFormation)
+
+        if (!_moveFormation)
         {
             JoinFormation();
         }
 
-        return _moveFormation;
+        move?.StartFormalMove(groupCtrl.GetFormationPos(heroAgent), null);
+        heroAgent.StartTurnRotation(groupCtrl.captainRot);
+        return true;
     }
 
     protected void Steer(Vector2d point, bool findsPath, GroupCtrl? together)
