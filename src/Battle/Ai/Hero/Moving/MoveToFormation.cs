@@ -26,7 +26,7 @@ public sealed class MoveToFormation : HeroAction
     public override TreeStatus OnUpdate()
     {
         // The places are laid out around the captain, who has none itself.
-        if (groupCtrl.heroCount < 1 || heroAgent.isCaptain || !heroAgent.needFormation)
+        if (groupCtrl.heroCount < 1 || heroAgent.isCaptain || !heroAgent.hasMoveCom || !heroAgent.needFormation)
         {
             return TreeStatus.Success;
         }
