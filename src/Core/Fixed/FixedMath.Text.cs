@@ -31,7 +31,7 @@ public static partial class FixedMath
 
     public static double ToDouble(long a) => a / OneD;
 
-    public static float ToFloat(this long a) => (float)ToDouble(a);
+    public static float ToFloat(long a) => (float)ToDouble(a);
 
     public static float ToPreciseFloat(long a) => ToFloat(a);
 

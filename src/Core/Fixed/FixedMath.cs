@@ -38,12 +38,12 @@ public static partial class FixedMath
 
     public static long Sub(long a, long b) => a - b;
 
-    public static long Mul(this long a, long b) => (a * b) >> SHIFT_AMOUNT;
+    public static long Mul(long a, long b) => (a * b) >> SHIFT_AMOUNT;
 
     /// <summary>Scales by a plain integer.</summary>
     public static long Mul(long a, int i) => a * i;
 
-    public static long Div(this long a, long b) => (a << SHIFT_AMOUNT) / b;
+    public static long Div(long a, long b) => (a << SHIFT_AMOUNT) / b;
 
     /// <summary>Divides by a plain integer.</summary>
     public static long Div(long a, int i) => a / i;
@@ -89,7 +89,7 @@ public static partial class FixedMath
     public static long Ceil(long a) => Floor(a + FractionMask);
 
     /// <summary>The floor, as a plain integer.</summary>
-    public static int ToInt(this long a) => (int)(a >> SHIFT_AMOUNT);
+    public static int ToInt(long a) => (int)(a >> SHIFT_AMOUNT);
 
     public static int RoundToInt(long a) => ToInt(Round(a));
 

@@ -30,7 +30,7 @@ public abstract class TreeTask
 
     /// <summary>The first component of a type on the owner's node.</summary>
     protected T? GetComponent<T>()
-        where T : Component => Owner.GetComponent<T>();
+        where T : Component => Owner.Get<T>();
 
     /// <summary>Runs the task for one tick. Gives <see cref="TreeStatus.Inactive"/> when a hook stopped the tree.</summary>
     internal TreeStatus Tick()

@@ -8,7 +8,7 @@ internal struct HeroOwner
     private HeroAgent? _hero;
 
     public HeroAgent Of(TreeTask task) =>
-        _hero ??= task.Owner.GetComponent<HeroAgent>() ?? throw new InvalidOperationException("A hero's task runs on another agent.");
+        _hero ??= task.Owner.Get<HeroAgent>() ?? throw new InvalidOperationException("A hero's task runs on another agent.");
 
     public void Forget() => _hero = null;
 }

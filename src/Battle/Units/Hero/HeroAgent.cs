@@ -151,7 +151,7 @@ public partial class HeroAgent : Agent, AgentAi
     protected override void OnSetup()
     {
         heroBody = BattleSeams.Effects.CreateHeroView(this);
-        _btTree = GetComponent<BehaviourTree>();
+        _btTree = Get<BehaviourTree>();
         if (needContact)
         {
             Body.onContactEnter += OnContactEnter;
