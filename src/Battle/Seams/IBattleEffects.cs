@@ -29,8 +29,8 @@ public interface IBattleEffects
     /// <summary>Shows a buff's effect, following the hero. Unless it is a one-shot, the caller despawns it.</summary>
     IEffect? SpawnBuff(AssetName? asset, HeroAgent hero, bool oneShot, bool rotation, EffectPoint point) => null;
 
-    /// <summary>Lays a skill's target marker on the ground: the red one, or the plain one for the viewer's own side.</summary>
-    IEffect? SpawnMarker(ISkill skill, GroupCtrl? caster, Vector2d point, float scale, Culling margin) => null;
+    /// <summary>Lays a target marker on the ground, from the soul-orb pool. It lasts until the caller despawns it.</summary>
+    IEffect? SpawnMarker(AssetName? asset, Vector2d point, float scale, Culling margin) => null;
 
     /// <summary>A skill's hit effect and sound on a hero, with the critical-hit and miss markers of the attacking unit.</summary>
     void ShowHit(IUnit? unit, ISkill skill, IUnitSkin? skin, HeroAgent target, bool crit, bool miss) { }

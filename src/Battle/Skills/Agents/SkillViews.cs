@@ -43,5 +43,7 @@ internal static class SkillViews
     }
 
     private static IEffect? SpawnMarker(this ISkill skill, GroupCtrl caster, Vector2d point, float scale, Culling margin) =>
-        string.IsNullOrEmpty(skill.targetEffectHongUI) ? null : BattleSeams.Effects.SpawnMarker(skill, caster, point, scale, margin);
+        string.IsNullOrEmpty(skill.targetEffectHongUI)
+            ? null
+            : BattleSeams.Effects.SpawnMarker(skill.GetTargetEffectHongUIPath(caster), point, scale, margin);
 }

@@ -8,7 +8,7 @@ public partial class BlockAgent
     /// <summary>Each hero's slot in the bucket. Only looked up, never walked.</summary>
     private readonly Dictionary<HeroAgent, int> _heroesId = [];
 
-    public int heroCount => _heroes.Count;
+    public int heroCount => _heroesId.Count;
 
     private static HeroAgent? HeroOf(LSBody body) => body.Layer == HeroAgent.BodyLayer ? body.Agent as HeroAgent : null;
 
@@ -116,7 +116,7 @@ public partial class BlockAgent
                 return;
         }
 
-        BattleSeams.Effects.PlaySound(row.effectSoundPath, Body.Position);
+        BattleSeams.Effects.PlaySound(row.effectSoundAssetName, Body.Position);
     }
 
     private void BuffHeroes(IBlock row)

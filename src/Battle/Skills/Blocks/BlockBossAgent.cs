@@ -52,7 +52,7 @@ public sealed class BlockBossAgent : BlockAgent
         }
     }
 
-    private Vector2d PickExit() => LSData.RandomRange(_group)!.Body.Position;
+    private Vector2d PickExit() => LSData.RandomRangeLockstep(_group)!.Body.Position;
 
     private HeroAgent CreateBoss(IUnit unit, Vector2d position)
     {

@@ -207,7 +207,7 @@ public partial class HeroAgent
 
         if (on)
         {
-            LSBattleManager.instance.ShowShanxianyan(this);
+            LSBattleManager.instance.ShowShanxianyan(Node);
         }
         else
         {

@@ -11,7 +11,7 @@ public class EnemyInRange : HeroConditional
     public static HeroAgent? FindTarget(HeroAgent hero, long distance) => FindTarget(hero, hero.Body.Position, distance);
 
     /// <summary>An enemy, or for a healer or singer the ally that needs it most. A distance of 0 is the hero's attack range.</summary>
-    public static HeroAgent? FindTarget(HeroAgent hero, Vector2d position, long distance) => hero.heroData.targetType switch
+    public static HeroAgent? FindTarget(HeroAgent hero, Vector2d position, long distance) => hero.heroData.iSkill?.targetTypeEnum switch
     {
         TargetTypeEnum.我方残血 => LSInfluenceManager.ScanHeal(hero, position, hero, distance),
         TargetTypeEnum.我方 => LSInfluenceManager.ScanTeammate(hero, position, hero, ChixujiagongFilter, GetChixujiagongValueCount, hero, distance),
