@@ -20,6 +20,9 @@ public interface IHeroView
     /// <summary>The hero left the battle: stop watching the camera and give back the model and the tip.</summary>
     void End() { }
 
+    /// <summary>Runs the camera test now, so that a hero in view has its model before the next rendered frame.</summary>
+    void Refresh() { }
+
     /// <summary>Plays a clip, or <paramref name="frogClip"/> while the hero is a frog.</summary>
     void Play(string clip, bool restart, string frogClip, bool remember) { }
 

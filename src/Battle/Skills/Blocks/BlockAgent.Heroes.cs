@@ -10,7 +10,7 @@ public partial class BlockAgent
 
     public int heroCount => _heroesId.Count;
 
-    private static HeroAgent? HeroOf(LSBody body) => body.Layer == HeroAgent.BodyLayer ? body.Agent as HeroAgent : null;
+    private static HeroAgent? HeroOf(LSBody body) => body.Layer == HeroAgent.BodyLayer ? body.Owner as HeroAgent : null;
 
     private void OnContactEnter(LSBody other)
     {

@@ -304,7 +304,7 @@ public partial class HeroAgent
             else
             {
                 var direction = LSMath.GetRandomCircle(SoldierDropMinDistance, FixedMath.One);
-                HunCreator.CreateHunFromHeroDead(0, Body.Position, direction, HunType.Soldier, SoldierDropSeconds);
+                HunCreator.CreateHunFromHeroDead(0, Body.Position, direction, HunHeroType.Soldier, SoldierDropSeconds);
             }
         }
     }

@@ -225,18 +225,18 @@ public partial class HeroAgent : Agent, AgentAi
 
     protected virtual void OnContactEnter(LSBody other)
     {
-        if (!IsActive || other.Agent is not { IsActive: true } || !groupCtrl.isActive)
+        if (!IsActive || other.Owner is not Agent { IsActive: true } || !groupCtrl.isActive)
         {
             return;
         }
 
         if (other.Layer == SoulLayer)
         {
-            TryEat((HunAgent)other.Agent);
+            TryEat((HunAgent)other.Owner);
         }
         else if (other.Layer == PropLayer)
         {
-            ((PropAgent)other.Agent).Execute(this);
+            ((PropAgent)other.Owner).Execute(this);
         }
     }
 
