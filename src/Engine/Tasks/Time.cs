@@ -3,8 +3,7 @@ namespace Tolmira.Engine;
 /// <summary>Real time, scaled game time and the fixed step, all in seconds and all from the host's clock.</summary>
 public static class Time
 {
-    /// <summary>After a stall, game time moves on by at most this much, so that fixed steps cannot pile up.</summary>
-    private const double LongestFrame = 1.0 / 3;
+    private const double UsualLongestFrame = 1.0 / 3;
 
     /// <summary>Forgives rounding when frames and steps are meant to line up.</summary>
     private const double Tolerance = 1e-6;
@@ -30,6 +29,9 @@ public static class Time
     /// <summary>Game time from one fixed step to the next.</summary>
     public static float FixedStep { get; set; } = 0.02f;
 
+    /// <summary>After a stall, game time moves on by at most this much, so that fixed steps cannot pile up.</summary>
+    public static double LongestFrame { get; set; } = UsualLongestFrame;
+
     /// <summary>Game time of the latest fixed step.</summary>
     public static float FixedTime => (float)_fixedNow;
 
@@ -45,6 +47,7 @@ public static class Time
         _now = _fixedNow = DeltaTime = UnscaledDeltaTime = 0;
         Scale = 1;
         FixedStep = 0.02f;
+        LongestFrame = UsualLongestFrame;
     }
 
     internal static void BeginFrame()

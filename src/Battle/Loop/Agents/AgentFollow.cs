@@ -8,10 +8,10 @@ public sealed class AgentFollow : Component
     public void Follow(Node? followed)
     {
         _followTrans = followed;
-        LateUpdate();
+        OnLateFrame();
     }
 
-    protected override void LateUpdate()
+    protected override void OnLateFrame()
     {
         if (_followTrans.IsAlive())
         {

@@ -4,7 +4,7 @@ using qv.game.ls;
 namespace Lockstep;
 
 /// <summary>Anything simulated in a battle: a body, perhaps a place in the scan grid, and abilities. Its node carries the body component.</summary>
-public class LSAgent : Component
+public class LSAgent : Component, IBodyOwner
 {
     private Vector3 lastVisualPosition;
 
@@ -33,6 +33,8 @@ public class LSAgent : Component
 
     public AgentController? Controller { get; private set; }
 
+    object? IBodyOwner.Controller => Controller;
+
     public AbilityManager abilityManager { get; } = new();
 
     /// <summary>Whether the once-in-a-lifetime set-up has run.</summary>
@@ -57,8 +59,8 @@ public class LSAgent : Component
 
     public void LoadComponents()
     {
-        BodyComponent = GetComponent<LSBodyComponent>() ?? throw new InvalidOperationException($"Agent {Node.Name} has no body.");
-        AttachedAbilities = [.. GetComponents<Ability>()];
+        BodyComponent = Get<LSBodyComponent>() ?? throw new InvalidOperationException($"Agent {Node.Name} has no body.");
+        AttachedAbilities = [.. Node.Components.OfType<Ability>()];
     }
 
     /// <summary>Puts the agent into the world at the start of each of its lives.</summary>
@@ -120,7 +122,12 @@ public class LSAgent : Component
 
         text?.Append($"pos({Body.Position}), rot({Body.Rotation}), ");
         return StateHash.Of(
-            GlobalID, LocalID, Body.Position.GetStateHash(), Body.Rotation.GetStateHash(), Body.Velocity.GetStateHash(), Body.Force.GetStateHash());
+            GlobalID,
+            LocalID,
+            Body.Position.GetStateHash(),
+            Body.Rotation.GetStateHash(),
+            Body.Velocity.GetStateHash(),
+            Body.velocityForce.GetStateHash());
     }
 
     internal void SetController(AgentController? controller, ushort localID, ushort globalID)

@@ -39,5 +39,5 @@ public static class CoroutineManager
     public static void Deactivate() => Coroutines.Clear();
 
     /// <summary>Starts an ordinary engine routine, which runs in real time and outside the simulation.</summary>
-    public static Routine StartHostCoroutine(IEnumerator routine) => LockstepManager.HostInstance.StartRoutine(routine);
+    public static Routine StartHostCoroutine(IEnumerator routine) => LockstepManager.HostInstance.Run(routine);
 }

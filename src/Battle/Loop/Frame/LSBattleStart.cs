@@ -16,13 +16,13 @@ public sealed class LSBattleStart : Component
     /// <summary>The helpers on this node in component order, then the battle scene's own.</summary>
     public List<BehaviourHelper> GetBehaviourHelpers()
     {
-        List<BehaviourHelper> helpers = [.. GetComponents<BehaviourHelper>()];
+        List<BehaviourHelper> helpers = [.. Node.Components.OfType<BehaviourHelper>()];
         BattleSeams.Stage.GetBehaviourHelpers(helpers);
         return helpers;
     }
 
     // Online battles and replays are paced by the network component instead.
-    protected override void FixedUpdate()
+    protected override void OnFixedStep()
     {
         if (_start && !ReplayManager.IsPlayingBack && LSNetwork.instance is { isConnected: false } network)
         {
@@ -31,7 +31,7 @@ public sealed class LSBattleStart : Component
         }
     }
 
-    protected override void Update()
+    protected override void OnFrame()
     {
         if (LSNetwork.instance is { needUpdate: true })
         {

@@ -1,5 +1,5 @@
 using System.Text;
-using qv;
+using qv.game;
 using qv.game.ls;
 
 namespace Lockstep;
@@ -21,11 +21,6 @@ public static class LockstepManager
     /// <summary>True from the first simulated frame until <see cref="Deactivate"/>.</summary>
     public static bool GameStarted { get; private set; }
 
-    /// <summary>Whether the once-in-a-process set-up has run.</summary>
-    public static bool Loaded { get; private set; }
-
-    public static bool PoolingEnabled => false;
-
     public static int PauseCount { get; private set; }
 
     public static bool IsPaused => PauseCount > 0;
@@ -43,7 +38,7 @@ public static class LockstepManager
             if (value != _playRate)
             {
                 _playRate = value;
-                Time.TimeScale = FloatPlayRate;
+                Time.Scale = FloatPlayRate;
             }
         }
     }
@@ -56,9 +51,9 @@ public static class LockstepManager
 
     private static void SetEngineClock()
     {
-        Time.FixedDeltaTime = BaseDeltaTime;
-        Time.MaximumDeltaTime = BaseDeltaTime * 2;
-        Time.TimeScale = 1;
+        Time.FixedStep = BaseDeltaTime;
+        Time.LongestFrame = BaseDeltaTime * 2;
+        Time.Scale = 1;
     }
 #pragma warning restore RS0030
 
@@ -71,11 +66,6 @@ public static class LockstepManager
     {
         _starter = starter;
         PlayRate = FixedMath.One;
-        if (!Loaded)
-        {
-            PhysicsManager.Setup();
-            Loaded = true;
-        }
 
         uint seed = LSSetting.DebugSeed != 0 ? LSSetting.DebugSeed : LSBattleManager.curSeed;
         Log.Info($"lockstep seed: {seed}");

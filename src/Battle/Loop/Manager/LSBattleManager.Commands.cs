@@ -42,7 +42,7 @@ public sealed partial class LSBattleManager
     {
         bool isMine = uid == ctrlUid || (curParam.isCtrlUidNone && groupCtrlInCtrl == null);
         bool isAi = param.aiId >= 1;
-        IAi? bot = isAi ? ProtoItemManager.Get<IAi>(param.aiId) : null;
+        IAi? bot = isAi ? ProtoItemManager.Tables.Find<IAi>(param.aiId) : null;
         if (GetGroupCtrlFromId(uid) != null || (isAi && bot == null))
         {
             Log.Error($"Squad {uid} is not created: its uid is taken or its bot record {param.aiId} is unknown.");
@@ -176,7 +176,7 @@ public sealed partial class LSBattleManager
             case Operation.AttackOpen or Operation.AttackClose or Operation.ConvergeOpen or Operation.ConvergeClose:
                 squad.ExecuteJihuo(operation.type is Operation.AttackOpen or Operation.ConvergeOpen);
                 break;
-            case Operation.ReplaceLineup when operation.param1 >= 0 && operation.param1 < squad.lineup.lineups.Count:
+            case Operation.ReplaceLineup when squad.lineup.CanSelect(operation.param1):
                 ExecuteReplaceLineup(squad, operation.param1);
                 break;
             case Operation.SelectTalent:
@@ -188,7 +188,7 @@ public sealed partial class LSBattleManager
     private void ExecuteRevive(GroupCtrl squad, CommandGroupOperation choice)
     {
         // A second Revive for one death would give the squad two captains.
-        if (!canRevive || squad.isActive || (!squad.hasIAi && !squad.lineup.CanApply(choice)))
+        if (!canRevive || squad.isActive || (!squad.hasIAi && !squad.lineup.CanSetCommand(choice)))
         {
             return;
         }

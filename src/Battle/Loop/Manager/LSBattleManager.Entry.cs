@@ -1,4 +1,5 @@
 using System.Collections;
+using Tolmira.Protocol;
 
 namespace qv.game.ls;
 
@@ -50,11 +51,11 @@ public sealed partial class LSBattleManager
     private static IEnumerator DoReplay()
     {
         DeterminismTester.instance?.OnReplay();
-        yield return null;
+        yield return Wait.EndOfFrame;
 
         SendLeave();
         ReplayManager.Stop();
-        using var stream = new MemoryStream((curParam.replay ?? ReplayManager.SerializeCurrent()).Encode());
+        using var stream = new MemoryStream((curParam.replay ?? ReplayManager.SerializeCurrent()).ToBytes());
         LSBattleParam? param = LSBattleParam.CreateReplay(stream);
         Clear();
         LoadLevel(param);

@@ -66,7 +66,7 @@ public sealed partial class LSBattleManager
     public bool CanSendCaptainSkill([NotNullWhen(true)] GroupCtrl? squad, Operation type) =>
         squad is { isActive: true, isCaptainActive: true }
         && squad.GetSkill(type) is { } skill
-        && (skill.isJinghua || !squad.captain!.HasBuffAffect(BuffAffectEnum.Control));
+        && (skill.isJinghua || !squad.captain!.HasBuff(BuffAffectEnum.Control));
 
     public void SendCaptainSkill(GroupCtrl? squad, bool isLocal) => SendCaptainSkill(squad, Operation.Skill, isLocal);
 

@@ -99,7 +99,7 @@ public sealed partial class LSBattleManager
 
     // The formation index lies past the lineup's kinds, since these heroes were not hatched for any of them.
     private static HeroAgent CreateHero(GroupCtrl squad, Vector2d position, IUnit unit, int level) =>
-        HeroCreator.Create(squad, position, unit, level, squad.unitTypeNum + 1, HeroBirthType.Born);
+        HeroCreator.Create(squad, position, unit, level, squad.unitTypeNum + 1, HeroBornType.Born);
 
     private void InitMapData()
     {

@@ -6,8 +6,7 @@ public sealed partial class LSBattleManager
     private readonly List<GroupCtrl> _groupCtrlsSorts = [];
     private readonly List<Team> _teamsSorts = [];
 
-    private HeroAgent? _crowned;
-    private int _crownedVersion;
+    private HeroRef _crowned;
 
     /// <summary>Every squad, the leader first.</summary>
     public IReadOnlyList<GroupCtrl> groupCtrlsSorts => _groupCtrlsSorts;
@@ -41,7 +40,7 @@ public sealed partial class LSBattleManager
         }
 
         // A leader whose captain has fallen is crowned afresh when it returns.
-        if (_crowned == null || !_crowned.IsActiveWithVersion(_crownedVersion))
+        if (_crowned.Active == null)
         {
             ChangeNoOneGroupCtrl(null);
         }
@@ -73,13 +72,12 @@ public sealed partial class LSBattleManager
         bool isNewLeader = newOne != lastNoOneGroupCtrl;
         lastNoOneGroupCtrl = newOne;
         HeroAgent? captain = newOne is { isCaptainActive: true } ? newOne.captain : null;
-        if (!iScene.isShowKing || IsTutorial || (!isNewLeader && captain == _crowned))
+        if (!iScene.isShowKing || IsTutorial || (!isNewLeader && captain == _crowned.Active))
         {
             return;
         }
 
-        _crowned = captain;
-        _crownedVersion = captain?.SpawnVersion ?? 0;
+        _crowned = new HeroRef(captain);
         BattleSeams.Stage.SetLeaderMark(captain);
         if (isNewLeader && captain != null)
         {

@@ -104,13 +104,14 @@ public sealed partial class LSBattleManager : BehaviourHelper
 
     public bool IsInFog(HeroAgent hero) => Fog?.Covers(hero.Body.Position) ?? false;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreated() => instance = this;
 
-    protected override void OnDestroy()
+    protected override void OnDestroyed()
     {
         if (instance == this)
         {
             instance = null!;
+            LSSetting.ApplyDeferred();
         }
     }
 

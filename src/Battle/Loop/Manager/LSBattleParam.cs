@@ -59,7 +59,7 @@ public sealed class LSBattleParam
     public static LSBattleParam? CreateNetwork(DSCStartBattle start, CSReqFight.Type fightType)
     {
         IScene? debugScene = fightType == CSReqFight.Type.SingleMode ? BattleSeams.Shell.GetDebugScene() : null;
-        if ((debugScene ?? ProtoItemManager.Get<IScene>(start.scene_id)) is not { } scene)
+        if ((debugScene ?? ProtoItemManager.getIItem<IScene>(start.scene_id)) is not { } scene)
         {
             return null;
         }
@@ -80,7 +80,7 @@ public sealed class LSBattleParam
     public static LSBattleParam? CreateReplay(Stream stream)
     {
         Replay record = Replay.Decode(stream);
-        if (ProtoItemManager.Get<IScene>(record.iSceneId) is not { } scene)
+        if (ProtoItemManager.getIItem<IScene>(record.iSceneId) is not { } scene)
         {
             return null;
         }
@@ -114,7 +114,7 @@ public sealed class LSBattleParam
     private static uint RandomSeed() => (uint)LSData.RandomRange(0, int.MaxValue, lockstep: false);
 
     private static IScene? RandomSoloScene(IBattlePlayer player) =>
-        ProtoItemManager.Get<ITitle>(player.title_id) is { } title && LSData.RandomRangeEngine(title.soloScenes) is { } sceneId
-            ? ProtoItemManager.Get<IScene>(sceneId)
+        ProtoItemManager.getIItem<ITitle>(player.title_id) is { } title && LSData.RandomRangeEngine(title.soloScenes) is { } sceneId
+            ? ProtoItemManager.getIItem<IScene>(sceneId)
             : null;
 }

@@ -13,7 +13,7 @@ public partial class Move
             return;
         }
 
-        if ((other.Agent as LSAgent)?.GetAbility<Move>() is not { } mate || mate.MyMovementGroupID != MyMovementGroupID)
+        if ((other.Owner as LSAgent)?.GetAbility<Move>() is not { } mate || mate.MyMovementGroupID != MyMovementGroupID)
         {
             return;
         }

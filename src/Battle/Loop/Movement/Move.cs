@@ -196,7 +196,7 @@ public partial class Move : Ability
     protected override void OnSetup()
     {
         cachedBody = Agent.Body;
-        cachedBody.onContact.Add(HandleCollision);
+        cachedBody.onContact += HandleCollision;
         CachedTurn = Agent as HeroAgent;
         SlowArrival = true;
     }

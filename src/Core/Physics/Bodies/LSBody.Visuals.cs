@@ -20,7 +20,7 @@ public sealed partial class LSBody
     public Node? RotationalTransform { get; set; }
 
     /// <summary>Euler angles, in degrees, added to the shown rotation.</summary>
-    public Vector3 RotationOffset { get; init; }
+    public Vector3 RotationOffset { get; set; }
 
     /// <summary>The scene position that the node was last sent toward.</summary>
     public Vector3 VisualPosition { get; private set; }

@@ -1,0 +1,73 @@
+namespace qv.game.ls;
+
+/// <summary>
+/// The agents of some layers in the scan cells of a square: by column, then row, then slot. Ties between targets go to the first met,
+/// so this order is part of the simulation.
+/// </summary>
+internal struct ScanBox<TAgent>
+    where TAgent : Agent
+{
+    private readonly int _layerMask;
+    private readonly int _lastColumn;
+    private readonly int _firstRow;
+    private readonly int _lastRow;
+
+    private int _column;
+    private int _row;
+    private LSInfluencer?[] _slots = [];
+    private int _slotCount;
+    private int _nextSlot;
+
+    public ScanBox(Vector2d centre, long halfSize, int layerMask)
+    {
+        _layerMask = layerMask;
+        (_column, _lastColumn) = Span(centre.x - GridManager.OffsetX, halfSize, GridManager.ScanWidth);
+        (_firstRow, _lastRow) = Span(centre.y - GridManager.OffsetY, halfSize, GridManager.ScanHeight);
+        _row = _firstRow - 1;
+    }
+
+    public TAgent Current { get; private set; } = null!;
+
+    public readonly ScanBox<TAgent> GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        do
+        {
+            while (_nextSlot < _slotCount)
+            {
+                if (_slots[_nextSlot++] is { } located && (located.Body.LayerMask & _layerMask) != 0)
+                {
+                    Current = (TAgent)located.Owner;
+                    return true;
+                }
+            }
+        }
+        while (NextCell());
+        return false;
+    }
+
+    private static (int First, int Last) Span(long centre, long halfSize, int cellCount) => (
+        Math.Max(FixedMath.ToInt((centre - halfSize) / GridManager.ScanResolution), 0),
+        Math.Min(FixedMath.CeilToInt((centre + halfSize) / GridManager.ScanResolution), cellCount - 1));
+
+    private bool NextCell()
+    {
+        if (++_row > _lastRow)
+        {
+            _row = _firstRow;
+            _column++;
+        }
+
+        if (_column > _lastColumn || _row > _lastRow)
+        {
+            return false;
+        }
+
+        FastBucket<LSInfluencer> cell = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)].LocatedAgents;
+        _slots = cell.innerArray;
+        _slotCount = cell.PeakCount;
+        _nextSlot = 0;
+        return true;
+    }
+}
