@@ -33,7 +33,13 @@ public static class SkillAgentCreator
         }
 
         var at = first.Body.Position;
-        var param = Cast(srcHeroData.groupCtrl, srcHeroData, iSkill) with { dstHeroData = dstHeroData, dstPos = at, srcPos = at, bodyPos = at };
+        var param = Cast(srcHeroData.groupCtrl, srcHeroData, iSkill) with
+        {
+            dstHeroData = dstHeroData,
+            dstPos = at,
+            srcPos = at,
+            bodyPos = at,
+        };
         return Launch<SkillLightningAgent>(BattleAssets.ls_skillbulletlightning, param, at);
     }
 

@@ -1,6 +1,6 @@
 namespace qv.game.ls.bt;
 
-/// <summary>Picks the target of a unit that attacks on the move. Also the home of the target searches that skills and screens use.</summary>
+/// <summary>Picks the target of a unit that attacks on the move. Skills and screens use its searches too.</summary>
 public class EnemyInRange : HeroConditional
 {
     /// <summary>The attack triggers that this condition serves. For any other unit it fails without touching the target.</summary>
@@ -14,11 +14,13 @@ public class EnemyInRange : HeroConditional
     public static HeroAgent? FindTarget(HeroAgent hero, Vector2d position, long distance) => hero.heroData.iSkill?.targetTypeEnum switch
     {
         TargetTypeEnum.我方残血 => LSInfluenceManager.ScanHeal(hero, position, hero, distance),
-        TargetTypeEnum.我方 => LSInfluenceManager.ScanTeammate(hero, position, hero, ChixujiagongFilter, GetChixujiagongValueCount, hero, distance),
+        TargetTypeEnum.我方 =>
+            LSInfluenceManager.ScanTeammate(hero, position, hero, ChixujiagongFilter, GetChixujiagongValueCount, hero, distance),
         _ => FindEnemy(hero.groupCtrl, hero, position, distance),
     };
 
-    public static HeroAgent? FindEnemy(GroupCtrl squad, HeroAgent hero, long distance) => FindEnemy(squad, hero, hero.Body.Position, distance);
+    public static HeroAgent? FindEnemy(GroupCtrl squad, HeroAgent hero, long distance) =>
+        FindEnemy(squad, hero, hero.Body.Position, distance);
 
     /// <summary>The nearest enemy in range. A squad with a focus-fire target attacks nobody else.</summary>
     public static HeroAgent? FindEnemy(GroupCtrl squad, HeroAgent hero, Vector2d position, long distance)

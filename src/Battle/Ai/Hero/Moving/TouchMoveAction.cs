@@ -18,7 +18,7 @@ public abstract class TouchMoveAction : HeroAction
         StopWalking();
     }
 
-    /// <summary>In an open formation, heads for the soldier's place, facing the captain's way. False when the order is the hero's own.</summary>
+    /// <summary>In an open formation, heads for the soldier's place, facing the captain's way. Otherwise false.</summary>
     protected bool KeepsFormation()
     {
         if (!groupCtrl.formationOpen || heroAgent.isCaptain)
