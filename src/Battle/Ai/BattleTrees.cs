@@ -55,14 +55,8 @@ public static class BattleTrees
 
         private TreeInstance Create()
         {
-            _asset ??= Load();
-            return _asset.CreateInstance();
-        }
-
-        private TreeAsset Load()
-        {
-            TextAsset source = PoolsUtil.Load<TextAsset>(assetName) ?? throw new InvalidOperationException($"No tree {assetName}.");
-            return new TreeAsset(source.Name, source.Text, typeof(BattleTrees).Assembly);
+            _asset ??= PoolsUtil.Load(assetName) as TreeAsset ?? throw new InvalidOperationException($"There is no tree {assetName.assetName}.");
+            return _asset.CreateInstance(typeof(BattleTrees).Assembly);
         }
     }
 }

@@ -1,6 +1,7 @@
 namespace Lockstep;
 
 /// <summary>An agent that is part of the map, and where it stands.</summary>
+[Authored]
 public sealed class EnvironmentAgentInfo
 {
     public string AgentCode { get; set; } = "";

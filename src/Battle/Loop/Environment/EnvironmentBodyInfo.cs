@@ -1,6 +1,7 @@
 namespace Lockstep;
 
 /// <summary>A body that is part of the map, and where it stands.</summary>
+[Authored]
 public sealed class EnvironmentBodyInfo
 {
     public LSBodyComponent Body { get; set; } = null!;

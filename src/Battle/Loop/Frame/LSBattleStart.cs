@@ -5,6 +5,20 @@ public sealed class LSBattleStart : Component
 {
     private bool _start;
 
+    /// <summary>
+    /// Puts the loop's own components on the node that holds the map record, and sizes the walk grid to that map. Their order is
+    /// part of the simulation, so it is fixed here and not in each scene. The starter, and any further helper, is added afterwards.
+    /// </summary>
+    public static void InstallLoop(Node env)
+    {
+        LSSaver map = env.Require<LSSaver>();
+        GridManager.Settings = map.CreateGridSettings();
+        env.Add<LSNetwork>();
+        env.Add<EnvironmentHelper>().Savers = [map];
+        env.Add<LSBattleManager>();
+        env.Add<MovementGroupHelper>();
+    }
+
     public void DoStart()
     {
         LockstepManager.Initialize(this);

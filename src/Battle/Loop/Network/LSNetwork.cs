@@ -59,7 +59,11 @@ public sealed partial class LSNetwork : Component
         LSFrameManager.ProcessFrame(frame);
     }
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        Stage.NetworkNeedsUpdate = static () => instance?.needUpdate;
+    }
 
     protected override void OnDestroyed()
     {

@@ -3,15 +3,9 @@ namespace qv.game.ls;
 /// <summary>Answers who is near. Of equally good candidates the first in scan order wins. No query allocates.</summary>
 public static class LSInfluenceManager
 {
-    public const int HeroLayerMask = 1 << 12;
-    public const int HunLayerMask = 1 << 13;
-    public const int PropLayerMask = 1 << 15;
-
-    public delegate bool EatFilter<in T>(Agent candidate, T param);
-
-    public delegate bool HeroFilter<in T>(HeroAgent candidate, GroupCtrl squad, T param);
-
-    public delegate long HeroMinValue<in T>(HeroAgent candidate, GroupCtrl squad, T param);
+    public const int HeroLayerMask = 1 << Const.Layer.Hero;
+    public const int HunLayerMask = 1 << Const.Layer.Hun;
+    public const int PropLayerMask = 1 << Const.Layer.Prop;
 
     /// <summary>
     /// The result of <see cref="ScanEnemys"/> for a caller without a list. Damage can start another scan, so whoever deals it while

@@ -1,0 +1,47 @@
+using Lockstep;
+using qv.game.ls;
+using qv.game.model;
+using Tolmira.Testing;
+
+namespace Tolmira.Dev;
+
+/// <summary>The frame step of a usual battle and of a very crowded one. Squads start, and revive, at full size.</summary>
+internal sealed class BattleBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 900;
+    private const int MeasuredFrames = 900;
+    private const double FrameMicroseconds = 1e6 / LockstepManager.FrameRate;
+
+    public string Name => "battle";
+
+    public void Run(BenchReport report)
+    {
+        HeadlessBattle.LoadTables();
+        IScene scene = LSData.GetDefaultScene()!;
+        (int orbs, int players, int startCount) = (scene.soulMaxCount, scene.playerMax, LSSetting.SettingHeroStartCount);
+        try
+        {
+            Measure(report, scene, squads: 20, heroes: 32, orbs: 500, timesRealTime: 20);
+            Measure(report, scene, squads: 10, heroes: 15, orbs, timesRealTime: 100);
+        }
+        finally
+        {
+            (scene.soulMaxCount, scene.playerMax, LSSetting.SettingHeroStartCount) = (orbs, players, startCount);
+        }
+    }
+
+    private static void Measure(BenchReport report, IScene scene, int squads, int heroes, int orbs, int timesRealTime)
+    {
+        (scene.soulMaxCount, scene.playerMax, LSSetting.SettingHeroStartCount) = (orbs, squads, heroes);
+        using var battle = new HeadlessBattle(HeadlessBattle.ParamOf(scene, seed: 1));
+        battle.AddBots(squads - 1);
+        battle.Run(WarmUpFrames);
+        var run = new TimedRun(battle, MeasuredFrames);
+
+        string title = $"{squads} squads of {heroes}, {orbs} orbs";
+        report.Figure($"{title}: heroes on the field", run.HeroesMean, "mean");
+        report.Figure($"{title}: a frame", run.MeanMicroseconds, "µs", FrameMicroseconds / timesRealTime);
+        report.Figure($"{title}: speed", FrameMicroseconds / run.MeanMicroseconds, "x real");
+        report.Figure($"{title}: a frame allocates", run.BytesPerFrame, "bytes", 1024);
+    }
+}
