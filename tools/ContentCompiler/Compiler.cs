@@ -3,6 +3,7 @@ using Tolmira.Content.Bundles;
 using Tolmira.Content.Sound;
 using Tolmira.Content.Tables;
 using Tolmira.Content.Templates;
+using Tolmira.Content.Trees;
 
 namespace Tolmira.Content;
 
@@ -36,6 +37,7 @@ public static class Compiler
         new SettingsStage(),
         new ArtStage(),
         new SoundStage(),
+        new TreeStage(),
         new TemplateStage(),
         new BundleStage(),
     ];

@@ -10,7 +10,7 @@ public sealed class TemplateStage(params Assembly[] extraCode) : IStage
     private static readonly string[] GameProjects = ["Engine", "Core", "Runtime", "Data", "Battle", "Client"];
 
     // Each source folder, with the folder that the names of its bundles start from.
-    private static readonly (string Folder, string Base)[] Sources = [("templates", "templates"), ("scenes", ""), ("trees", "trees")];
+    private static readonly (string Folder, string Base)[] Sources = [("templates", "templates"), ("scenes", "")];
 
     public void Run(ContentBuild build)
     {
