@@ -1,3 +1,5 @@
+using qv.game.ls.bt;
+
 namespace qv.game.ls;
 
 /// <summary>One squad: a captain, the soldiers that follow, and everything that they share.</summary>
