@@ -30,7 +30,7 @@ public sealed class BattleMap : Component
     /// <summary>Puts a scene's map into the world without the rest of the scene, for a battle that nobody watches.</summary>
     public static BattleMap Spawn(IScene scene)
     {
-        Node template = PoolsUtil.Load<Node>(scene.prefabPath) ?? throw new InvalidOperationException($"No scene {scene.prefabPath}.");
+        Node template = PoolsUtil.Load(scene.prefabPath) as Node ?? throw new InvalidOperationException($"No scene {scene.prefabPath}.");
         return template.Require(NodeName).Clone().Require<BattleMap>();
     }
 

@@ -188,7 +188,7 @@ public sealed partial class LSBattleManager
     private void ExecuteRevive(GroupCtrl squad, CommandGroupOperation choice)
     {
         // A second Revive for one death would give the squad two captains.
-        if (!canRevive || squad.isActive || (!squad.hasIAi && !squad.lineup.CanSetCommand(choice)))
+        if (!canRevive || squad.isActive || (!squad.hasIAi && !squad.lineup.CanApply(choice)))
         {
             return;
         }

@@ -39,7 +39,7 @@ public sealed class Buff : ISpawnable
     public void Init(GroupCtrl? groupCtrl, IBuffParam param, int level, in BuffUserData userData, IUnit? iUnit)
     {
         type = param.type;
-        iBuff = param.iBuff;
+        iBuff = param.iBuff!;
         Replace(groupCtrl, param, level, userData, iUnit);
     }
 
@@ -84,11 +84,12 @@ public sealed class Buff : ISpawnable
 
     private int GetFrames(GroupCtrl? groupCtrl, IBuffParam param, IUnit? iUnit)
     {
+        IBuff row = param.iBuff!;
         long seconds = GetLevelValue(param.duration, param.durationUpgrade);
-        int frames = LSExtends.ToFrame(groupCtrl?.UpdateBuffTime(param.iBuff, seconds) ?? seconds);
+        int frames = LSExtends.ToFrame(groupCtrl?.UpdateBuffTime(row, seconds) ?? seconds);
 
         // Boxes and graves take no space; they keep the whole time.
-        return iUnit is { space: > 0 } && param.iBuff.isSpaceTime ? frames / iUnit.space : frames;
+        return iUnit is { space: > 0 } && row.isSpaceTime ? frames / iUnit.space : frames;
     }
 
     private void HalveAgainstTheWind()

@@ -7,7 +7,7 @@ public sealed partial class BuffSystem
     /// <summary>Applies one buff. False when the owner is immune to its class or the hit roll fails.</summary>
     public bool Add(IBuffParam param, int level, int antiBuffBit, in BuffUserData userData)
     {
-        if (param.type <= BuffType.empty || IsInMask(param.iBuff, antiBuffBit | (_iUnit?.antiBuff ?? 0)))
+        if (param is not { type: > BuffType.empty, iBuff: { } row } || IsInMask(row, antiBuffBit | (_iUnit?.antiBuff ?? 0)))
         {
             return false;
         }
@@ -17,7 +17,7 @@ public sealed partial class BuffSystem
             return false;
         }
 
-        var overlay = (OverlayType)param.iBuff.buffOverlay;
+        var overlay = (OverlayType)row.buffOverlay;
         if (overlay is < OverlayType.Max or > OverlayType.Replace)
         {
             return true;

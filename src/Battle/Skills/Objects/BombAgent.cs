@@ -10,7 +10,7 @@ public sealed class BombAgent : LootAgent
     public void ExecuteBuff()
     {
         StopTicking();
-        BattleSeams.Effects.PlaySound(iBlock.otherSoundAssetName, Body.Position);
+        BattleSeams.Effects.PlaySound(iBlock.triggerSoundAssetName, Body.Position);
         BattleSeams.Effects.Play(iBlock.propEffect2Path, Body.Position);
 
         var userData = new BuffUserData { attackName = LSData.Local("宝箱炸死_提示语") };

@@ -6,7 +6,7 @@ namespace qv.game.ls;
 /// </summary>
 public sealed class GoblinAgent : NeutralHeroAgent
 {
-    private const int EatLayerMask = 1 << Const.Layer.Hun;
+    private const int EatLayerMask = LSInfluenceManager.HunLayerMask;
 
     private static readonly string[] anims = ["hit"];
     private static readonly LSInfluenceManager.EatFilter<GoblinAgent> AnyOrb = FilterHun;
@@ -74,7 +74,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
 
     protected override void OnContactEnter(LSBody other)
     {
-        if (IsActive && other is { Layer: Const.Layer.Hun, Agent: HunAgent { IsActive: true } orb } && LSBattleManager.instance.RemoveHun(orb))
+        if (IsActive && other is { Layer: Const.Layer.Hun, Owner: HunAgent { IsActive: true } orb } && LSBattleManager.instance.RemoveHun(orb))
         {
             douCount++;
             orb.Destroy();
@@ -115,7 +115,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
 
         if (last.Frame != LSTime.time)
         {
-            LSAgent? orb = LSInfluenceManager.ScanEat(null, this, Body.Position, GetFindHunRadius(must), AnyOrb, this, EatLayerMask);
+            LSAgent? orb = LSInfluenceManager.ScanEat(this, GetFindHunRadius(must), AnyOrb, this, EatLayerMask);
             last = new OrbScan(LSTime.time, orb);
         }
 

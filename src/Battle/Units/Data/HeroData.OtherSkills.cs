@@ -23,7 +23,7 @@ public sealed partial class HeroData
     public FastList<bool> otherSkillCDReady = null!;
     public FastQueue<ReadySkill> readyOtherSkillQueue = null!;
 
-    private int OtherSkillCount => iUnit.otherISkills?.Count ?? 0;
+    private int OtherSkillCount => iUnit.otherISkills?.Length ?? 0;
 
     public void InitializeOtherSkill()
     {
@@ -88,8 +88,8 @@ public sealed partial class HeroData
 
         Vector2d? aim = skill.targetTypeEnum switch
         {
-            TargetTypeEnum.Self => Vector2d.zero,
-            TargetTypeEnum.Enemy => AimAtEnemy(skill),
+            TargetTypeEnum.自己 => Vector2d.zero,
+            TargetTypeEnum.敌方 => AimAtEnemy(skill),
             _ => null,
         };
         if (aim is { } offset)
@@ -114,7 +114,7 @@ public sealed partial class HeroData
         return true;
     }
 
-    private ISkill GetOtherSkill(int index) => iUnit.otherISkills![index];
+    private ISkill GetOtherSkill(int index) => iUnit.otherISkills![index]!;
 
     private Vector2d? AimAtEnemy(ISkill skill)
     {

@@ -28,6 +28,6 @@ public struct HeroParam
     public BlockAgent? blockAgent;
 
     /// <summary>The hero's model: the squad's chosen captain, or else the unit in the squad's skin.</summary>
-    public readonly AssetName GetPrefabPath() =>
+    public readonly AssetName? GetPrefabPath() =>
         iUnit.isCaptain && groupCtrl.lineup?.kingCur is { } king ? king.iKing.prefabPath : iUnit.GetPrefabPath(groupCtrl.iSkin);
 }

@@ -12,7 +12,7 @@ public sealed class IKingLv(IKing iKing, int level) : ISmallIconName, IComparabl
     public string id => iKing.id;
     public int color => iKing.color;
 
-    public AssetName GetAssetName(IUnitSkin? skin) => iKing.prefabPath;
+    public AssetName? GetAssetName(IUnitSkin? skin) => iKing.prefabPath;
 
     /// <summary>The rarest first, then in the designed order.</summary>
     public int CompareTo(IKingLv? other) => color != other!.color ? other.color - color : iKing.viewSort - other.iKing.viewSort;

@@ -10,5 +10,5 @@ public interface ISmallIconName
     /// <summary>The rarity.</summary>
     int color { get; }
 
-    AssetName GetAssetName(IUnitSkin? skin);
+    AssetName? GetAssetName(IUnitSkin? skin);
 }

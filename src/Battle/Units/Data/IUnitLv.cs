@@ -11,7 +11,7 @@ public sealed class IUnitLv(IUnit iUnit, int level) : ISmallIconName, IComparabl
     public string id => iUnit.id;
     public int color => iUnit.color;
 
-    public AssetName GetAssetName(IUnitSkin? skin) => iUnit.GetPrefabPath(skin);
+    public AssetName? GetAssetName(IUnitSkin? skin) => iUnit.GetPrefabPath(skin);
 
     /// <summary>The rarest first, then in the designed order.</summary>
     public int CompareTo(IUnitLv? other) => color != other!.color ? other.color - color : iUnit.viewSort - other.iUnit.viewSort;

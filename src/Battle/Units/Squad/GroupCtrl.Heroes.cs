@@ -25,7 +25,7 @@ public partial class GroupCtrl
     /// <summary>For views: where the captain is drawn.</summary>
     public Vector3 captainLocalPosV3 => isCaptainActive ? captain.Node.LocalPosition : _captainPosV3;
 
-    public Vector3 pos2d => LSData.ToVector3(captainPos);
+    public Vector3 pos2d => captainPos.ToVector3_2d();
     public Vector3 pos3d => captainPos.ToVector3(0f);
 
     public int heroCount => heroAgents._Count;

@@ -117,7 +117,7 @@ public partial class GroupCtrl
         // Every client announces the kill, but only the killer's may claim it.
         if (_killCountSerialInTime == SixKill && inControl && !LSBattleManager.isReplay)
         {
-            LSNetwork.SendIProtoObject(new CSPushGameEvent
+            LSNetwork.instance?.SendIProtoObject(new CSPushGameEvent
             {
                 uid = LSBattleManager.ctrlUid,
                 roomId = LSBattleManager.roomId,

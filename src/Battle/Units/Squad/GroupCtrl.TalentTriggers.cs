@@ -183,7 +183,7 @@ public partial class GroupCtrl
         };
         switch (skill.targetTypeEnum)
         {
-            case TargetTypeEnum.Enemy:
+            case TargetTypeEnum.敌方:
                 foreach (HeroAgent enemy in bt.EnemyInRange.FindEnemys(this, skill.validTargetEnum, captainPos, skill.hitRange))
                 {
                     enemy.AddBuffs(skill, kingLevel, BuffUserData.zero);
