@@ -9,7 +9,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
     private const int EatLayerMask = LSInfluenceManager.HunLayerMask;
 
     private static readonly string[] anims = ["hit"];
-    private static readonly LSInfluenceManager.EatFilter<GoblinAgent> AnyOrb = FilterHun;
+    private static readonly EatFilter<GoblinAgent> AnyOrb = FilterHun;
 
     private IAi _iAi = null!;
 

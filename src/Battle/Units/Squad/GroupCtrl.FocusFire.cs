@@ -15,7 +15,7 @@ public partial class GroupCtrl
         Gongji,
     }
 
-    private static readonly LSInfluenceManager.HeroFilter<GroupCtrl> SkillFilter = FilterSkill;
+    private static readonly HeroFilter<GroupCtrl> SkillFilter = FilterSkill;
 
     private GroupCtrl? _convergeGroupCtrl;
 
