@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using qv.game;
 using qv.game.ls;
 using Tolmira.Protocol;
 

@@ -15,7 +15,7 @@ public sealed partial class LSBattleManager
         CommandGroupCreate squad = ProtoBufTools.Spawn<CommandGroupCreate>();
         if (uid != LSBattleParam.CtrlUidStart || ctrlUid == LSBattleParam.CtrlUidSpectator)
         {
-            squad.aiId = PickBot().shortId;
+            squad.aiId = PickBot()?.shortId ?? throw new InvalidOperationException("The tables hold no bot record for this battle.");
         }
         else if (IsTutorial)
         {
@@ -36,7 +36,7 @@ public sealed partial class LSBattleManager
         Send(command);
     }
 
-    private static IAi PickBot()
+    private static IAi? PickBot()
     {
         if (IsTutorial)
         {

@@ -37,7 +37,7 @@ public sealed partial class LSBattleManager
         {
             int souls = (count / orbs) + (orb < count % orbs ? 1 : 0);
             Vector2d direction = LSMath.GetRandomCircle(minRadius, maxRadius);
-            HunCreator.CreateHunFromHeroDead(souls - 1, position, direction, HeroType.Captain, moveTime);
+            HunCreator.CreateHunFromHeroDead(souls - 1, position, direction, HunHeroType.Captain, moveTime);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed partial class LSBattleManager
 
         for (int index = 1; index < count; index++)
         {
-            IUnit unit = LSData.RandomBingIUnit(out int level);
+            IUnit unit = LSData.RandomBingIUnit(out int level)!;
             CreateHero(squad, position, unit, level);
         }
     }

@@ -50,7 +50,7 @@ public sealed partial class LSBattleManager : BehaviourHelper
     public static bool isReplay => curType == LSBattleType.Replay;
 
     /// <summary>Clients play together only when this is the same.</summary>
-    public static int BattleVersion => LSData.DefaultConfig.battleVersion + _BattleVersion;
+    public static int BattleVersion => (LSData.DefaultConfig?.battleVersion ?? 0) + _BattleVersion;
 
     /// <summary>How many kinds of soldier a lineup holds.</summary>
     public static int lineupUnitCount => iScene.typeEnum == ISceneType.Team ? 1 : 3;
