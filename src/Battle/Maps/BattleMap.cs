@@ -30,7 +30,8 @@ public sealed class BattleMap : Component
     /// <summary>Puts a scene's map into the world without the rest of the scene, for a battle that nobody watches.</summary>
     public static BattleMap Spawn(IScene scene)
     {
-        Node template = PoolsUtil.Load(scene.prefabPath) as Node ?? throw new InvalidOperationException($"No scene {scene.prefabPath}.");
+        Node template = AssetBundle.Read<Node>("scenes/" + scene.bundle, scene.prefab)
+            ?? throw new InvalidOperationException($"There is no scene {scene.prefabPath}.");
         return template.Require(NodeName).Clone().Require<BattleMap>();
     }
 
