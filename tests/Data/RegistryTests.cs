@@ -19,7 +19,8 @@ public sealed class RegistryTests : TablesFixture
         ProtoItemManager.Use(new DesignTables());
 
         // id "k", upgradeExp packed as 1 and 2, the unknown field 9, upgradeExp 3, unlockType 2.
-        int rows = ProtoItemManager.ParseProtoBin("a/IKing.pbd", Convert.FromHexString("0A10" + "0A016B" + "FA0B020102" + "4807" + "F80B03" + "A80602"));
+        byte[] bytes = Convert.FromHexString("0A10" + "0A016B" + "FA0B020102" + "4807" + "F80B03" + "A80602");
+        int rows = ProtoItemManager.ParseProtoBin("a/IKing.pbd", bytes);
 
         var king = ProtoItemManager.getIItem<IKing>("k")!;
         Assert.Equal((1, 2, null), (rows, king.unlockType, king.name));

@@ -9,7 +9,8 @@ public sealed class RowTests : TablesFixture
     public void Skills_and_blocks_take_only_the_buffs_whose_positions_exist()
     {
         var stun = new IBuff { buffType = (int)BuffType.xuanyun };
-        var skill = new ISkill { hitBuff2 = 2, hitBuff2Target = 2, hitBuff3 = 1, hitBuff3Point = 1, hitBuff3Time = 7, hitBuff3Param2Upgrade = 9 };
+        var skill = new ISkill { hitBuff3 = 1, hitBuff3Point = 1, hitBuff3Time = 7, hitBuff3Param2Upgrade = 9 };
+        (skill.hitBuff2, skill.hitBuff2Target) = (2, (int)HitBuffTarget.Our);
         IBlock[] blocks = [new() { effect = 0 }, new() { effect = 1, effectValue2 = 4 }, new() { effect = 2 }];
         new DesignTables().Add(new IBuff(), stun).Add(skill).Add([.. blocks]);
 
@@ -66,7 +67,7 @@ public sealed class RowTests : TablesFixture
     [InlineData(-1, false, 0, 0)]
     public void A_bot_uses_the_rule_of_the_skills_role(int role, bool isUsed, int policy, long param)
     {
-        var ai = new IAi { assistSkillParam = 10, attackSkillPolicy = 2, attackSkillParam = 20, defendSkillPolicy = 1, defendSkillParam = 30 };
+        var ai = new IAi { attackSkillPolicy = 2, attackSkillParam = 20, defendSkillPolicy = 1, defendSkillParam = 30 };
 
         bool result = ai.GetSkillParam(new ISkill { aiType = role }, out int gotPolicy, out _, out _, out _, out long gotParam);
 

@@ -77,7 +77,8 @@ internal sealed class TableServer : IDisposable
 
         using (client)
         {
-            string head = $"HTTP/1.1 {(isKnown ? "200 OK" : "404 Not Found")}\r\nContent-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
+            string status = isKnown ? "200 OK" : "404 Not Found";
+            string head = $"HTTP/1.1 {status}\r\nContent-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
             client.GetStream().Write([.. Encoding.ASCII.GetBytes(head), .. body ?? []]);
         }
     }

@@ -46,7 +46,8 @@ public static class BotNames
             flags.AddRange(Enumerable.Repeat(HomeFlag, 75));
         }
 
-        flags.AddRange([.. Enumerable.Repeat(0, 10), .. Enumerable.Repeat(20, 20), .. Enumerable.Repeat(24, 19), .. Enumerable.Repeat(0, 16)]);
+        flags.AddRange([.. Enumerable.Repeat(0, 10), .. Enumerable.Repeat(20, 20)]);
+        flags.AddRange([.. Enumerable.Repeat(24, 19), .. Enumerable.Repeat(0, 16)]);
         return [.. flags, .. Enumerable.Repeat(HomeFlag, CountryRows - flags.Count)];
     }
 
@@ -58,10 +59,11 @@ public static class BotNames
             """);
         string[] flourishes = ["", "丶", "", "の歌", "", "☆", "", "666", "", "Ｘ", "", "Go"];
         var parts = ChineseNames.Simplified;
+        int heroicNames = Nicknames - RepeatedNicknames - (moods.Length * things.Length);
         string[] distinct = Mix(
         [
             .. Join(moods, things).Select((name, i) => name + flourishes[i % flourishes.Length]),
-            .. parts.FirstParts.Zip(Mix(parts.SecondParts), string.Concat).Take(Nicknames - RepeatedNicknames - (moods.Length * things.Length)),
+            .. parts.FirstParts.Zip(Mix(parts.SecondParts), string.Concat).Take(heroicNames),
         ]);
         return Repeat(distinct, Nicknames);
     }

@@ -22,7 +22,8 @@ public static class LatinNames
         Kings Lang Lark Marsh Mill Moor North Oak Red Rock Rush Shep Stan Stone Thorn West Whit Wil Wood
         """;
 
-    private const string SurnameTails = "bury by combe croft dale den field ford gate ham hill hurst ley mere more ridge ton well wick worth";
+    private const string SurnameTails =
+        "bury by combe croft dale den field ford gate ham hill hurst ley mere more ridge ton well wick worth";
 
     private const string MarkedSurnames = """
         O'Bray O'Carne O'Dell O'Farran O'Garvey O'Hale O'Keel O'Lorne O'Mara O'Nolan O'Quill O'Rowan O'Shale O'Tarn
@@ -68,7 +69,8 @@ public static class LatinNames
 
     private static List<string> ComposeSecondParts()
     {
-        List<string> parts = [.. Repeat([.. Surnames.Take(DistinctPlainSurnames)], PlainSurnameEntries), .. Words(MarkedSurnames), .. Roles];
+        string[] plain = Repeat([.. Surnames.Take(DistinctPlainSurnames)], PlainSurnameEntries);
+        List<string> parts = [.. plain, .. Words(MarkedSurnames), .. Roles];
         foreach (int position in EmptySecondParts)
         {
             parts.Insert(position, "");

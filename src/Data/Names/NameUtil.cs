@@ -5,7 +5,7 @@ namespace qv.game;
 /// <summary>Proposes a name to a player who has none yet.</summary>
 public static class NameUtil
 {
-    /// <summary>Two random halves in the script of the current language. The name may be taken or too long: it is only a proposal.</summary>
+    /// <summary>Two random halves in the script of the current language. The name may well be taken or too long.</summary>
     public static string GetRandomName()
     {
         var (first, second) = Const.Language switch

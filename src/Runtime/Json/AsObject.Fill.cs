@@ -107,7 +107,9 @@ public partial class AsObject
             return isNumber ? number : throw Misfit(property, element);
         }
 
-        return type == typeof(string) && element is not null ? Json.TextOf(element) : Widen(element, type) ?? throw Misfit(property, element);
+        return type == typeof(string) && element is not null
+            ? Json.TextOf(element)
+            : Widen(element, type) ?? throw Misfit(property, element);
     }
 
     private void AddEntries(PropertyInfo property, Dictionary<string, object?> entries)

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace qv.game;
 
-/// <summary>Lookups in an untyped map. A missing key and a value of any other type, even another kind of number, give the default.</summary>
+/// <summary>Lookups in an untyped map. A missing key and a value of another type, even another number type, give the default.</summary>
 public static class IDirectoryExtension
 {
     public static object? GetObject(this IDictionary map, object key) => map.Contains(key) ? map[key] : null;

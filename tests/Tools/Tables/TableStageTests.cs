@@ -107,7 +107,8 @@ public sealed class TableStageTests : IDisposable
             """);
         var code = new TextsInCode(Path.Combine(_folder.FullName, "src"));
 
-        var missing = Compile("", "快: Fast | = | = | =", code).Diagnostics.Select(fault => (fault.Location.Line, fault.Message.Split('\'')[1]));
+        var missing = Compile("", "快: Fast | = | = | =", code).Diagnostics
+            .Select(fault => (fault.Location.Line, fault.Message.Split('\'')[1]));
         Assert.Equal([(2, "缺一"), (2, "缺二"), (4, "缺三")], missing.Order());
 
         var faults = Compile("IUnitSkin: {默认皮肤: {}}\nIItem: {步兵: {}}", "", new RequiredRows()).Diagnostics;

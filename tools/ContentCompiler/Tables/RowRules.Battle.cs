@@ -20,7 +20,7 @@ internal sealed partial class RowRules
             tables.All<IDamageCalc>().Exists(row => row.attackType == unit.weaponType), nameof(unit.weaponType), "have an IDamageCalc row");
         if (unit.iSkill is not null)
         {
-            Require(unit.attackKeyFrameFrame < unit.attackLengthFrame, nameof(unit.attackKeyFrame), "be a frame or more before attackLength");
+            Require(unit.attackKeyFrameFrame < unit.attackLengthFrame, nameof(unit.attackKeyFrame), "be a frame before attackLength");
         }
 
         Require(

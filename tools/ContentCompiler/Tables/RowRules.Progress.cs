@@ -43,9 +43,9 @@ internal sealed partial class RowRules
     private void CheckReward(IReward reward)
     {
         var kind = (RewardType)reward.rewardType;
-        Require(kind != RewardType.RewardItem || tables.Find<IItem>(reward.rewardItem) is not null, nameof(reward.rewardItem), "name an IItem");
-        Require(
-            kind != RewardType.RewardBox || tables.Find<IBoxList>(reward.rewardItem) is not null, nameof(reward.rewardItem), "name an IBoxList");
+        var given = tables.Find<IItemId>(reward.rewardItem);
+        Require(kind != RewardType.RewardItem || given is IItem, nameof(reward.rewardItem), "name an IItem");
+        Require(kind != RewardType.RewardBox || given is IBoxList, nameof(reward.rewardItem), "name an IBoxList");
     }
 
     private void CheckGoal(List<int> taskTargetValue1) =>
