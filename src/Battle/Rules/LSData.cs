@@ -73,7 +73,10 @@ public static partial class LSData
 
     public static void OnProtoReady() => _cache = new Cache();
 
-    // TODO: CollectPreload, once there are preload jobs.
+    /// <summary>The tables need nothing preloaded for a battle.</summary>
+    public static void CollectPreload(Preload job)
+    {
+    }
 
     /// <summary>The factor on a hit. An unknown weapon or armour type is logged and does no damage.</summary>
     public static long GetDamageCalc(int weaponType, int armorType)
@@ -109,7 +112,13 @@ public static partial class LSData
 
     public static IBuff? GetIBuffFromIndex(BuffType type) => GetIBuffFromIndex((int)type);
 
-    // TODO: GetEmojiPrefabPath, once there is a bundle cache.
+    /// <summary>The bundle of an emote's display object, or else the plain one, or else the empty text.</summary>
+    public static string GetEmojiPrefabPath(IEmoji? emoji)
+    {
+        const string Plain = "biaoqing/type";
+        string own = Plain + emoji?.prefab;
+        return Bundle.Exists(own) ? own : Bundle.Exists(Plain) ? Plain : "";
+    }
 
     private static T? Row<T>(string? id)
         where T : class => ProtoItemManager.getIItem<T>(id);
