@@ -26,7 +26,8 @@ public static partial class LSData
         _cache.NewcomerAis ??= AisOf(AiType.Guide).GroupBy(ai => ai.guideCount).ToDictionary(ais => ais.Key, ais => ais.ToList());
 
     /// <summary>A profile from the scene's mix of difficulties, or any profile without a scene.</summary>
-    public static IAi? RandomAI(IScene? iScene, bool lockstep) => PickAi(() => iScene is null ? allAis : RollBand(iScene, lockstep), lockstep);
+    public static IAi? RandomAI(IScene? iScene, bool lockstep) =>
+        PickAi(() => iScene is null ? allAis : RollBand(iScene, lockstep), lockstep);
 
     /// <summary>The profile's short id, or 0 when there is none.</summary>
     public static int RandomAIId(IScene? iScene, bool lockstep) => RandomAI(iScene, lockstep)?.shortId ?? 0;
