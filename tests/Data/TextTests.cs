@@ -1,4 +1,5 @@
 using qv.game;
+using Tolmira.Engine.Kit;
 using ZXing;
 
 namespace Tolmira.Data.Tests;
@@ -66,10 +67,12 @@ public sealed class TextTests : TablesFixture
     [Fact]
     public void A_QR_code_reads_back()
     {
-        var picture = QRUtil.GenQR("军团 42", 256, 200);
+        var node = new Node("code");
+        var picture = node.Add<Picture>();
 
-        var read = new BarcodeReaderGeneric().Decode(picture.Pixels, 256, 200, RGBLuminanceSource.BitmapFormat.RGBA32);
+        QRUtil.GenQR("军团 42", node);
 
+        var read = new BarcodeReaderGeneric().Decode(picture.Texture!.Pixels, 256, 256, RGBLuminanceSource.BitmapFormat.RGBA32);
         Assert.Equal("军团 42", read.Text);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using msgmodel;
 using qv.game.model;
+using Tolmira.Engine.Kit;
 
 namespace qv.game;
 
@@ -56,7 +57,9 @@ public static class LanguageUtil
         return text;
     }
 
-    // TODO: UpdateLadderText, once the kit has labels.
+    public static void UpdateLadderText(Label label, string? key) => label.Text = GetText(key) ?? "";
+
+    public static void UpdateLadderText(Label label, int shortId) => label.Text = GetText(shortId) ?? "";
 
     /// <summary>The language that suits the desktop's.</summary>
     public static GMLanguageType GetLocalsysLangType() => Host.Shell.Language.ToLowerInvariant().Split('-', '_', '.') switch

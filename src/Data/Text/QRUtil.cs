@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tolmira.Engine.Kit;
 using ZXing;
 using ZXing.Common;
 using ZXing.QrCode;
@@ -20,7 +21,8 @@ public static class QRUtil
     /// <summary>Who waits for the scan under way.</summary>
     public static Action<string>? ScannerCallback { get; private set; }
 
-    // TODO: GenQR onto a node, once the kit has a texture widget.
+    /// <summary>Shows the text's code on the node's picture widget.</summary>
+    public static void GenQR(string text, Node go) => go.Require<Picture>().Texture = GenQR(text, WidgetPixels, WidgetPixels);
 
     public static Texture GenQR(string text, int width, int hight)
     {
