@@ -32,6 +32,10 @@ public sealed class Stretch : Attachment
             (widget.Height, position.Y) = ((int)MathF.Round(rect.Height), point.Y);
         }
 
-        Node.LocalPosition = position;
+        // A target below the node would move along, and be chased for ever.
+        if (Target?.IsChildOf(Node) != true)
+        {
+            Node.LocalPosition = position;
+        }
     }
 }

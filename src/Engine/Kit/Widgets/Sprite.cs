@@ -10,9 +10,6 @@ public sealed class Sprite : Image
     private SpriteFrame? _frame;
     private bool _resolved;
 
-    /// <summary>Finds a picture that the sprite's own atlas lacks. The game points it at the atlases that it has loaded.</summary>
-    public static Func<string, SpriteFrame?>? FindElsewhere { get; set; }
-
     public Atlas? Atlas
     {
         get => _atlas;
@@ -52,7 +49,7 @@ public sealed class Sprite : Image
     private SpriteFrame? Resolve()
     {
         _resolved = true;
-        _frame = _name.Length == 0 ? null : _atlas?.Find(_name) ?? FindElsewhere?.Invoke(_name);
+        _frame = _name.Length == 0 ? null : _atlas?.Find(_name);
         if (_frame == null && _name.Length > 0)
         {
             Log.Error($"{Node.Path}: there is no sprite \"{_name}\".");
