@@ -54,7 +54,8 @@ public class Button : Component, IPressHandler, IClickHandler
         ShowState();
     }
 
-    public void OnPress(bool pressed) => SetState(!Interactable ? ButtonState.Disabled : pressed ? ButtonState.Pressed : ButtonState.Normal);
+    public void OnPress(bool pressed) =>
+        SetState(!Interactable ? ButtonState.Disabled : pressed ? ButtonState.Pressed : ButtonState.Normal);
 
     public void OnClick()
     {

@@ -65,7 +65,7 @@ public partial class ScrollView : Component
         {
             var (content, view, slack) = (Bounds.Flat(), Panel.View, Slack);
             var passed = new Vector2(view.X - content.X, content.MaxY - view.MaxY);
-            return new Vector2(slack.X > 0 ? MathUtil.Clamp01(passed.X / slack.X) : 0, slack.Y > 0 ? MathUtil.Clamp01(passed.Y / slack.Y) : 0);
+            return Vector2.Clamp(passed, Vector2.Zero, slack) / Vector2.Max(slack, new Vector2(float.Epsilon));
         }
         set
         {

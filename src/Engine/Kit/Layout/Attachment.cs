@@ -11,7 +11,7 @@ public abstract class Attachment : Component
     /// </summary>
     public Node? Target { get; set; }
 
-    /// <summary>Brings the attachments of a node and of the active nodes below it up to date, without waiting for the frame's end.</summary>
+    /// <summary>Updates the attachments of a node and of the active nodes below it now, not at the frame's end.</summary>
     public static void UpdateAll(Node root) => root.GetAllInChildren<Attachment>().ForEach(attachment => attachment.Update());
 
     public void Update()

@@ -14,7 +14,8 @@ public static class UiEvents
     public static void SendDrag(this Node node, Vector2 delta) =>
         Send<IDragHandler, Vector2>(node, delta, static (handler, way) => handler.OnDrag(way));
 
-    public static void SendDragEnd(this Node node) => Send<IDragEndHandler, bool>(node, default, static (handler, _) => handler.OnDragEnd());
+    public static void SendDragEnd(this Node node) =>
+        Send<IDragEndHandler, bool>(node, default, static (handler, _) => handler.OnDragEnd());
 
     /// <summary>Makes the node tappable and replaces its one tap handler.</summary>
     public static void OnTap(this Node node, Action<Node>? handler) => Listener.Of(node).Click = handler;

@@ -25,7 +25,8 @@ public abstract class Graphic : Widget
     private protected Color Tinted(Color color) => color * Look.Tint;
 
     /// <param name="height">From 0 at the bottom to 1 at the top.</param>
-    private protected uint Graded(Color color, float height) => (color * Color.Lerp(GradientBottom, GradientTop, height)).ToVertex(Additive);
+    private protected uint Graded(Color color, float height) =>
+        (color * Color.Lerp(GradientBottom, GradientTop, height)).ToVertex(Additive);
 
     private protected Matrix3x2 ToScreen(Camera camera)
     {

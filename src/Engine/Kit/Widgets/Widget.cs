@@ -49,7 +49,7 @@ public class Widget : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    /// <summary>Within a panel, higher depths draw on top, and equal ones in tree order. Unless set, it is that of the widget above.</summary>
+    /// <summary>In a panel, higher depths draw on top and equal ones in tree order. Unless set, that of the widget above.</summary>
     public int Depth
     {
         get => OwnDepth ?? (Get<Panel>() == null ? InheritedDepth(Node.Parent) : 0);
