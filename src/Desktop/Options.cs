@@ -1,0 +1,30 @@
+using qv.game;
+
+namespace Tolmira.Desktop;
+
+/// <summary>The command line.</summary>
+public sealed record Options(string DataFolder, LaunchOptions Launch)
+{
+    private const string Usage = "usage: ./play [--data DIR] [--scene NAME]";
+
+    public static Options Parse(string[] args)
+    {
+        var options = new Options(AppPaths.Data, new LaunchOptions());
+        var rest = new Queue<string>(args);
+        while (rest.TryDequeue(out var name))
+        {
+            options = name switch
+            {
+                "--data" => options with { DataFolder = ValueOf(name) },
+                "--scene" => options with { Launch = options.Launch with { Scene = ValueOf(name) } },
+                _ => throw new StartException($"Unknown option {name}; {Usage}"),
+            };
+        }
+
+        return options;
+
+        string ValueOf(string name) => rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
+            ? value
+            : throw new StartException($"{name} needs a value; {Usage}");
+    }
+}

@@ -1,0 +1,43 @@
+using Tolmira.Engine.Kit;
+
+namespace qv.game;
+
+public static partial class FileUtil
+{
+    private const string IconFolder = "vantrel/Icons/itemicon/";
+
+    /// <summary>Loads a picture file in a task of the scene; the callback gets null when there is none.</summary>
+    public static void LoadTextureAysnc(string name, Action<Texture?, object?>? callback, object? parameter)
+    {
+        Scheduler.StartCoroutinInScene(Load());
+
+        IEnumerator Load()
+        {
+            var load = new WebRequest(App.GetPatchOrPackagedUrl(name));
+            yield return load;
+            var texture = TextureOf(load, name);
+            callback?.Invoke(texture, parameter);
+        }
+    }
+
+    public static void SetTextureAysnc(Picture widget, string name) =>
+        LoadTextureAysnc(name, static (texture, target) => ((Picture?)target).OrNull()?.Texture = texture, widget);
+
+    public static void SetTextureAysncIcon(Picture widget, string iconName) => SetTextureAysnc(widget, IconFolder + iconName);
+
+    /// <summary>A file's address is read within the request's constructor, so there is nothing to wait for.</summary>
+    public static Texture? LoadTextureSys(string name) => TextureOf(new WebRequest(App.GetPatchOrPackagedUrl(name)), name);
+
+    public static void SetTextureSysIcon(Picture widget, string iconName) => widget.Texture = LoadTextureSys(IconFolder + iconName);
+
+    private static Texture? TextureOf(WebRequest load, string name)
+    {
+        var texture = load.Error == null ? Texture.FromFile(load.Bytes) : null;
+        if (texture == null)
+        {
+            Log.Error("texture not found. name = " + name);
+        }
+
+        return texture;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using qv.game;
+
+namespace Tolmira.Testing;
+
+/// <summary>
+/// Runs the engine without a window, on a virtual clock and in a data folder of its own. An error that is logged and not taken with
+/// <see cref="TakeErrors"/> fails the test, at the latest when the host is disposed.
+/// </summary>
+public partial class TestHost : IDisposable
+{
+    private readonly ConcurrentQueue<string> _errors = [];
+    private readonly HostOptions _options;
+
+    public TestHost(HostOptions? options = null)
+    {
+        _options = options ?? new HostOptions();
+        AppPaths.Data = _options.DataFolder ?? Directory.CreateTempSubdirectory("tolmira").FullName;
+        Host.Clock = Clock;
+        Host.Shell = Shell = new MemoryShell { Language = _options.Language };
+        Display.Resize(_options.Width, _options.Height);
+        ViewRandom.Seed(1);
+        Log.Written += Collect;
+    }
+
+    public VirtualClock Clock { get; } = new();
+
+    public MemoryShell Shell { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            BeforeFrame();
+            Clock.Advance(1.0 / _options.FrameRate);
+            World.Step();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, for at most some seconds of the virtual clock.</summary>
+    public void WaitUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var deadline = Clock.Elapsed + seconds;
+        while (!condition())
+        {
+            if (Clock.Elapsed > deadline)
+            {
+                throw Failure($"Waited {seconds} s in vain for: {what}");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Runs a resumable task to its end.</summary>
+    public void Run(IEnumerator task)
+    {
+        var routine = Scheduler.StartCoroutin(task);
+        WaitUntil(() => routine.IsDone, what: $"the end of {task.GetType().Name}");
+    }
+
+    /// <summary>The errors logged so far, for a test that expects them.</summary>
+    public List<string> TakeErrors()
+    {
+        var errors = new List<string>();
+        while (_errors.TryDequeue(out var error))
+        {
+            errors.Add(error);
+        }
+
+        return errors;
+    }
+
+    public virtual void Dispose()
+    {
+        World.Shutdown();
+        Log.Written -= Collect;
+        GC.SuppressFinalize(this);
+        if (_options.DataFolder == null)
+        {
+            Directory.Delete(AppPaths.Data, recursive: true);
+        }
+
+        if (!_errors.IsEmpty)
+        {
+            throw Failure("Errors were logged.");
+        }
+    }
+
+    /// <summary>The place to let real threads and sockets catch up, since virtual time runs far faster than they do.</summary>
+    protected virtual void BeforeFrame()
+    {
+    }
+
+    /// <summary>A failure that also tells the logged errors, which are often its cause.</summary>
+    protected TestFailure Failure(string message) => new(string.Join('\n', [message, .. TakeErrors().Distinct().Take(10)]));
+
+    private void Collect(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            _errors.Enqueue(message);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace Tolmira.Runtime.Tests;
+
+public sealed class FileTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Gzip_text_survives_a_file_and_only_a_damaged_file_is_an_error()
+    {
+        var path = App.GetPersistentDataPath("new/text.gz");
+        Assert.Null(FileUtils.ReadGzipText(path));
+
+        Assert.True(FileUtils.WriteGzipText(path, "步兵 и лучник"));
+        Assert.Equal([0x1F, 0x8B], File.ReadAllBytes(path)[..2]);
+        Assert.Equal("步兵 и лучник", FileUtils.ReadGzipText(path));
+
+        FileUtils.WriteAllText(path, "plain text, long enough for a header");
+        Assert.Null(FileUtils.ReadGzipText(path));
+        Assert.False(FileUtils.WriteText(path + "/under-a-file", ""));
+        Assert.Equal(2, _host.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void A_byte_stream_reads_nothing_outside_its_window()
+    {
+        var stream = new BytesStream([.. Enumerable.Range(0, 100).Select(i => (byte)i)], 10, 10);
+        var buffer = new byte[20];
+
+        Assert.Equal([4, 6, 0], new[] { 4, 20, 1 }.Select(count => stream.Read(buffer, 0, count)));
+        Assert.Equal(14, buffer[0]);
+        Assert.Equal((12, 2), (stream.Seek(2, SeekOrigin.Begin), stream.Position));
+        stream.Seek(-5, SeekOrigin.Current);
+        Assert.Equal(0, stream.Read(buffer, 0, 4));
+    }
+
+    [Fact]
+    public void The_patch_folder_is_read_only_when_patches_are_allowed()
+    {
+        FileUtils.WriteText(App.GetPatchPath("a.bin"), "patched");
+        Assert.Null(Read());
+        Assert.StartsWith("bin error", Assert.Single(_host.TakeErrors()));
+
+        App.loadStreamingOnly = false;
+        var patched = Read();
+        App.loadStreamingOnly = true;
+        Assert.Equal("patched"u8.ToArray(), patched);
+
+        byte[]? Read()
+        {
+            var box = OutValue.Acquire();
+            _host.Run(FileUtil.readPatchOrStreamingInCo("a.bin", box));
+            return OutValue.GetValue<byte[]>(box);
+        }
+    }
+
+    [Fact]
+    public void A_missing_texture_is_reported_without_a_frame_passing()
+    {
+        Assert.Null(FileUtil.LoadTextureSys("nowhere.png"));
+        Assert.Equal(["texture not found. name = nowhere.png"], _host.TakeErrors());
+    }
+}

@@ -1,0 +1,32 @@
+using Tolmira.Testing;
+
+namespace Tolmira.Dev;
+
+/// <summary>A group of screens that <c>./dev shots</c> opens and photographs.</summary>
+internal interface IShotSet
+{
+    /// <summary>The word that picks this set with --only.</summary>
+    string Name { get; }
+
+    void Take(Album album);
+}
+
+/// <summary>Where the pictures go, and the machine on which a set is to start its host.</summary>
+internal sealed class Album(string folder, HostOptions options)
+{
+    public HostOptions Options => options;
+
+    /// <summary>Lets a second of opening animations play, then writes the window as NAME.png.</summary>
+    public void Save(TestHost host, string name)
+    {
+        host.Step(options.FrameRate);
+        SaveNow(name);
+    }
+
+    public void SaveNow(string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        AtomicFile.Write(path, Camera.Screenshot());
+        Console.WriteLine(path);
+    }
+}
