@@ -32,7 +32,8 @@ public sealed class AssetBundle
 
         try
         {
-            return OpenByFolder[folder] = new AssetBundle(folder, ReadJson<BundleFormat.Index>(Path.Combine(folder, BundleFormat.IndexFile)));
+            var index = ReadJson<BundleFormat.Index>(Path.Combine(folder, BundleFormat.IndexFile));
+            return OpenByFolder[folder] = new AssetBundle(folder, index);
         }
         catch (Exception fault) when (fault is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -49,7 +50,7 @@ public sealed class AssetBundle
     /// <summary>Replaces the scene by the one of that name in an open bundle. False when none has it.</summary>
     public static bool OpenScene(string name)
     {
-        var holder = OpenByFolder.Values.FirstOrDefault(bundle => bundle.Name.StartsWith("scenes/") && bundle._index.Assets.ContainsKey(name));
+        var holder = OpenByFolder.Values.FirstOrDefault(bundle => bundle.Name.StartsWith("scenes/") && bundle.AssetNames.Contains(name));
         if (holder?.Load(name) is not Node scene)
         {
             Log.Error($"No open bundle holds the scene \"{name}\".");
@@ -113,9 +114,13 @@ public sealed class AssetBundle
     {
         const int SampleRateOffset = 24;
         byte[] file = File.ReadAllBytes(path);
-        return file.Length > BundleFormat.WaveHeaderSize
-            ? new SoundClip([.. MemoryMarshal.Cast<byte, short>(file.AsSpan(BundleFormat.WaveHeaderSize))], BitConverter.ToInt32(file, SampleRateOffset))
-            : throw new InvalidDataException($"{path} is no sound.");
+        if (file.Length <= BundleFormat.WaveHeaderSize)
+        {
+            throw new InvalidDataException($"{path} is no sound.");
+        }
+
+        var samples = MemoryMarshal.Cast<byte, short>(file.AsSpan(BundleFormat.WaveHeaderSize));
+        return new SoundClip([.. samples], BitConverter.ToInt32(file, SampleRateOffset));
     }
 
     private AssetBundle? Sibling(string name) => name == Name ? this : Open(_folder[..^Name.Length] + name);

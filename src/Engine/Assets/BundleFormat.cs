@@ -32,7 +32,8 @@ public static class BundleFormat
     public sealed record Link(string Bundle, string Asset);
 
     /// <summary>A sprite's pixels on its page, its size in layout units and its slicing.</summary>
-    public sealed record Sprite(string Name, int Page, int X, int Y, int PixelWidth, int PixelHeight, float Width, float Height, Border Border);
+    public sealed record Sprite(
+        string Name, int Page, int X, int Y, int PixelWidth, int PixelHeight, float Width, float Height, Border Border);
 
     /// <summary>A template's node. Nodes are listed parents first, and are referred to by their place in the list.</summary>
     public sealed record TemplateNode(

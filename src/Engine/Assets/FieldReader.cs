@@ -37,7 +37,8 @@ internal sealed class FieldReader(AssetBundle bundle, Node[] nodes)
 
     private static AnimationClip ReadClip(BundleFormat.Clip clip)
     {
-        var tracks = clip.Tracks.Select(t => new AnimationTrack(t.Path, t.Property, [.. t.Channels.Select(keys => new Curve(keys))], t.Texts));
+        var tracks = clip.Tracks.Select(track =>
+            new AnimationTrack(track.Path, track.Property, [.. track.Channels.Select(keys => new Curve(keys))], track.Texts));
         return new AnimationClip(clip.Length, clip.Loops, [.. tracks], clip.Events) { Name = clip.Name };
     }
 

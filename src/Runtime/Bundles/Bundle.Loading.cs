@@ -84,7 +84,8 @@ public static partial class Bundle
     }
 
     /// <summary>Caches every asset of each named pack.</summary>
-    public static IEnumerator LoadPackAllAssetsCompl(IDictionary<string, PreLoadData> packs, ISet<string> neverClean, Action? progress = null) =>
+    public static IEnumerator LoadPackAllAssetsCompl(
+        IDictionary<string, PreLoadData> packs, ISet<string> neverClean, Action? progress = null) =>
         LoadAssets(packs.Keys, arePacks: true, neverClean, progress);
 
     /// <summary>Caches the main asset of each named single-asset bundle.</summary>

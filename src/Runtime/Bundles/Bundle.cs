@@ -17,7 +17,8 @@ public static partial class Bundle
 
     public static bool Exists(string? bundleName) => bundleName != null && _cacheBundleName.Contains(bundleName);
 
-    public static bool Exists(string? bundleName, [NotNullWhen(true)] out string? path) => (path = Exists(bundleName) ? bundleName : null) != null;
+    public static bool Exists(string? bundleName, [NotNullWhen(true)] out string? path) =>
+        (path = Exists(bundleName) ? bundleName : null) != null;
 
     public static bool Exists(AssetName? assetName) => PackContains(assetName);
 
@@ -27,9 +28,11 @@ public static partial class Bundle
 
     public static EngineObject? Get(AssetName? assetName) => GetPackCache(assetName) ?? Miss(ToString(assetName));
 
-    public static EngineObject? GetCache(string? bundleName) => string.IsNullOrEmpty(bundleName) ? null : _cache.GetValueOrDefault(bundleName);
+    public static EngineObject? GetCache(string? bundleName) =>
+        string.IsNullOrEmpty(bundleName) ? null : _cache.GetValueOrDefault(bundleName);
 
-    public static EngineObject? GetPackCache(AssetName? assetName) => assetName == null ? null : _packCache.GetValueOrDefault(assetName.key);
+    public static EngineObject? GetPackCache(AssetName? assetName) =>
+        assetName == null ? null : _packCache.GetValueOrDefault(assetName.key);
 
     public static void AddCache(string bundleName, EngineObject asset, bool neverClean)
     {
@@ -68,7 +71,8 @@ public static partial class Bundle
     public static void UnloadAll() => ClearCache();
 
     /// <summary>Keeps the object referenced until the scene ends.</summary>
-    public static void AddBundleCache(EngineObject target) => (_bundleCache ??= new Node("BundleCache").Add<BundleCache>()).list.Add(target);
+    public static void AddBundleCache(EngineObject target) =>
+        (_bundleCache ??= new Node("BundleCache").Add<BundleCache>()).list.Add(target);
 
     public static void AddBundleCacheNeverClean(EngineObject target)
     {
@@ -87,7 +91,8 @@ public static partial class Bundle
     }
 
     /// <summary>Names an asset for the log.</summary>
-    public static string? ToString(string? bundleName, AssetName? assetName) => string.IsNullOrEmpty(bundleName) ? ToString(assetName) : bundleName;
+    public static string? ToString(string? bundleName, AssetName? assetName) =>
+        string.IsNullOrEmpty(bundleName) ? ToString(assetName) : bundleName;
 
     public static string? ToString(AssetName? assetName) => assetName == null ? null : $"{assetName.bundleName}({assetName.assetName})";
 
@@ -96,7 +101,8 @@ public static partial class Bundle
 
     public static string? ToBundleName(AssetName? assetName) => assetName?.bundleName;
 
-    public static string? ToAssetName(string? bundleName, AssetName? assetName) => string.IsNullOrEmpty(bundleName) ? ToAssetName(assetName) : "";
+    public static string? ToAssetName(string? bundleName, AssetName? assetName) =>
+        string.IsNullOrEmpty(bundleName) ? ToAssetName(assetName) : "";
 
     public static string? ToAssetName(AssetName? assetName) => assetName?.assetName;
 

@@ -63,7 +63,8 @@ public sealed class LoadedBundle : Ref
 
     public T? LoadAsset<T>(string assetName) where T : EngineObject => OpenBundle()?.Load(assetName) as T;
 
-    public AssetRequest<EngineObject?>? LoadAssetAsync(string assetName) => OpenBundle() is { } bundle ? new(() => bundle.Load(assetName)) : null;
+    public AssetRequest<EngineObject?>? LoadAssetAsync(string assetName) =>
+        OpenBundle() is { } bundle ? new(() => bundle.Load(assetName)) : null;
 
     public AssetRequest<EngineObject[]>? LoadAllAssetsAsync() => OpenBundle() is { } bundle ? new(bundle.LoadAll) : null;
 

@@ -54,13 +54,16 @@ public sealed class Preload(int loadCapacity = 64, int createCapacity = 8)
         }
     }
 
-    /// <summary>Opens all that is listed, with its dependencies, and caches the assets. Progress ends below 1 when any is missing.</summary>
+    /// <summary>
+    /// Opens all that is listed, with its dependencies, and caches the assets. Progress ends below 1 when any is missing.
+    /// </summary>
     public IEnumerator loadAsyncCo(Action<float>? progress = null)
     {
         PreLoadData[] listed = [.. _packs.Values, .. _bundles.Values];
         var toOpen = listed.SelectMany(WithDependencies).Distinct().ToList();
         var step = Stepper(progress, toOpen.Count + listed.Length);
-        yield return Bundle.LoadBundleDependCompl(toOpen, listed.Where(data => data.neverClean).SelectMany(WithDependencies).ToHashSet(), step);
+        var toKeepOpen = listed.Where(data => data.neverClean).SelectMany(WithDependencies).ToHashSet();
+        yield return Bundle.LoadBundleDependCompl(toOpen, toKeepOpen, step);
         yield return Bundle.LoadPackAllAssetsCompl(_packs, NeverClean(_packs), step);
         yield return Bundle.LoadAssetCompl(_bundles, NeverClean(_bundles), step);
     }
@@ -95,7 +98,8 @@ public sealed class Preload(int loadCapacity = 64, int createCapacity = 8)
         }
     }
 
-    private static IEnumerable<string> WithDependencies(PreLoadData data) => Bundle.GetDependsBundleName(data.bundleName).Append(data.bundleName);
+    private static IEnumerable<string> WithDependencies(PreLoadData data) =>
+        Bundle.GetDependsBundleName(data.bundleName).Append(data.bundleName);
 
     private static HashSet<string> NeverClean(OrderedDictionary<string, PreLoadData> listed) =>
         [.. listed.Values.Where(data => data.neverClean).Select(data => data.bundleName)];

@@ -172,7 +172,7 @@ public sealed class BundleTests : IDisposable
     }
 
     private static void WriteIndex(string bundle, AssetKind kind, params string[] assets) =>
-        WriteFile(bundle, BundleFormat.IndexFile, new BundleFormat.Index(bundle, new(assets.Select(name => KeyValuePair.Create(name, kind)))));
+        WriteFile(bundle, BundleFormat.IndexFile, new BundleFormat.Index(bundle, new(assets.ToDictionary(name => name, _ => kind))));
 
     private void WriteBundle(string bundle, string[] templates, params string[] dependencies)
     {

@@ -27,7 +27,8 @@ public sealed class ArtAndSoundTests : IDisposable
               <defs><circle id="disc" r="8" fill="currentColor"/></defs>
             </svg>
             """);
-        _content.WriteSheet("discs", """<use for="gold ink" id="disc_$i" size="24" href="#disc" color="$i" class="rimmed" stroke-width="6"/>""");
+        _content.WriteSheet(
+            "discs", """<use for="gold ink" id="disc_$i" size="24" href="#disc" color="$i" class="rimmed" stroke-width="6"/>""");
 
         var atlas = _content.Load<Atlas>("atlases/discs");
         var gold = atlas.Find("disc_gold")!;
@@ -58,7 +59,8 @@ public sealed class ArtAndSoundTests : IDisposable
     [InlineData("""<g id="a" size="8" fill="gilt"/>""", "not in the palette")]
     [InlineData("""<g id="a" size="8" class="none"/>""", "no class 'none'")]
     [InlineData("""<g id="a" size=8/>""", "not valid XML")]
-    public void AFaultInASheetIsReportedWithItsLine(string body, string words) => _content.WriteSheet("bad", body).AssertOneFault("bad.svg", 2, words);
+    public void AFaultInASheetIsReportedWithItsLine(string body, string words) =>
+        _content.WriteSheet("bad", body).AssertOneFault("bad.svg", 2, words);
 
     [Fact]
     public void ANoteHasItsPitchAndALoopItsLength()
@@ -122,6 +124,7 @@ public sealed class ArtAndSoundTests : IDisposable
     private static SKColor PixelOf(SpriteFrame frame, float across, float down)
     {
         using var page = SKBitmap.Decode(frame.Texture.File);
-        return page.GetPixel((int)((frame.Uv.X + across * frame.Uv.Width) * page.Width), (int)((frame.Uv.Y + down * frame.Uv.Height) * page.Height));
+        var uv = frame.Uv.Min + new Vector2(across, down) * frame.Uv.Size;
+        return page.GetPixel((int)(uv.X * page.Width), (int)(uv.Y * page.Height));
     }
 }

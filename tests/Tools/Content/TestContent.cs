@@ -49,7 +49,8 @@ public sealed class TestContent : IDisposable
     public T Load<T>(string bundle, string? asset = null) where T : EngineObject
     {
         Assert.Empty(Compile().Diagnostics);
-        return Assert.IsType<T>(AssetBundle.Open(Path.Combine(Output, BundleFormat.Folder, bundle))!.Load(asset ?? Path.GetFileName(bundle)));
+        var opened = AssetBundle.Open(Path.Combine(Output, BundleFormat.Folder, bundle))!;
+        return Assert.IsType<T>(opened.Load(asset ?? Path.GetFileName(bundle)));
     }
 
     /// <summary>Compiles a file that holds the template "t", and gives a live clone of it.</summary>

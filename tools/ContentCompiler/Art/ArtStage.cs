@@ -21,9 +21,10 @@ public sealed class ArtStage : IStage
         var atlases = new List<AssetEntry>();
         foreach (var sheets in Pictures(build, "art/atlases").GroupBy(file => build.NameOf(file, "art/atlases").Split('/')[0]))
         {
-            var atlas = catalog.Add(new AssetEntry(sheets.Key, "atlases/" + sheets.Key, AssetKind.Atlas, typeof(Atlas), new(sheets.First())));
-            atlases.Add(atlas);
-            steps.Add(() => Step(build, atlas, [.. sheets], () => AtlasBuilder.Build(build, atlas, sheets.Select(file => Open(build, file)))));
+            var atlas = new AssetEntry(sheets.Key, "atlases/" + sheets.Key, AssetKind.Atlas, typeof(Atlas), new Location(sheets.First()));
+            var sources = sheets.Select(file => Open(build, file));
+            atlases.Add(catalog.Add(atlas));
+            steps.Add(() => Step(build, atlas, [.. sheets], () => AtlasBuilder.Build(build, atlas, sources)));
         }
 
         foreach (string file in Pictures(build, "art/textures"))

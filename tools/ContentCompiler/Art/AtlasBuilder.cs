@@ -18,9 +18,10 @@ internal static class AtlasBuilder
             build.Diagnostics.Try(() =>
             {
                 var drawing = Describe(sheet, element);
-                if (!drawings.TryAdd(drawing.Sprite.Name, drawing))
+                string name = drawing.Sprite.Name;
+                if (!drawings.TryAdd(name, drawing))
                 {
-                    throw drawing.Location.Error($"The sprite '{drawing.Sprite.Name}' is also at {drawings[drawing.Sprite.Name].Location.Brief}. Rename one.");
+                    throw drawing.Location.Error($"The sprite '{name}' is also at {drawings[name].Location.Brief}. Rename one.");
                 }
             });
         }
@@ -28,7 +29,8 @@ internal static class AtlasBuilder
         var pictures = drawings.Values.AsParallel().AsOrdered()
             .Select(drawing => Picture.Rasterise(drawing.Document, drawing.Sprite.PixelWidth, drawing.Sprite.PixelHeight)).ToList();
         var places = ShelfPacker.Pack([.. pictures.Select(picture => (picture.Width + 2 * Margin, picture.Height + 2 * Margin))]);
-        var sprites = drawings.Values.Zip(places, (drawing, at) => drawing.Sprite with { Page = at.Page, X = at.X + Margin, Y = at.Y + Margin }).ToList();
+        var sprites = drawings.Values
+            .Zip(places, (drawing, at) => drawing.Sprite with { Page = at.Page, X = at.X + Margin, Y = at.Y + Margin }).ToList();
         foreach (var page in sprites.Zip(pictures).GroupBy(pair => pair.First.Page))
         {
             build.Write($"{atlas.Stem}.{page.Key}.png", Compose([.. page]).ToPng());
@@ -74,8 +76,9 @@ internal static class AtlasBuilder
 
     private static Picture Compose(List<(BundleFormat.Sprite Sprite, Picture Picture)> placed)
     {
-        var page = new Picture(
-            placed.Max(item => item.Sprite.X + item.Picture.Width) + Margin, placed.Max(item => item.Sprite.Y + item.Picture.Height) + Margin);
+        int right = placed.Max(item => item.Sprite.X + item.Picture.Width);
+        int bottom = placed.Max(item => item.Sprite.Y + item.Picture.Height);
+        var page = new Picture(right + Margin, bottom + Margin);
         placed.ForEach(item => page.Paste(item.Picture, item.Sprite.X, item.Sprite.Y, Margin));
         return page;
     }

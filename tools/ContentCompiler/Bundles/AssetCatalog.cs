@@ -92,7 +92,7 @@ internal sealed class AssetCatalog
         {
             [var atlas] => (atlas, _sprites[(atlas, name)]),
             [] => throw reference.Error($"There is no sprite '{reference.AsText()}'.{Spelling.Hint(name, _atlasesBySprite.Keys)}"),
-            _ => throw reference.Error($"Several atlases have '{name}'. Write {string.Join(" or ", atlases.Select(a => $"{a.Name}/{name}"))}."),
+            _ => throw reference.Error($"Several atlases have '{name}'. Write {atlases[0].Name}/{name} or {atlases[1].Name}/{name}."),
         };
     }
 }

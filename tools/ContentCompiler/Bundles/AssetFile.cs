@@ -1,9 +1,14 @@
 namespace Tolmira.Content.Bundles;
 
-/// <summary>A YAML source whose top-level keys are assets, but for <c>bundle</c> (their pack) and <c>fragments</c> (the file's own).</summary>
+/// <summary>
+/// A YAML source whose top-level keys are assets, but for <c>bundle</c> (their pack) and <c>fragments</c> (the file's own).
+/// </summary>
 internal sealed record AssetFile(List<(string Bundle, YamlEntry Source)> Assets, IReadOnlyList<YamlEntry> Fragments)
 {
-    /// <summary>Reads a file whose bundles are named after its path below a source folder. A faulty file is reported and counts as empty.</summary>
+    /// <summary>
+    /// Reads a file whose bundles are named after its path below a source folder. A faulty file is reported and counts as
+    /// empty.
+    /// </summary>
     public static AssetFile Read(ContentBuild build, string file, string folder)
     {
         var read = new AssetFile([], []);

@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Tolmira.Content;
 
-/// <summary>The parameters and loop variables in force. They replace <c>$name</c> and <c>$(arithmetic)</c>; <c>$$</c> is a dollar sign.</summary>
+/// <summary>
+/// The parameters and loop variables in force. They replace <c>$name</c> and <c>$(arithmetic)</c>; <c>$$</c> is a dollar
+/// sign.
+/// </summary>
 public sealed partial class Variables
 {
     private readonly Dictionary<string, YamlValue> _values;
@@ -28,11 +31,13 @@ public sealed partial class Variables
     public YamlValue Fill(YamlValue value) => value switch
     {
         YamlList list => list with { Items = [.. list.Items.Select(Fill)] },
-        YamlMap map => map with { Entries = [.. map.Entries.Select(e => new YamlEntry(e.Location, Fill(e.Key, e.Location), Fill(e.Value)))] },
+        YamlMap map => map with { Entries = [.. map.Entries.Select(Fill)] },
         YamlScalar scalar when WholeVariable().Match(scalar.Text) is { Success: true } whole => Get(whole.Groups[1].Value, value.Location),
         YamlScalar scalar => scalar with { Text = Fill(scalar.Text, scalar.Location) },
         _ => value,
     };
+
+    public YamlEntry Fill(YamlEntry entry) => new(entry.Location, Fill(entry.Key, entry.Location), Fill(entry.Value));
 
     public string Fill(string text, Location location) => !text.Contains('$') ? text : Reference().Replace(text, match =>
     {

@@ -27,7 +27,9 @@ internal sealed partial class Score
             int held = 1 + words.Skip(step + 1).TakeWhile(word => word == "-").Count();
             foreach (string name in words[step].Split('+').Where(name => name is not ("." or "-")))
             {
-                float? pitch = name == "x" ? null : Frequency(name) ?? throw source.Error($"'{name}' is no note. Write c4, f#3, x, . or -.");
+                float? pitch = name == "x"
+                    ? null
+                    : Frequency(name) ?? throw source.Error($"'{name}' is no note. Write c4, f#3, x, . or -.");
                 Notes.Add((step, held, pitch));
             }
         }

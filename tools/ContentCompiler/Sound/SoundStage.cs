@@ -20,8 +20,9 @@ public sealed class SoundStage : IStage
             {
                 var sound = build.Shared<AssetCatalog>().Add(new(recipe.Key, bundle, AssetKind.Sound, typeof(SoundClip), recipe.Location));
                 var inputs = new Fingerprint().Add(Version).AddFiles([.. instrumentFiles, recipe.Location.File]);
-                steps.Add(() => build.Step(
-                    sound.Stem, inputs, () => build.Write(sound.Stem + ".wav", WaveFile.Encode(Synthesiser.Render(recipe.Value, instruments)))));
+                steps.Add(() => build.Step(sound.Stem, inputs, Synthesise));
+
+                void Synthesise() => build.Write(sound.Stem + ".wav", WaveFile.Encode(Synthesiser.Render(recipe.Value, instruments)));
             });
         }
 

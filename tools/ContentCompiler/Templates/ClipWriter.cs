@@ -1,3 +1,5 @@
+using Tolmira.Content.Bundles;
+
 namespace Tolmira.Content.Templates;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Tolmira.Content.Templates;
 internal sealed class ClipWriter(ContentBuild build, NodeSpec player)
 {
     private static readonly string[] Settings = ["name", "length", "loop", "ease", "events"];
-    private static readonly Dictionary<string, string> Aliases = new() { ["at"] = "position", ["rotate"] = "rotation", ["sprite"] = "SpriteName" };
+    private static readonly Dictionary<string, string> Aliases =
+        new() { ["at"] = "position", ["rotate"] = "rotation", ["sprite"] = "SpriteName" };
 
     private static readonly Dictionary<string, Type> NodeProperties = new()
     {
@@ -81,14 +84,16 @@ internal sealed class ClipWriter(ContentBuild build, NodeSpec player)
         string path = node.PathFrom(player) ?? throw source.Location.Error($"'{node.Name}' is not below this node. Move the clip up.");
         var type = TypeOf(node, property, source.Location);
         var keys = Keys(source.Value, length, ease);
-        string TextOf(YamlValue value) => property == Aliases["sprite"] ? build.Shared<Bundles.AssetCatalog>().FindSprite(value).Sprite.Name : value.AsText();
-        string[]? texts = type == typeof(string) ? [.. keys.Select(key => TextOf(key.Value))] : null;
+        string[]? texts = type == typeof(string) ? [.. keys.Select(key => TextOf(key.Value, property))] : null;
         var numbers = keys.Select((key, i) => texts is null ? Numbers(key.Value, type) : [i]).ToList();
         bool jumps = texts is not null || type == typeof(bool);
         var channels = numbers[0].Select((_, channel) =>
             keys.Select((key, i) => new CurveKey(key.Time, numbers[i][channel], jumps ? Ease.Step : key.Ease)).ToArray());
         return new BundleFormat.Track(path, property, [.. channels], texts);
     }
+
+    private string TextOf(YamlValue value, string property) =>
+        property == Aliases["sprite"] ? build.Shared<AssetCatalog>().FindSprite(value).Sprite.Name : value.AsText();
 
     private float[] Numbers(YamlValue value, Type type) => type switch
     {

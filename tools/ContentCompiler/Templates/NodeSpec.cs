@@ -55,7 +55,9 @@ internal sealed class NodeSpec(string key, NodeSpec? parent, Location location)
             _ => node?.Children.Find(child => child.Key == step) ?? node?.Children.Find(child => child._formerKeys.Contains(step)),
         });
 
-    /// <summary>The node that a path names: from this node, or else from the nearest ancestor that has it. "/" starts at the root.</summary>
+    /// <summary>
+    /// The node that a path names: from this node, or else from the nearest ancestor that has it. "/" starts at the root.
+    /// </summary>
     public NodeSpec Resolve(YamlValue reference)
     {
         string path = reference.AsText();

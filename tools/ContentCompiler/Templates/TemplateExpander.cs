@@ -86,7 +86,7 @@ internal sealed class TemplateExpander(TypeCatalog types, Diagnostics diagnostic
             return;
         }
 
-        var filled = new YamlEntry(entry.Location, variables.Fill(entry.Key, entry.Location), variables.Fill(entry.Value));
+        var filled = variables.Fill(entry);
         if (!Shorthands.Keys.Contains(filled.Key))
         {
             ApplyComponent(node, filled, otherKeys);
@@ -135,7 +135,7 @@ internal sealed class TemplateExpander(TypeCatalog types, Diagnostics diagnostic
         var turns = body["for"] is { } loop ? variables.Turns(variables.Fill(loop)).ToList() : [variables];
         for (int n = 0; n < turns.Count; n++)
         {
-            if (body["if"] is { } condition && turns[n].Fill(condition) is YamlScalar { Text: "false" or "0" } or YamlScalar { IsNull: true })
+            if (body["if"] is { } condition && !Holds(turns[n].Fill(condition)))
             {
                 continue;
             }
@@ -150,6 +150,10 @@ internal sealed class TemplateExpander(TypeCatalog types, Diagnostics diagnostic
             }
         }
     }
+
+    // A list holds when any of its items does.
+    private static bool Holds(YamlValue condition) =>
+        condition.AsList().Any(item => item is not (YamlScalar { Text: "false" or "0" } or YamlScalar { IsNull: true }));
 
     // Without columns every turn moves by the whole step; with them, by its x along a row and by its y to the next row.
     private static void Shift(NodeSpec node, YamlValue step, int turn, int columns)

@@ -58,7 +58,8 @@ public sealed class TemplateStage(params Assembly[] extraCode) : IStage
         {
             var type = types.Find(typeName.AsText(), typeof(Asset), typeName.Location);
             var data = catalog.Add(new AssetEntry(source.Key, bundle, AssetKind.Data, type, source.Location));
-            return () => build.WriteJson(data.Stem + ".json", new FieldWriter(build, types, data).Object(type, map.Without("type").Entries));
+            var fields = map.Without("type").Entries;
+            return () => build.WriteJson(data.Stem + ".json", new FieldWriter(build, types, data).Object(type, fields));
         }
 
         var template = catalog.Add(new AssetEntry(source.Key, bundle, AssetKind.Template, typeof(Node), source.Location));
