@@ -47,6 +47,12 @@ public sealed class AssetBundle
     /// <summary>The picture made from content/art/textures/PATH.svg; null when there is none.</summary>
     public static Texture? ReadTexture(string path) => Read<Texture>(BundleFormat.TextureBundles + path, Path.GetFileName(path));
 
+    /// <summary>The sprite of that name in whichever atlas has it; null when none has, or several.</summary>
+    public static SpriteFrame? FindSprite(string name) =>
+        Read<BundleManifest>(BundleFormat.Platform, BundleFormat.ManifestAsset)?.SpriteBundles.GetValueOrDefault(name) is { } bundle
+            ? Read<Atlas>(bundle, Path.GetFileName(bundle))?.Find(name)
+            : null;
+
     /// <summary>Replaces the scene by the one of that name in an open bundle. False when none has it.</summary>
     public static bool OpenScene(string name)
     {
@@ -148,7 +154,7 @@ public sealed class AssetBundle
         return nodes[0];
     }
 
-    private Atlas ReadAtlas(string stem)
+    private static Atlas ReadAtlas(string stem)
     {
         var sprites = ReadJson<BundleFormat.Sprite[]>(stem + ".json");
         var pages = sprites.Select(sprite => sprite.Page).Distinct().ToDictionary(page => page, page => ReadPicture($"{stem}.{page}.png"));
@@ -159,14 +165,6 @@ public sealed class AssetBundle
             var uv = new Rect(sprite.X / width, sprite.Y / height, sprite.PixelWidth / width, sprite.PixelHeight / height);
             return new SpriteFrame(sprite.Name, page, uv, new Vector2(sprite.Width, sprite.Height), sprite.Border);
         });
-        return new Atlas(frames) { FindElsewhere = FindSprite };
-    }
-
-    private SpriteFrame? FindSprite(string name)
-    {
-        var manifest = Sibling(BundleFormat.Platform)?.Load(BundleFormat.ManifestAsset) as BundleManifest;
-        return manifest?.SpriteBundles.GetValueOrDefault(name) is { } bundle
-            ? (Sibling(bundle)?.Load(Path.GetFileName(bundle)) as Atlas)?.FindOwn(name)
-            : null;
+        return new Atlas(frames);
     }
 }

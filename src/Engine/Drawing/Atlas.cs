@@ -15,10 +15,5 @@ public sealed class Atlas(IEnumerable<SpriteFrame> frames) : Asset
 
     public IReadOnlyCollection<SpriteFrame> Frames => _frames.Values;
 
-    /// <summary>Looks in the other atlases of the content, so that code can name any sprite whichever atlas its widget has.</summary>
-    internal Func<string, SpriteFrame?>? FindElsewhere { get; init; }
-
-    public SpriteFrame? Find(string name) => FindOwn(name) ?? FindElsewhere?.Invoke(name);
-
-    public SpriteFrame? FindOwn(string name) => _frames.GetValueOrDefault(name);
+    public SpriteFrame? Find(string name) => _frames.GetValueOrDefault(name);
 }

@@ -35,8 +35,6 @@ public sealed class ArtAndSoundTests : IDisposable
         Assert.Equal((SKColor.Parse("#ffc53d"), SKColor.Parse("#1d1a2f")), (PixelOf(gold, 0.5f, 0.5f), PixelOf(gold, 0.5f, 0.1f)));
         Assert.Equal(0, PixelOf(gold, 0, 0).Alpha);
         Assert.Equal(SKColor.Parse("#1d1a2f"), PixelOf(atlas.Find("disc_ink")!, 0.5f, 0.5f));
-        Assert.Equal(new Vector2(16), atlas.Find("dot")!.Size);
-        Assert.Null(atlas.Find("nothing"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Lockstep;
+using Tolmira.Engine.Kit;
 
 namespace Tolmira.Tools.Tests;
 
@@ -110,6 +111,32 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void ShorthandsMakeWidgets()
+    {
+        _content.WriteSheet("more", """<g id="box" size="6"/>""");
+        var root = _content.Instantiate("""
+            t:
+              panel: 7
+              /a: { sprite: skin/box, width: 50, color: gold, alpha: 0.5, tap: true, pivot: top_left }
+              /b: { text: 确定, font: 30, tap: [10, 20] }
+              /c: { use: named, label: "12" }
+              /group: { clips: { fade: { alpha: { 0: 0, 1: 1 } } } }
+            fragments:
+              named: { text: 确定 }
+            """);
+
+        var sprite = root.Require<Sprite>("a");
+        Assert.Equal((new Vector2(50, 10), Pivot.TopLeft, Color.FromRgb(0xffc53d).WithAlpha(0.5f)), (sprite.Size, sprite.Pivot, sprite.Color));
+        Assert.Equal((7, new Vector2(10, 20)), (root.Require<Panel>().Depth, root.Require<HitBox>("b").Size));
+        Assert.Equal(("确定", null, "12"), (root.Require<Label>("b").Key, root.Require<Label>("c").Key, root.Require<Label>("c").Text));
+        Assert.NotNull(root.Require("group").Get<Widget>());
+
+        // Code may name a sprite of any atlas.
+        sprite.SpriteName = "dot";
+        Assert.Equal(new Vector2(16), sprite.Frame!.Size);
+    }
+
+    [Fact]
     public void LinksCrossBundlesAndBecomeDependencies()
     {
         _content.Write("sound/music/beeps.yaml", "beep: { pitch: a4 }");
@@ -145,6 +172,10 @@ public sealed class TemplateTests : IDisposable
     [InlineData("Probe: { other: child }", "'child' has no Probe")]
     [InlineData("Probe: { sound: nothing }", "no SoundClip named 'nothing'")]
     [InlineData("Probe: { target: =nothing }", "no template named 'nothing'")]
+    [InlineData("sprite: bux", "no sprite 'bux'. Did you mean 'box'?")]
+    [InlineData("text: 取消", "no text '取消'")]
+    [InlineData("/x: { sprite: box, text: 确定 }", "both a Sprite and a Label")]
+    [InlineData("fill: radial", "Nothing is drawn")]
     [InlineData("Probe: { count: 1.5 }", "whole number")]
     [InlineData("Probe: { ease: Fast }", "'Fast' is no Ease")]
     [InlineData("Probe: { tint: gild }", "Did you mean 'gold'?")]

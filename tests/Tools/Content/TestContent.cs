@@ -10,9 +10,11 @@ namespace Tolmira.Tools.Tests;
 public sealed class TestContent : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tolmira-content").FullName;
+    private readonly string _realContent = ContentFolder.Root;
 
     public TestContent()
     {
+        ContentFolder.Root = Output;
         Write("palette.yaml", "gold: \"#ffc53d\"\nink: \"#1d1a2f\"");
         Write("packs.yaml", "[pack/one, pack/two]");
         WriteSheet("skin", """<rect id="box" size="20 10" border="2 3" x="-10" y="-5" width="20" height="10" fill="gold"/>""");
@@ -49,8 +51,7 @@ public sealed class TestContent : IDisposable
     public T Load<T>(string bundle, string? asset = null) where T : EngineObject
     {
         Assert.Empty(Compile().Diagnostics);
-        var opened = AssetBundle.Open(Path.Combine(Output, BundleFormat.Folder, bundle))!;
-        return Assert.IsType<T>(opened.Load(asset ?? Path.GetFileName(bundle)));
+        return Assert.IsType<T>(AssetBundle.Read<T>(bundle, asset ?? Path.GetFileName(bundle)));
     }
 
     /// <summary>Compiles a file that holds the template "t", and gives a live clone of it.</summary>
@@ -66,6 +67,7 @@ public sealed class TestContent : IDisposable
     public void Dispose()
     {
         World.Shutdown();
+        ContentFolder.Root = _realContent;
         Directory.Delete(_root, recursive: true);
     }
 

@@ -20,5 +20,5 @@ internal sealed class ComponentSpec(Type type, Location location)
         return this;
     }
 
-    public ComponentSpec Default(string field, string text) => Default(field, new YamlScalar(location, text));
+    public ComponentSpec Default(string field, string text) => Default(field, new YamlScalar(location, text, IsQuoted: true));
 }

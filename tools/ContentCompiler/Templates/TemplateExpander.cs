@@ -103,6 +103,12 @@ internal sealed class TemplateExpander(TypeCatalog types, Diagnostics diagnostic
         }
         else
         {
+            // A label shows either a text key or a literal: the later one wins.
+            if (filled.Key is "text" or "label")
+            {
+                node.Shorthands.Remove(filled.Key == "text" ? "label" : "text");
+            }
+
             node.Shorthands[filled.Key] = filled;
         }
     }

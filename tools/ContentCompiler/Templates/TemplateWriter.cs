@@ -12,7 +12,7 @@ internal sealed class TemplateWriter(ContentBuild build, TypeCatalog types, Asse
 
     public List<BundleFormat.TemplateNode> Write(NodeSpec root)
     {
-        new Shorthands(build, types).Lower(root);
+        new Shorthands(build).Lower(root);
         var nodes = root.Tree.ToList();
         var records = new List<BundleFormat.TemplateNode>();
         foreach (var node in nodes)
