@@ -150,7 +150,7 @@ public sealed class TemplateTests : IDisposable
     [Fact]
     public void DataAssetsAndScenesLoad()
     {
-        _content.Write("trees/plan.yaml", """
+        _content.Write("templates/plan.yaml", """
             bundle: pack/two
             plan: { type: Plan, root: { Group: { weight: 3, children: [Group] } } }
             layers: { type: LayerMatrix, touching: [[12, 13]] }

@@ -49,7 +49,7 @@ public sealed class Sprite : Image
     private SpriteFrame? Resolve()
     {
         _resolved = true;
-        _frame = _name.Length == 0 ? null : _atlas?.Find(_name);
+        _frame = _name.Length == 0 ? null : _atlas?.Find(_name) ?? AssetBundle.FindSprite(_name);
         if (_frame == null && _name.Length > 0)
         {
             Log.Error($"{Node.Path}: there is no sprite \"{_name}\".");
