@@ -27,15 +27,15 @@ public sealed class ScrollViewTests : KitFixture
     public void ADragOnARowOrBesideItScrollsAndTapsNothing(float x)
     {
         Finger(TouchPhase.Began, x, -100);
-        Finger(TouchPhase.Held, x, 100);
+        Finger(TouchPhase.Held, x, 150);
         Step(30, Frame);
-        Finger(TouchPhase.Ended, x, 100);
+        Finger(TouchPhase.Ended, x, 150);
         Step(30, Frame);
 
-        AssertNear(new Vector3(200, -200, 0), new Vector3(Scrolled, _view.Panel.ClipOffset.Y, 0));
+        AssertNear(new Vector3(250, -250, 0), new Vector3(Scrolled, _view.Panel.ClipOffset.Y, 0));
         Assert.Equal(0, _taps);
-        Assert.Equal(("row3", null), (HitAt(0, 0), HitAt(0, 200)));
-        Assert.Equal(3, Draw().QuadCount);
+        Assert.Equal(("row3", null), (HitAt(0, 20), HitAt(0, 180)));
+        Assert.Equal(4, Draw().QuadCount);
     }
 
     [Theory]

@@ -72,8 +72,9 @@ public sealed partial class Label
             toScreen.Translation = Vector2.Round(toScreen.Translation);
         }
 
+        // The outline fades faster than the letters, since it would show through them and muddy them.
+        DrawMarks(list, toScreen, _outlines, OutlineColor.WithAlpha(OutlineColor.A * Look.Tint.A), graded: false);
         var ink = Color.WithAlpha(1);
-        DrawMarks(list, toScreen, _outlines, OutlineColor, graded: false);
         DrawMarks(list, toScreen, _fills, ink, HasGradient);
         if (Caret != null && CaretLit)
         {
