@@ -86,7 +86,7 @@ public sealed class BlockTests : Arena
     [Fact]
     public void ALairRaisesOneBossAndBurrowsItBetweenItsPieces()
     {
-        LSBattleManager.iScene.winType = (int)WinType.Boss;
+        LSBattleManager.iScene.winType = (int)WinType.Boss战;
         var unit = Dummy();
         (unit.bornAnimLength, unit.zuandiAnimLength) = (Fix(0.5), Fix(0.5));
         var row = Block(BlockType.BOSS_炎魔, BuffType.empty, 0);

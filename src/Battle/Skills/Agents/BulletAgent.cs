@@ -136,7 +136,7 @@ public sealed class BulletAgent : Agent
 
     private void OnContactEnter(LSBody other)
     {
-        if (!IsActive || !fliesStraight || other.Layer != HeroAgent.BodyLayer || other.Owner is not HeroAgent { IsActive: true } hero
+        if (!IsActive || !fliesStraight || other.Layer != Const.Layer.Hero || other.Owner is not HeroAgent { IsActive: true } hero
             || !srcGroup.IsEnemy(hero.groupCtrl))
         {
             return;

@@ -25,7 +25,7 @@ public abstract class SkillAgent : Agent
 
     /// <summary>The enemy hero behind a contact, if that is what was touched.</summary>
     protected HeroAgent? TouchedEnemy(LSBody other) =>
-        IsActive && other.Layer == HeroAgent.BodyLayer && other.Owner is HeroAgent { IsActive: true } hero
+        IsActive && other.Layer == Const.Layer.Hero && other.Owner is HeroAgent { IsActive: true } hero
         && srcGroup.IsEnemy(hero.groupCtrl)
             ? hero
             : null;

@@ -10,7 +10,7 @@ public partial class BlockAgent
 
     public int heroCount => _heroesId.Count;
 
-    private static HeroAgent? HeroOf(LSBody body) => body.Layer == HeroAgent.BodyLayer ? body.Owner as HeroAgent : null;
+    private static HeroAgent? HeroOf(LSBody body) => body.Layer == Const.Layer.Hero ? body.Owner as HeroAgent : null;
 
     private void OnContactEnter(LSBody other)
     {
@@ -76,7 +76,7 @@ public partial class BlockAgent
         }
     }
 
-    private bool IsTriggered() => (TriggerType)iBlock!.triggerType switch
+    private bool IsTriggered() => iBlock!.enumTriggerType switch
     {
         TriggerType.Hero => heroCount > 0,
         TriggerType.Captain => HasCaptainInside(),

@@ -48,7 +48,7 @@ public partial class BlockAgent : Agent
 
         _main = main;
         iBlock = row;
-        Body.contactMask = row.validTarget;
+        Body.contactMask = row.contactMask;
         OnInitializeBlocks(group, main, row);
     }
 

@@ -6,11 +6,6 @@ namespace qv.game.ls;
 /// <summary>One hero in the battle: a captain, a soldier, a summon, or through a subclass a goblin, a grave or a box.</summary>
 public partial class HeroAgent : Agent, AgentAi
 {
-    /// <summary>The physics layer of hero bodies.</summary>
-    public const int BodyLayer = 12;
-
-    private const int SoulLayer = 13;
-    private const int PropLayer = 15;
     private const int CaptainPushPriority = 50;
 
     /// <summary>Filled by the creator before the hero is initialised.</summary>
@@ -230,11 +225,11 @@ public partial class HeroAgent : Agent, AgentAi
             return;
         }
 
-        if (other.Layer == SoulLayer)
+        if (other.Layer == Const.Layer.Hun)
         {
             TryEat((HunAgent)other.Owner);
         }
-        else if (other.Layer == PropLayer)
+        else if (other.Layer == Const.Layer.Prop)
         {
             ((PropAgent)other.Owner).Execute(this);
         }
