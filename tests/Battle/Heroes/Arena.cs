@@ -49,7 +49,8 @@ public abstract class Arena : IDisposable
         return hero;
     }
 
-    protected static void Give(HeroAgent hero, BuffType type, double seconds, double value = 0, double value2 = 0, BuffUserData context = default) =>
+    protected static void Give(
+        HeroAgent hero, BuffType type, double seconds, double value = 0, double value2 = 0, BuffUserData context = default) =>
         hero.AddBuff(Buff(type, seconds, value, value2), 1, context);
 
     /// <summary>Places one group of blocks of radius 2 that face up, and returns its main piece.</summary>

@@ -94,7 +94,7 @@ public sealed class MovingTests : Arena
         Step(20);
         var own = tree.Instance;
         tree.DisableBehavior();
-        tree.Instance = new TreeAsset("probe", task, typeof(HeroAgent).Assembly).CreateInstance();
+        tree.Instance = new TreeAsset { Outline = task }.CreateInstance(typeof(HeroAgent).Assembly);
         tree.EnableBehavior();
 
         Step(1);

@@ -183,7 +183,7 @@ public sealed class SkillAgentTests : Arena
     public void ASquadSkillIsCastOnceHoweverShortItIs(double seconds)
     {
         var skill = Damaging(100, hitRange: 1);
-        (skill.execType, skill.skillLength, skill.skillRange) = ((int)ExecTypeEnum.扔区域, Fix(seconds), Fix(9));
+        (skill.skillType, skill.execType, skill.skillLength) = ((int)SkillType.Attack, (int)ExecTypeEnum.扔区域, Fix(seconds));
         var captain = Place(Blue.captain!, 0, 0);
         var enemy = Spawn(Red, 4, 0);
 
