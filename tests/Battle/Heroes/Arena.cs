@@ -11,13 +11,13 @@ public abstract class Arena : IDisposable
 
     private readonly HeadlessBattle _battle;
 
-    protected Arena()
+    protected Arena(LSBattleType type = LSBattleType.Network)
     {
         UseBareTables();
         var scene = new IScene { bundle = "meadow", prefab = "meadow", playerMax = 2, battleTime = 600, soulScoreAdd = 1 };
 
-        // In a network battle nobody joins unless a command says so.
-        var param = HeadlessBattle.ParamOf(scene, seed: 1, type: LSBattleType.Network);
+        // Outside the local battle types nobody joins unless a command says so.
+        var param = HeadlessBattle.ParamOf(scene, seed: 1, type: type);
         _battle = new HeadlessBattle(param, env => env.Require<EnvironmentHelper>().Savers = []);
         Step(1);
         Blue = AddSquad(1, At(-20, -20));
@@ -33,6 +33,7 @@ public abstract class Arena : IDisposable
     public void Dispose()
     {
         _battle.Dispose();
+        BattleSeams.Effects = IBattleEffects.None;
         ProtoItemManager.Unload();
         GC.SuppressFinalize(this);
         Assert.Empty(_battle.Errors);

@@ -25,6 +25,7 @@ internal static class Rows
         ProtoItemManager.Use(new DesignTables()
             .Add(buffs)
             .Add(new IDamageCalc { noArmor = FixedMath.One })
+            .Add(new IBlock { id = "道具_魂" })
             .Add(new ILevel { level = 1, unitTypeNum = 1, unitMax = 30 })
             .Add(new ISkill { id = "吟游者普攻", hitBuffParam2 = Fix(StackCap), hitBuffTime = Fix(2) }));
     }
@@ -52,7 +53,8 @@ internal static class Rows
     }
 
     /// <summary>A unit that neither walks nor fights.</summary>
-    public static IUnit Dummy() => new() { hp = FullLife, radius = Fix(0.5), amType = (int)AmType.Ground, space = 1, defendScope = Fix(99) };
+    public static IUnit Dummy() =>
+        new() { hp = FullLife, radius = Fix(0.5), amType = (int)AmType.Ground, space = 1, defendScope = Fix(99) };
 
     /// <summary>A unit that walks 3 units a second and deals 10 once a second.</summary>
     public static IUnit Fighter(ISkill attack, double range = 1)
