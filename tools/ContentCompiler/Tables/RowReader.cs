@@ -13,6 +13,7 @@ internal sealed class RowReader(SourceRows rows, TextSheet texts, Diagnostics di
 
     private readonly List<string> _buffs = [.. rows.Values.Where(row => row.Table == typeof(IBuff)).Select(row => row.Id)];
     private readonly Dictionary<int, SourceRow> _byShortId = [];
+    private readonly List<YamlValue> _textKeys = [];
 
     public void Read(SourceRow source)
     {
@@ -32,6 +33,15 @@ internal sealed class RowReader(SourceRows rows, TextSheet texts, Diagnostics di
         }
 
         ClaimShortId(source);
+    }
+
+    /// <summary>Comes after all rows are read, because a row may borrow the wording of a later one.</summary>
+    public void CheckTextKeys()
+    {
+        foreach (var key in _textKeys.Where(key => texts.LocationOf(key.AsText()) is null))
+        {
+            diagnostics.Error(key.Location, $"There is no text '{key.AsText()}'. Add it under texts/, or word it here in four languages.");
+        }
     }
 
     // The generated properties are the columns; those written by hand have no setter or are lists that may be replaced.
@@ -119,9 +129,8 @@ internal sealed class RowReader(SourceRows rows, TextSheet texts, Diagnostics di
     {
         if (!TextSheet.IsWording(value))
         {
-            return texts.LocationOf(value.AsText()) is not null
-                ? value.AsText()
-                : throw value.Error($"There is no text '{value.AsText()}'. Add it under texts/, or word it here in four languages.");
+            _textKeys.Add(value);
+            return value.AsText();
         }
 
         string key = $"{source.Id}.{cell}";

@@ -79,6 +79,8 @@ public sealed class TableStage : IStage
                 diagnostics.Error(row.Location, $"'{row.Id}' is also the key of the text at {text.Brief}. Rename one of the two.");
             }
         }
+
+        reader.CheckTextKeys();
     }
 
     // The shared tables are decoded from the written bytes, so the checks see exactly what the game will.
