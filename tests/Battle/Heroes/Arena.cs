@@ -20,8 +20,8 @@ public abstract class Arena : IDisposable
         var param = HeadlessBattle.ParamOf(scene, seed: 1, type: type);
         _battle = new HeadlessBattle(param, env => env.Require<EnvironmentHelper>().Savers = []);
         Step(1);
-        Blue = AddSquad(1, At(-20, -20));
-        Red = AddSquad(2, At(20, 20));
+        Blue = AddSquad(1, Army(King(), [Register(Dummy())]), At(-20, -20));
+        Red = AddSquad(2, Army(King(), [Register(Dummy())]), At(20, 20));
     }
 
     protected GroupCtrl Blue { get; }
@@ -33,7 +33,7 @@ public abstract class Arena : IDisposable
     public void Dispose()
     {
         _battle.Dispose();
-        BattleSeams.Effects = IBattleEffects.None;
+        (BattleSeams.Effects, BattleSeams.Hud, BattleSeams.Link) = (IBattleEffects.None, IBattleHud.None, IBattleLink.None);
         ProtoItemManager.Unload();
         GC.SuppressFinalize(this);
         Assert.Empty(_battle.Errors);
@@ -61,6 +61,16 @@ public abstract class Arena : IDisposable
         List<BlockAgent> group = [.. points.Select(point => PlaceBlock<T>(Enum.Parse<BlockType>(row.id!), point))];
         group.ForEach(piece => piece.InitializeBlocks(group, group[0]));
         return (T)group[0];
+    }
+
+    protected GroupCtrl AddSquad(int uid, CommandGroupCreate army, Vector2d position)
+    {
+        var squad = new GroupCtrl(uid);
+        squad.InitParam(army, default, isAi: false);
+        squad.InitializeGroup();
+        _battle.Manager.CreateCaptain(squad, position);
+        _battle.Manager.AddGroupCtrl(squad);
+        return squad;
     }
 
     protected void Step(int frames) => _battle.Run(frames);
@@ -107,25 +117,5 @@ public abstract class Arena : IDisposable
         block.Setup();
         block.InitializeBlock(point, Vector2d.up.ToRotation());
         return block;
-    }
-
-    private GroupCtrl AddSquad(int uid, Vector2d corner)
-    {
-        var (king, soldier) = (King().shortId, Register(Dummy()).shortId);
-        var army = new CommandGroupCreate
-        {
-            playerLevel = 1,
-            kingList = { king },
-            kingListLv = { 1 },
-            soldierList = { soldier },
-            soldierListLv = { 1 },
-            bat_group = { new BatGroup { kingId = king, soldierId = { soldier } } },
-        };
-        var squad = new GroupCtrl(uid);
-        squad.InitParam(army, default, isAi: false);
-        squad.InitializeGroup();
-        _battle.Manager.CreateCaptain(squad, corner);
-        _battle.Manager.AddGroupCtrl(squad);
-        return squad;
     }
 }

@@ -52,6 +52,22 @@ internal static class Rows
         return king;
     }
 
+    /// <summary>An army of one captain, with a lineup for each list of soldier kinds.</summary>
+    public static CommandGroupCreate Army(IKing king, params IUnit[][] lineups)
+    {
+        var army = new CommandGroupCreate { name = "Someone", playerLevel = 1, kingList = { king.shortId }, kingListLv = { 1 } };
+        foreach (IUnit[] lineup in lineups)
+        {
+            var group = new BatGroup { kingId = king.shortId };
+            group.soldierId.AddRange(lineup.Select(unit => unit.shortId));
+            army.bat_group.Add(group);
+            army.soldierList.AddRange(group.soldierId);
+            army.soldierListLv.AddRange(lineup.Select(_ => 1));
+        }
+
+        return army;
+    }
+
     /// <summary>A unit that neither walks nor fights.</summary>
     public static IUnit Dummy() =>
         new() { hp = FullLife, radius = Fix(0.5), amType = (int)AmType.Ground, space = 1, defendScope = Fix(99) };

@@ -1,4 +1,4 @@
-using qv.game.tcp.pro;
+using qv.game;
 using static Tolmira.Battle.Tests.Heroes.Rows;
 
 namespace Tolmira.Battle.Tests.Squads;

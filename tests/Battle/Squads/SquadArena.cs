@@ -29,22 +29,6 @@ public abstract class SquadArena : Arena
         return Register(unit);
     }
 
-    /// <summary>An army of one captain, with a lineup for each list of soldier kinds.</summary>
-    protected static CommandGroupCreate Army(IKing king, params IUnit[][] lineups)
-    {
-        var army = new CommandGroupCreate { name = "Someone", playerLevel = 1, kingList = { king.shortId }, kingListLv = { 1 } };
-        foreach (IUnit[] lineup in lineups)
-        {
-            var group = new BatGroup { kingId = king.shortId };
-            group.soldierId.AddRange(lineup.Select(unit => unit.shortId));
-            army.bat_group.Add(group);
-            army.soldierList.AddRange(group.soldierId);
-            army.soldierListLv.AddRange(lineup.Select(_ => 1));
-        }
-
-        return army;
-    }
-
     protected static ISkill BuffSkill(BuffType type, double value, double value2 = 0, double seconds = 0)
     {
         ISkill skill = Damaging(0);
@@ -80,24 +64,9 @@ public abstract class SquadArena : Arena
 
     protected static IEnumerable<HeroAgent> Soldiers(GroupCtrl squad) => squad.heroAgents.Where(hero => !hero.isCaptain);
 
-    protected GroupCtrl AddSquad(params IUnit[][] lineups) => AddSquad(Army(King(), lineups.Length > 0 ? lineups : [[Soldier()]]));
-
     /// <summary>A squad whose captain stands at the origin, facing up.</summary>
-    protected GroupCtrl AddSquad(CommandGroupCreate army)
-    {
-        var squad = new GroupCtrl(_nextUid++);
-        squad.InitParam(army, default, isAi: false);
-        squad.InitializeGroup();
-        Manager.CreateCaptain(squad, Vector2d.zero);
-        Manager.AddGroupCtrl(squad);
-        return squad;
-    }
-
-    protected override void TearDown()
-    {
-        BattleSeams.Hud = IBattleHud.None;
-        BattleSeams.Link = IBattleLink.None;
-    }
+    protected GroupCtrl AddSquad(params IUnit[][] lineups) =>
+        AddSquad(_nextUid++, Army(King(), lineups.Length > 0 ? lineups : [[Soldier()]]), Vector2d.zero);
 
     protected sealed class NotingHud : IBattleHud
     {
