@@ -43,8 +43,8 @@ public sealed class MapObjectTests : SquadArena
     [Fact]
     public void APropGoesToTheWholeSquadOfWhoeverTouchesItOrFadesAway()
     {
-        IBlock potion = Loot(IBlockType.Prop, "prop", BuffType.攻击力提升, 0.5);
-        IBlock scroll = Loot(IBlockType.PropSkill, "prop", BuffType.empty, 0);
+        IBlock potion = Loot(IBlockType.Prop, "prop_star", BuffType.攻击力提升, 0.5);
+        IBlock scroll = Loot(IBlockType.PropSkill, "prop_star", BuffType.empty, 0);
         scroll.skill = Register(Attack()).id;
         PropAgent.Create(Blue.captainPos, potion);
         PropAgent.Create(Red.captainPos, scroll);
@@ -62,7 +62,7 @@ public sealed class MapObjectTests : SquadArena
         IBlock spawner = Block(BlockType.机关_箱子, BuffType.empty, 0);
         spawner.triggerUnit = Register(Dummy()).id;
         spawner.spawnBlockList.AddRange(
-            [Loot(IBlockType.Prop, "prop", BuffType.wudi, 0).id!, Loot(IBlockType.Hurt, "bomb", BuffType.zaochengshanghai, 100).id!]);
+            [Loot(IBlockType.Prop, "prop_star", BuffType.wudi, 0).id!, Loot(IBlockType.Hurt, "prop_bomb", BuffType.zaochengshanghai, 100).id!]);
         spawner.spawnBlockRate.AddRange([0, FixedMath.One]);
         PlaceBlocks<BlockBoxAgent>(spawner, At(0, 0));
         HeroAgent[] heroes = [Spawn(Blue, 2, 0), Spawn(Red, -2, 0), Spawn(Red, 0, 6)];

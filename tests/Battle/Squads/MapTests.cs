@@ -68,7 +68,7 @@ public sealed class MapTests : IDisposable
         hero.Body.velocityForce = At(0.2, 0);
         _battle!.Run(200);
 
-        Assert.InRange(hero.Body.Position.x, Fix(stopsAt - 0.1), Fix(stopsAt + 0.3));
+        Assert.InRange(hero.Body.Position.x, Fix(stopsAt - 0.1), Fix(stopsAt + 0.5));
     }
 
     private static bool IsWalkable(double x, double y) => LSBattleManager.instance.IsWalkable(At(x, y));

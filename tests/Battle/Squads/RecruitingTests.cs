@@ -9,10 +9,10 @@ public sealed class RecruitingTests : SquadArena
     {
         GroupCtrl squad = AddSquad([Soldier(1), Soldier(2), Soldier(3)]);
 
-        squad.AddBing(hunBiggerCount: 10, At(3, 0), playSound: false);
+        squad.AddBing(hunBiggerCount: 12, At(3, 0), playSound: false);
 
-        Assert.Equal([0, 1, 2, 0, 0, 1], Soldiers(squad).Select(soldier => soldier.formationIndex));
-        Assert.Equal((10, 1, 11), (squad.heroSpaceCalc, squad.eatCount, squad.scoreCur));
+        Assert.Equal([0, 1, 2, 0, 0, 1, 0], Soldiers(squad).Select(soldier => soldier.formationIndex));
+        Assert.Equal((11, 2, 13), (squad.heroSpaceCalc, squad.eatCount, squad.scoreCur));
     }
 
     [Fact]
