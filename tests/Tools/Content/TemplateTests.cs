@@ -126,7 +126,8 @@ public sealed class TemplateTests : IDisposable
             """);
 
         var sprite = root.Require<Sprite>("a");
-        Assert.Equal((new Vector2(50, 10), Pivot.TopLeft, Color.FromRgb(0xffc53d).WithAlpha(0.5f)), (sprite.Size, sprite.Pivot, sprite.Color));
+        Assert.Equal((new Vector2(50, 10), Pivot.TopLeft), (sprite.Size, sprite.Pivot));
+        Assert.Equal(Color.FromRgb(0xffc53d).WithAlpha(0.5f), sprite.Color);
         Assert.Equal((7, new Vector2(10, 20)), (root.Require<Panel>().Depth, root.Require<HitBox>("b").Size));
         Assert.Equal(("确定", null, "12"), (root.Require<Label>("b").Key, root.Require<Label>("c").Key, root.Require<Label>("c").Text));
         Assert.NotNull(root.Require("group").Get<Widget>());
