@@ -11,9 +11,17 @@ public abstract class Arena : IDisposable
 
     private readonly HeadlessBattle _battle;
 
-    protected Arena(LSBattleType type = LSBattleType.Network)
+    protected Arena(LSBattleType type = LSBattleType.Network, bool gameTables = false)
     {
-        UseBareTables();
+        if (gameTables)
+        {
+            HeadlessBattle.LoadTables();
+        }
+        else
+        {
+            UseBareTables();
+        }
+
         var scene = new IScene { bundle = "meadow", prefab = "meadow", playerMax = 2, battleTime = 600, soulScoreAdd = 1 };
 
         // Outside the local battle types nobody joins unless a command says so.

@@ -9,7 +9,8 @@ internal static class Rows
     public const int StackCap = 3;
     public const int StackFrames = 30;
 
-    private static int _nextShortId = 1;
+    // Beyond the short ids of the game's own rows.
+    private static int _nextShortId = 900_000_000;
 
     public static long Fix(double value) => FixedMath.Create(value);
 
