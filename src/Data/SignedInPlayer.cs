@@ -5,7 +5,6 @@ namespace qv.game;
 /// <summary>How the tables and texts reach the signed-in player, whose profile lives in a layer above them.</summary>
 public static class SignedInPlayer
 {
-    // TODO: the user manager sets this to the record of its profile.
     public static Func<User?> Source { get; set; } = () => null;
 
     /// <summary>Null while nobody is signed in.</summary>

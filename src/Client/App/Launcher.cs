@@ -2,7 +2,11 @@ namespace qv.game;
 
 /// <summary>What the command line says about how the client starts.</summary>
 /// <param name="Scene">The first scene.</param>
-public sealed record LaunchOptions(string Scene = "startup");
+public sealed record LaunchOptions(string Scene = "startup")
+{
+    /// <summary>Where the servers are.</summary>
+    public ServiceSettings Services { get; init; } = new();
+}
 
 /// <summary>Opens the first scene, once a host is in place.</summary>
 public static class Launcher

@@ -30,7 +30,7 @@ public static partial class FileUtil
 
     public static void SetTextureSysIcon(Picture widget, string iconName) => widget.Texture = LoadTextureSys(IconFolder + iconName);
 
-    private static Texture? TextureOf(WebRequest load, string name)
+    public static Texture? TextureOf(WebRequest load, string name)
     {
         var texture = load.Error == null ? Texture.FromFile(load.Bytes) : null;
         if (texture == null)
