@@ -1,3 +1,5 @@
+using qv.game;
+
 namespace Tolmira.Data.Tests;
 
 /// <summary>What the hub's lessons and the battles rely on in the game's own rows, beyond the compiler's rules for single rows.</summary>
