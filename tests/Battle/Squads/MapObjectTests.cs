@@ -14,8 +14,18 @@ public sealed class MapObjectTests : SquadArena
         HunAgent orb = HunCreator.CreateHunFromHeroDead(2, At(0, -2), At(0, 2), HunHeroType.Captain, Fix(0.5));
 
         Assert.Equal(15597, orb.Body.Radius);
-        Assert.InRange(StepUntil(() => !orb.IsActive), 7, 8);
+        Assert.Equal(7, StepUntil(() => !orb.IsActive));
         Assert.Equal((3, 0), (Blue.scoreCur + Red.scoreCur, Manager.hunCount));
+    }
+
+    [Fact]
+    public void AHeroAtRestEatsEveryOrbOfAHeapThatLandsOnIt()
+    {
+        Manager.CreateDou(18, Blue.captainPos, 0, Fix(0.2), Fix(0.5));
+
+        StepUntil(() => Manager.hunCount == 0);
+
+        Assert.Equal(18, Blue.scoreCur);
     }
 
     [Fact]

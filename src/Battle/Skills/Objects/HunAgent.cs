@@ -20,13 +20,15 @@ public sealed class HunAgent : Agent
     /// <summary>The size next to an orb of one soul.</summary>
     public long sizeFactor => FixedMath.One + addHunRadius * biggerCount;
 
+    // Before the body is placed, because a body without a shape keeps the bounds that it entered with.
+    protected override void OnAgentSetup(Vector2d position) => SetRadius(FixedMath.Mul(initHunRadius, sizeFactor));
+
     // A scattered orb lies at its landing point from the start, without a shape; only its picture flies.
     protected override void OnInitialize()
     {
         _flyingFramesLeft = hunParam.type == HunType.Hero ? LSExtends.ToFrame(hunParam.moveTime) : 0;
         Body.contactMask = LSData.hunBlock!.validTarget;
         Body.SetTriger(true);
-        SetRadius(FixedMath.Mul(initHunRadius, sizeFactor));
         Body.SetColliderType(_flyingFramesLeft > 0 ? ColliderType.None : ColliderType.Circle);
         BattleSeams.Stage.ShowHun(this);
     }
@@ -36,9 +38,6 @@ public sealed class HunAgent : Agent
         if (_flyingFramesLeft > 0 && --_flyingFramesLeft == 0)
         {
             Body.SetColliderType(ColliderType.Circle);
-
-            // Bodies at rest are not tested against each other, and the orb may land on a hero who stands still.
-            Body.PositionChanged = true;
         }
     }
 }
