@@ -1,6 +1,6 @@
 namespace qv.game.ls;
 
-/// <summary>The free lists of the battle's plain objects. An item is wiped as it returns, so they can serve one battle after another.</summary>
+/// <summary>The free lists of the battle's plain objects. An item is wiped as it returns, so they serve battle after battle.</summary>
 public static partial class BattlePools
 {
     public static readonly Pool<BuffSystem> buffSystems = new();

@@ -71,8 +71,8 @@ public sealed class MapObjectTests : SquadArena
     {
         IBlock spawner = Block(BlockType.机关_箱子, BuffType.empty, 0);
         spawner.triggerUnit = Register(Dummy()).id;
-        spawner.spawnBlockList.AddRange(
-            [Loot(IBlockType.Prop, "prop_star", BuffType.wudi, 0).id!, Loot(IBlockType.Hurt, "prop_bomb", BuffType.zaochengshanghai, 100).id!]);
+        spawner.spawnBlockList.Add(Loot(IBlockType.Prop, "prop_star", BuffType.wudi, 0).id!);
+        spawner.spawnBlockList.Add(Loot(IBlockType.Hurt, "prop_bomb", BuffType.zaochengshanghai, 100).id!);
         spawner.spawnBlockRate.AddRange([0, FixedMath.One]);
         PlaceBlocks<BlockBoxAgent>(spawner, At(0, 0));
         HeroAgent[] heroes = [Spawn(Blue, 2, 0), Spawn(Red, -2, 0), Spawn(Red, 0, 6)];

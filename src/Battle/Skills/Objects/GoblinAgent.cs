@@ -74,7 +74,7 @@ public sealed class GoblinAgent : NeutralHeroAgent
 
     protected override void OnContactEnter(LSBody other)
     {
-        if (IsActive && other is { Layer: Const.Layer.Hun, Owner: HunAgent { IsActive: true } orb } && LSBattleManager.instance.RemoveHun(orb))
+        if (IsActive && other.Owner is HunAgent { IsActive: true } orb && LSBattleManager.instance.RemoveHun(orb))
         {
             douCount++;
             orb.Destroy();

@@ -19,7 +19,7 @@ public sealed partial class HeroData
         return change;
     }
 
-    /// <summary>The change of life that a record means for a target. A hero's attack rolls for a critical hit and marks the record.</summary>
+    /// <summary>The change of life that a record means for a target. An attack rolls for a critical hit and marks the record.</summary>
     public static long GetDamageValue(ref HeroDamage damage, HeroData target)
     {
         long change = damage.type == HeroDamageType.HeroDamage ? GetAttackValue(ref damage, target) : GetFlatValue(damage, target);

@@ -54,7 +54,7 @@ public sealed partial class HeroData
         }
     }
 
-    /// <summary>Whether an extra skill waits to be played. With an empty queue it looks for targets, which may draw random numbers.</summary>
+    /// <summary>Whether an extra skill is waiting. With an empty queue it looks for targets, which may draw random numbers.</summary>
     public bool needPlayOtherSkill()
     {
         if (OtherSkillCount == 0 || heroAgent!.buff_chaofeng || isAttacking || buffBianqingwa)

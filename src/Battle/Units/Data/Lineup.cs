@@ -1,6 +1,6 @@
 namespace qv.game.ls;
 
-/// <summary>One prepared army: a captain, soldier kinds in recruiting order, and a common skill. What the player did not bring is null.</summary>
+/// <summary>One prepared army: a captain, soldier kinds in recruiting order, and a common skill. What was not brought is null.</summary>
 public sealed class Lineup(IKingLv? iKingLv, List<IUnitLv?> iUnitsLv, ISkill? commonSkill)
 {
     public IKingLv? iKingLv { get; set; } = iKingLv;

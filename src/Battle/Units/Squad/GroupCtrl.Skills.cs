@@ -97,7 +97,8 @@ public partial class GroupCtrl
     }
 
     /// <summary>Advances a cooldown by a share of its length; true when that gained anything.</summary>
-    public bool QuickenGroupSkill(SkillIndex index, long fraction) => Slot(index).Skill != null && isActive && Slot(index).Quicken(fraction);
+    public bool QuickenGroupSkill(SkillIndex index, long fraction) =>
+        Slot(index).Skill != null && isActive && Slot(index).Quicken(fraction);
 
     /// <summary>Ends a cooldown; true when it was still running.</summary>
     public bool SetGroupSkillFull(SkillIndex index)
