@@ -16,7 +16,6 @@ public sealed class HeadlessBattle : IDisposable
     {
         Log.Written += Collect;
         Host.Clock = Clock;
-        LoadTables();
         Bundle.AddPackCacheAssets(AssetBundle.Open(AssetBundle.FolderOf(BattleAssets.pack_ls))!.LoadAll(), neverClean: false);
 
         // An offline battle picks its bots with the engine's random.
@@ -45,20 +44,15 @@ public sealed class HeadlessBattle : IDisposable
     /// <summary>A fingerprint of every frame so far. Unlike the game's state hash, it covers life and score.</summary>
     public string Digest => _digest.ToString();
 
-    /// <summary>The scene row with this id or short id, if there is one.</summary>
+    /// <summary>Loads the tables and gives the scene row with this id or short id, if there is one.</summary>
     public static IScene? FindScene(string id)
     {
         LoadTables();
         return int.TryParse(id, out int shortId) ? ProtoItemManager.Tables.Find<IScene>(shortId) : ProtoItemManager.Tables.Find<IScene>(id);
     }
 
-    public static void LoadTables()
-    {
-        if (!ProtoItemManager.IsInit())
-        {
-            ProtoItemManager.Use(DesignTables.Load(Path.Combine(ContentFolder.Root, ProtoItemManager.DATA_PATH)));
-        }
-    }
+    /// <summary>Loads the game's tables afresh, undoing any edits to their rows. A battle plays by whatever tables are loaded.</summary>
+    public static void LoadTables() => ProtoItemManager.Use(DesignTables.Load(Path.Combine(ContentFolder.Root, ProtoItemManager.DATA_PATH)));
 
     /// <summary>The parameters of an offline battle in the mode that its scene is made for.</summary>
     public static LSBattleParam ParamOf(IScene scene, uint seed, int ctrlUid = LSBattleParam.CtrlUidSpectator, LSBattleType type = LSBattleType.Local)

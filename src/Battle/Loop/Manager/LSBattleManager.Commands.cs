@@ -187,8 +187,7 @@ public sealed partial class LSBattleManager
 
     private void ExecuteRevive(GroupCtrl squad, CommandGroupOperation choice)
     {
-        // A second Revive for one death would give the squad two captains.
-        if (!canRevive || squad.isActive || (!squad.hasIAi && !squad.lineup.CanApply(choice)))
+        if (!canRevive || (!squad.hasIAi && !squad.lineup.CanApply(choice)))
         {
             return;
         }

@@ -198,7 +198,7 @@ public sealed partial class LSBattleManager
         // The last squads can fall within one frame, as when the fog closes on both: the first fall has decided the battle.
         if (isGameFinish)
         {
-            Log.Info("game finish?! " + DescribeSurvival(result, fallen));
+            Log.Warning("game finish?! " + DescribeSurvival(result, fallen));
             return;
         }
 

@@ -1,0 +1,56 @@
+namespace Tolmira.Battle.Tests.Loop;
+
+public sealed class ScanTests : LoopFixture
+{
+    private const ValidTarget Anything = (ValidTarget)3;
+
+    private static readonly long Range = FixedMath.Create(9);
+
+    private readonly HeroAgent _me;
+    private readonly HeroAgent _mate;
+    private readonly HeroAgent _west;
+    private readonly HeroAgent _east;
+    private readonly HeroAgent _north;
+
+    public ScanTests()
+    {
+        Scene.type = (int)ISceneType.Team;
+        Start();
+        (_me, _mate) = (Join(0).captain!, Join(1, 0, -3).captain!);
+        (_east, _north, _west) = (Enemy(2, 6, 0), Enemy(3, 0, 6), Enemy(4, -8, 0));
+        Enemy(5, 11, 0);
+        Battle.Run(60);
+    }
+
+    [Fact]
+    public void EnemiesAreMetColumnByColumnAndATieGoesToTheFirst()
+    {
+        GroupCtrl squad = _me.groupCtrl;
+
+        Assert.Equal([_west, _north, _east], LSInfluenceManager.ScanEnemys(squad, Anything, Vector2d.zero, Range));
+        Assert.Same(_west, LSInfluenceManager.ScanEnemy(squad, Vector2d.zero, Range, Anything, exclude: null));
+        Assert.Same(_north, LSInfluenceManager.ScanEnemy(_me, Range, Anything));
+        Assert.Same(_east, LSInfluenceManager.ScanEnemy(squad, Vector2d.zero, Range, (hero, _, skipped) => hero != skipped, _north));
+    }
+
+    [Fact]
+    public void ABoxThatLeavesTheGridScansWhatIsInside()
+    {
+        long everywhere = FixedMath.Create(1000);
+
+        Assert.Equal(6, LSInfluenceManager.ScanEnemys(null, Anything, Vector2d.zero, everywhere).Count);
+        Assert.Empty(LSInfluenceManager.ScanEnemys(null, Anything, new Vector2d(0, -900), Range));
+    }
+
+    [Fact]
+    public void OnlyWoundedAlliesAreHealed()
+    {
+        _east.heroData.SetHp(FixedMath.One);
+        Assert.Null(LSInfluenceManager.ScanHeal(_me, exclude: _me, Range));
+
+        _mate.heroData.SetHp(_mate.heroData.hpCur - 1);
+        Assert.Same(_mate, LSInfluenceManager.ScanHeal(_me, exclude: _me, Range));
+    }
+
+    private HeroAgent Enemy(int uid, int x, int y) => Join(uid, x, y, teamId: 1).captain!;
+}
