@@ -55,7 +55,8 @@ public static class BattleTrees
 
         private TreeInstance Create()
         {
-            _asset ??= PoolsUtil.Load(assetName) as TreeAsset ?? throw new InvalidOperationException($"There is no tree {assetName.assetName}.");
+            _asset ??= PoolsUtil.Load(assetName) as TreeAsset
+                ?? throw new InvalidOperationException($"There is no tree {assetName.assetName}.");
             return _asset.CreateInstance(typeof(BattleTrees).Assembly);
         }
     }

@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>The simulation's only ways out. Each does nothing until the client plugs in its own, so a battle runs without a window.</summary>
+/// <summary>
+/// The simulation's only ways out. Each does nothing until the client plugs in its own, so a battle runs without a window.
+/// </summary>
 public static partial class BattleSeams
 {
     public static IBattleHud Hud { get; set; } = IBattleHud.None;

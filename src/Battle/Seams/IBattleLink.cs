@@ -8,7 +8,9 @@ public interface IBattleLink
     /// <summary>Sends a message without waiting for a reply.</summary>
     void Send(IProtoObject message) { }
 
-    /// <summary>Sends the request under the waiting overlay, and again after each time-out, until it is answered or listening stops.</summary>
+    /// <summary>
+    /// Sends the request under the waiting overlay, and again after each time-out, until it is answered or listening stops.
+    /// </summary>
     void SendPlayOver(CSBattlePlayOver request) { }
 
     /// <summary>Starts passing on every push of frames, and every successful reconnection.</summary>

@@ -1,6 +1,8 @@
 namespace Tolmira.Engine.Trees;
 
-/// <summary>Tries its children by priority until one does not fail. A higher <see cref="InterruptTask"/> pre-empts the running one.</summary>
+/// <summary>
+/// Tries its children by priority until one does not fail. A higher <see cref="InterruptTask"/> pre-empts the running one.
+/// </summary>
 public sealed class SelectorTask : ParentTask
 {
     private int _current;

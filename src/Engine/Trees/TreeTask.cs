@@ -1,6 +1,8 @@
 namespace Tolmira.Engine.Trees;
 
-/// <summary>One node of a behaviour tree. Task objects are reused from owner to owner, so <see cref="OnStart"/> resets their state.</summary>
+/// <summary>
+/// One node of a behaviour tree. Task objects are reused from owner to owner, so <see cref="OnStart"/> resets their state.
+/// </summary>
 public abstract class TreeTask
 {
     /// <summary>The component that runs this task's tree, or ran it last.</summary>

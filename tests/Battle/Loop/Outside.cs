@@ -1,3 +1,5 @@
+using qv.game;
+
 namespace Tolmira.Battle.Tests.Loop;
 
 /// <summary>Stands in for the screens, the application and the server, and notes what the battle tells them.</summary>

@@ -52,10 +52,12 @@ public sealed class HeadlessBattle : IDisposable
     }
 
     /// <summary>Loads the game's tables afresh, undoing any edits to their rows. A battle plays by whatever tables are loaded.</summary>
-    public static void LoadTables() => ProtoItemManager.Use(DesignTables.Load(Path.Combine(ContentFolder.Root, ProtoItemManager.DATA_PATH)));
+    public static void LoadTables() =>
+        ProtoItemManager.Use(DesignTables.Load(Path.Combine(ContentFolder.Root, ProtoItemManager.DATA_PATH)));
 
     /// <summary>The parameters of an offline battle in the mode that its scene is made for.</summary>
-    public static LSBattleParam ParamOf(IScene scene, uint seed, int ctrlUid = LSBattleParam.CtrlUidSpectator, LSBattleType type = LSBattleType.Local)
+    public static LSBattleParam ParamOf(
+        IScene scene, uint seed, int ctrlUid = LSBattleParam.CtrlUidSpectator, LSBattleType type = LSBattleType.Local)
     {
         CSReqFight.Type fightType = scene.typeEnum switch
         {
@@ -66,10 +68,12 @@ public sealed class HeadlessBattle : IDisposable
         return new LSBattleParam { type = type, fightType = fightType, iScene = scene, seed = seed, ctrlUid = ctrlUid }.Init();
     }
 
-    /// <summary>A battle of bots alone, seen through the eyes of the squad with the uid <paramref name="viewer"/>, if that is given.</summary>
-    public static HeadlessBattle OfBots(IScene scene, uint seed, int? viewer = null)
+    /// <summary>
+    /// A battle of bots alone, seen through the eyes of the squad with the uid <paramref name="viewer"/>, if that is given.
+    /// </summary>
+    public static HeadlessBattle OfBots(IScene scene, uint seed, int? viewer = null, Action<Node>? prepare = null)
     {
-        var battle = new HeadlessBattle(ParamOf(scene, seed));
+        var battle = new HeadlessBattle(ParamOf(scene, seed), prepare);
         battle.Manager.onGroupAdd.Add(squad =>
         {
             if (squad.uid == viewer)

@@ -7,7 +7,9 @@ using Tolmira.Testing;
 
 namespace Tolmira.Dev;
 
-/// <summary>Plays one battle of bots to its end, without a window, and prints one line of JSON. Fails when the battle logs an error.</summary>
+/// <summary>
+/// Plays one battle of bots to its end, without a window, and prints one line of JSON. Fails when the battle logs an error.
+/// </summary>
 internal sealed class SimCommand : ICommand
 {
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };

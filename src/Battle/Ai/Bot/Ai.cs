@@ -29,7 +29,8 @@ public sealed partial class Ai : Component
 
     private static LSBattleManager Manager => LSBattleManager.instance;
 
-    public static Ai Spawn() => PoolsUtil.SpawnAi<Ai>(BattleAssets.ls_ai) ?? throw new InvalidOperationException("There is no bot template.");
+    public static Ai Spawn() =>
+        PoolsUtil.SpawnAi<Ai>(BattleAssets.ls_ai) ?? throw new InvalidOperationException("There is no bot template.");
 
     public static void Despawn(Ai brain) => PoolsUtil.DespawnAi(brain);
 

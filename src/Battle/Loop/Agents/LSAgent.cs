@@ -3,7 +3,9 @@ using qv.game.ls;
 
 namespace Lockstep;
 
-/// <summary>Anything simulated in a battle: a body, perhaps a place in the scan grid, and abilities. Its node carries the body component.</summary>
+/// <summary>
+/// Anything simulated in a battle: a body, perhaps a place in the scan grid, and abilities. Its node carries the body component.
+/// </summary>
 public class LSAgent : Component, IBodyOwner
 {
     private Vector3 lastVisualPosition;

@@ -34,7 +34,8 @@ public class LSSaver : EnvironmentSaver
     /// <summary>Takes the bounds from the four child nodes that mark them.</summary>
     protected override void OnSave()
     {
-        if ((Node.Find("left"), Node.Find("right"), Node.Find("top"), Node.Find("bottom")) is not ({ } west, { } east, { } north, { } south))
+        Node?[] marks = [Node.Find("left"), Node.Find("right"), Node.Find("top"), Node.Find("bottom")];
+        if (marks is not [{ } west, { } east, { } north, { } south])
         {
             Log.Error("left or right or top or bottom not found.");
             return;

@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>The map record of a battle scene. Its placed agents are blocks; those of one type and group id act as one, led by the first.</summary>
+/// <summary>
+/// The map record of a battle scene. Its placed agents are blocks; those of one type and group id act as one, led by the first.
+/// </summary>
 public sealed class LSSaverBlock : LSSaver
 {
     protected override void OnLateApply()

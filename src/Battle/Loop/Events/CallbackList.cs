@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>What every <see cref="ActionList"/> shares: an ordered list that its own callbacks may change while it is being raised.</summary>
+/// <summary>
+/// What every <see cref="ActionList"/> shares: an ordered list that its own callbacks may change while it is being raised.
+/// </summary>
 public abstract class CallbackList<TCallback>(int capacity)
     where TCallback : Delegate
 {

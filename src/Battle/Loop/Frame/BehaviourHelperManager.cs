@@ -44,7 +44,9 @@ public static class BehaviourHelperManager
 
     private static void ForEach(Action<BehaviourHelper> hook) => ForEach(hook, static (helper, hook) => hook(helper));
 
-    /// <summary>A helper added during a pass waits for the next; a hook that ends the battle empties the list and so ends the pass.</summary>
+    /// <summary>
+    /// A helper added during a pass waits for the next; a hook that ends the battle empties the list and so ends the pass.
+    /// </summary>
     private static void ForEach<T>(T argument, Action<BehaviourHelper, T> hook)
     {
         if (Helpers is not { } helpers)

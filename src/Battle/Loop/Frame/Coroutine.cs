@@ -1,6 +1,8 @@
 namespace Lockstep;
 
-/// <summary>A routine inside the simulation. Each value it yields is a number of frames to wait; anything below 2 means the next frame.</summary>
+/// <summary>
+/// A routine inside the simulation. Each value it yields is a number of frames to wait; anything below 2 means the next frame.
+/// </summary>
 public sealed class Coroutine(IEnumerator<int> enumerator)
 {
     public IEnumerator<int> Enumerator { get; } = enumerator;

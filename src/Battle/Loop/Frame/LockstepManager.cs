@@ -4,7 +4,9 @@ using qv.game.ls;
 
 namespace Lockstep;
 
-/// <summary>Drives the battle: brings its services up from one seed, advances them a frame at a time in a fixed order, and ends them.</summary>
+/// <summary>
+/// Drives the battle: brings its services up from one seed, advances them a frame at a time in a fixed order, and ends them.
+/// </summary>
 public static class LockstepManager
 {
     public const int FrameRate = FrameClock.FrameRate;

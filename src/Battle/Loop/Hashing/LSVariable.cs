@@ -12,7 +12,8 @@ public sealed class LSVariable(MemberInfo member, LockstepAttribute attribute)
 
     public Type ValueType => member is PropertyInfo property ? property.PropertyType : ((FieldInfo)member).FieldType;
 
-    public object? GetValue(object owner) => member is PropertyInfo property ? property.GetValue(owner) : ((FieldInfo)member).GetValue(owner);
+    public object? GetValue(object owner) =>
+        member is PropertyInfo property ? property.GetValue(owner) : ((FieldInfo)member).GetValue(owner);
 
     public int GetStateHash(object owner, StringBuilder? text = null)
     {

@@ -5,7 +5,8 @@ namespace Lockstep;
 /// <summary>Finds, once for each type, the members that carry <see cref="LockstepAttribute"/>.</summary>
 public static class LSVariableManager
 {
-    private const BindingFlags OwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, LSVariableContainer> CachedLockstepPropertyInfos = [];
 

@@ -129,7 +129,8 @@ public sealed partial class LSBattleManager
     }
 
     /// <summary>Revives a squad. Whatever is left out stays as it is in its lineup.</summary>
-    public void SendRevive(GroupCtrl squad, bool isLocal, IKingLv? king = null, IEnumerable<IUnitLv>? soldiers = null, ISkill? commonSkill = null)
+    public void SendRevive(
+        GroupCtrl squad, bool isLocal, IKingLv? king = null, IEnumerable<IUnitLv>? soldiers = null, ISkill? commonSkill = null)
     {
         CommandGroupOperation operation = NewOperation(Operation.Revive);
         if (king != null)

@@ -29,7 +29,9 @@ public sealed partial class LSBattleManager
         }
     }
 
-    /// <summary>Scatters souls (dou) in a ring around a fallen captain or goblin, merging them into bigger orbs when they are many.</summary>
+    /// <summary>
+    /// Scatters souls (dou) in a ring around a fallen captain or goblin, merging them into bigger orbs when they are many.
+    /// </summary>
     public void CreateDou(int count, Vector2d position, long minRadius, long maxRadius, long moveTime)
     {
         int orbs = Math.Min(count, LSSetting.SettingCaptainDeadHunMaxCount);

@@ -29,7 +29,8 @@ public sealed partial class LSBattleManager
 
     public ActionList<GroupCtrl> onGroupScoreChange { get; } = new();
 
-    public GroupCtrl? GetGroupCtrlFromId(int uid) => uid == NPCGroupCtrl.npcGroupCtrlUid ? npcGroupCtrl : findGroupCtrls.GetValueOrDefault(uid);
+    public GroupCtrl? GetGroupCtrlFromId(int uid) =>
+        uid == NPCGroupCtrl.npcGroupCtrlUid ? npcGroupCtrl : findGroupCtrls.GetValueOrDefault(uid);
 
     public GroupCtrl? GetGroupCtrlFromCommand(Command command) => GetGroupCtrlFromId(command.uid);
 

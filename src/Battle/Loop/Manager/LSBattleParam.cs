@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>Everything that sets one battle apart before its first command. The factories give null when its scene row is missing.</summary>
+/// <summary>
+/// Everything that sets one battle apart before its first command. The factories give null when its scene row is missing.
+/// </summary>
 public sealed class LSBattleParam
 {
     /// <summary>The player takes the first squad that is created.</summary>

@@ -139,7 +139,9 @@ public partial class Move : Ability
         MoveOnGroupProcessed = false;
     }
 
-    /// <summary>Takes the group's decision: it starts a waiting order, and otherwise retargets the running move without a new search.</summary>
+    /// <summary>
+    /// Takes the group's decision: it starts a waiting order, and otherwise retargets the running move without a new search.
+    /// </summary>
     public void OnGroupProcessed(Vector2d point)
     {
         if (MoveOnGroupProcessed)

@@ -1,6 +1,8 @@
 namespace Lockstep;
 
-/// <summary>The movers of one squad that follow the same order. It decides how they go once, in the late pass of the order's frame.</summary>
+/// <summary>
+/// The movers of one squad that follow the same order. It decides how they go once, in the late pass of the order's frame.
+/// </summary>
 public sealed class MovementGroup
 {
     public const int MinGroupSize = 2;

@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>Routes the battle's commands and supplies its frames: from the server when connected, otherwise made here, one to a step.</summary>
+/// <summary>
+/// Routes the battle's commands and supplies its frames: from the server when connected, otherwise made here, one to a step.
+/// </summary>
 public sealed partial class LSNetwork : Component
 {
     /// <summary>Commands issued offline, waiting for the next frame to be made.</summary>

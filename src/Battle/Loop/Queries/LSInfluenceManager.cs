@@ -158,14 +158,16 @@ public static class LSInfluenceManager
         hero == null ? null : ScanEat(hero, hero.Body.Position, radius, filter, param, layerMask);
 
     /// <summary>The soul orb nearest to a hero.</summary>
-    public static HunAgent? ScanHun(HeroAgent? hero, long radius) => (HunAgent?)ScanEat<object?>(hero, radius, FilterHun, null, HunLayerMask);
+    public static HunAgent? ScanHun(HeroAgent? hero, long radius) =>
+        (HunAgent?)ScanEat<object?>(hero, radius, FilterHun, null, HunLayerMask);
 
     /// <summary>The eat filter that accepts everything.</summary>
     public static bool FilterHun(Agent candidate, object? param) => true;
 
     private static ScanBox<HeroAgent> HeroesAround(Vector2d position, long halfSize) => new(position, halfSize, HeroLayerMask);
 
-    private static bool IsLiveEnemy(GroupCtrl? squad, HeroAgent other) => other.IsActive && (squad == null || squad.IsEnemy(other.groupCtrl));
+    private static bool IsLiveEnemy(GroupCtrl? squad, HeroAgent other) =>
+        other.IsActive && (squad == null || squad.IsEnemy(other.groupCtrl));
 
     /// <summary>How far a hero reaches from its own body, wherever the box is centred.</summary>
     private readonly struct Reach(HeroAgent hero, long distance)

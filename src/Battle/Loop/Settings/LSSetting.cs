@@ -1,6 +1,8 @@
 namespace qv.game.ls;
 
-/// <summary>The battle's tuning values. The server overrides some of them; a <c>long</c> is fixed point unless it is called squared.</summary>
+/// <summary>
+/// The battle's tuning values. The server overrides some of them; a <c>long</c> is fixed point unless it is called squared.
+/// </summary>
 public static partial class LSSetting
 {
     public const float ScaleRadio = 0.2f;
