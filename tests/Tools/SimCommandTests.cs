@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using System.Threading.Tasks;
 
 namespace Tolmira.Tools.Tests;
 
@@ -8,7 +9,7 @@ public sealed class SimCommandTests
     [Theory]
     [InlineData("平民关卡-1")]
     [InlineData("大逃杀关卡-1")]
-    [InlineData("BOSSSCENE")]
+    [InlineData("BOSS关卡-炎魔")]
     public async Task SeparateProcessesPlayTheSameBattle(string scene)
     {
         var runs = await Task.WhenAll(Sim("--scene", scene, "--seed", "5"), Sim("--scene", scene, "--seed", "5", "--viewer", "2"));
