@@ -71,7 +71,8 @@ public sealed class EndingTests : LoopFixture
         Assert.Equal([(50, 1f), (40, 0.8f)], Manager.GetSortTeams().Select(team => (team.scoreCur, team.percent)));
         Assert.Equal([0, 1, 2], Manager.groupCtrlsSorts.Select(squad => squad.uid));
         Assert.Equal(150, LSBattleManager.leftFrame);
-        Assert.Equal([LSData.Local("红队开启决战时刻")], Outside.Messages);
+        char colour = "蓝红黄绿"[(int)squads[1].team!.colorIndex];
+        Assert.Equal([LSData.Local($"{colour}队开启决战时刻")], Outside.Messages);
     }
 
     [Theory]

@@ -89,6 +89,7 @@ public sealed class FrameLoopTests : LoopFixture
         HunAgent orb = Manager.allHun[0];
         Assert.Equal((0, 10001), (orb.GlobalID, orb.SpawnVersion));
 
+        Manager.RemoveHun(orb);
         orb.Destroy();
         orb.Destroy();
         Battle.Run(1);

@@ -16,7 +16,7 @@ public static class AgentCreator
         };
         if (agent == null)
         {
-            throw new InvalidOperationException($"There is no agent template {assetName}.");
+            throw new InvalidOperationException($"There is no agent template {Bundle.ToString(assetName)}.");
         }
 
         agent.spawnType = spawnType;
