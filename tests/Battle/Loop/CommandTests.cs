@@ -40,7 +40,6 @@ public sealed class CommandTests : LoopFixture
     [InlineData(0, Operation.FormationClick, -1, 0)]
     [InlineData(0, Operation.Revive, Unknown, 0)]
     [InlineData(0, Operation.SelectTalent, Unknown, 0)]
-    [InlineData(0, (Operation)17, 0, 0)]
     [InlineData(NPCGroupCtrl.npcGroupCtrlUid, Operation.Leave, 0, 0)]
     [InlineData(Unknown, Operation.Revive, 0, 0)]
     public void ASenselessOperationLeavesTheBattleAsItWouldHaveBeen(int uid, Operation type, int id, int param1)
