@@ -19,7 +19,7 @@ public sealed class MapObstacle : MapFeature
     {
         var node = new Node(Kind.ToString(), parent);
         LSBodyComponent body = AddBody(node, layer, isTrigger: false);
-        objects.Add(node.Add<Blocker>());
+        objects.Add(node.Add<ObstacleBlocker>());
         return new EnvironmentBodyInfo { Body = body, Position = Position, Rotation = Vector2d.defaultRotation };
     }
 }

@@ -30,7 +30,7 @@ public sealed class MapTests : IDisposable
         ];
 
         Assert.Equal((0, 0), (map.HalfWidth % 2, map.HalfHeight % 2));
-        Assert.Equal((2 - map.HalfWidth, map.HalfWidth - 2), (unreached.Min(node => node.X), unreached.Max(node => node.X)));
+        Assert.Equal((3 - map.HalfWidth, map.HalfWidth - 3), (unreached.Min(node => node.X), unreached.Max(node => node.X)));
         Assert.All(map.Obstacles, obstacle => Assert.False(IsWalkable(obstacle.At.X, obstacle.At.Y)));
         Assert.All(map.Blocks, block => Assert.True(IsWalkable(block.At.X, block.At.Y)));
         Assert.DoesNotContain(map.Blocks, block => block is { Type: BlockType.机关_树丛, Group: < 1 });

@@ -10,11 +10,12 @@ public sealed class TimedRun
     private long _heroFrames;
 
     /// <summary>Runs the frames, or fewer when the battle ends first.</summary>
-    public TimedRun(HeadlessBattle battle, int frames = int.MaxValue)
+    public TimedRun(HeadlessBattle battle, int frames = int.MaxValue, Action? betweenFrames = null)
     {
         while (_microseconds.Count < frames && !battle.Manager.isGameFinish && Step(battle))
         {
             battle.Fold();
+            betweenFrames?.Invoke();
             int heroes = battle.Manager.groupCtrls.Sum(squad => squad.heroCount);
             HeroesPeak = Math.Max(HeroesPeak, heroes);
             _heroFrames += heroes;

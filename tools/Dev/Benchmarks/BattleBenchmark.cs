@@ -5,7 +5,7 @@ using Tolmira.Testing;
 
 namespace Tolmira.Dev;
 
-/// <summary>The frame step of a usual battle and of a very crowded one. Squads start, and revive, at full size.</summary>
+/// <summary>The frame step of a usual battle and of a very crowded one. Their squads fight, but never shrink.</summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 900;
@@ -30,13 +30,30 @@ internal sealed class BattleBenchmark : IBenchmark
         }
     }
 
+    /// <summary>Gives everyone more life than one frame can take, and replaces the soldiers that blew themselves up.</summary>
+    private static void KeepAtFullSize()
+    {
+        foreach (GroupCtrl squad in LSBattleManager.instance.groupCtrls)
+        {
+            foreach (HeroAgent hero in squad.heroAgents.Where(hero => !hero.isDead))
+            {
+                hero.heroData.SetHp(100 * hero.heroData.hpMax);
+            }
+
+            while (squad.isCaptainActive && squad.heroCount < LSSetting.SettingHeroStartCount)
+            {
+                HeroCreator.Summon(squad, squad.captainPos, LSData.RandomBingIUnit(out int level)!, level);
+            }
+        }
+    }
+
     private static void Measure(BenchReport report, IScene scene, int squads, int heroes, int orbs, int timesRealTime)
     {
         (scene.soulMaxCount, scene.playerMax, LSSetting.SettingHeroStartCount) = (orbs, squads, heroes);
         using var battle = new HeadlessBattle(HeadlessBattle.ParamOf(scene, seed: 1));
         battle.AddBots(squads - 1);
-        battle.Run(WarmUpFrames);
-        var run = new TimedRun(battle, MeasuredFrames);
+        _ = new TimedRun(battle, WarmUpFrames, KeepAtFullSize);
+        var run = new TimedRun(battle, MeasuredFrames, KeepAtFullSize);
 
         string title = $"{squads} squads of {heroes}, {orbs} orbs";
         report.Figure($"{title}: heroes on the field", run.HeroesMean, "mean");
