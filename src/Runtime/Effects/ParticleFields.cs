@@ -39,8 +39,9 @@ public sealed class ParticleFields : Component
         set => main?.Lifetime = new Vector2(value);
     }
 
-    /// <summary>Still emitting, or showing a particle.</summary>
-    public bool isActive => Array.Exists(particles, static emitter => emitter.IsBusy);
+    /// <summary>Still emitting, showing a particle, or playing a clip that will end.</summary>
+    public bool isActive =>
+        Array.Exists(particles, static emitter => emitter.IsBusy) || Get<AnimationPlayer>() is { Clip.Loops: false, IsAnyPlaying: true };
 
     public Vector3 position
     {
