@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace qv.game.ls;
 
 // The test of a box against the main camera's view.
