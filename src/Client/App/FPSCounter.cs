@@ -1,0 +1,91 @@
+using qv.game.ls;
+
+namespace qv.game;
+
+/// <summary>Measures the frame rate, by which effects are dropped on a slow machine, and answers the back key.</summary>
+public sealed class FPSCounter : Component
+{
+    /// <summary>Seconds over which frames are counted.</summary>
+    public const float updateInterval = 0.25f;
+
+    private static readonly AssetName MeterAsset = new(Const.pack_common, "fps_meter");
+
+    private int frames;
+    private float lastUpdate;
+    private UIConfirm? _confirm;
+    private Label? _meter;
+
+    public static float fps { get; private set; }
+
+    /// <summary>The frame rate and the ping; only kept up in debug mode.</summary>
+    public static string fpsText { get; private set; } = "";
+
+    public static bool isOK => !isNotOK;
+
+    public static bool isNotOK => fps < LSSetting.SettingMinFrame;
+
+    public static void Create() => Scheduler.persistentNode.GetOrAdd<FPSCounter>();
+
+    protected override void OnCreated() => Stage.IsFrameRateOk = () => isOK;
+
+    protected override void OnFrame()
+    {
+        CountFrame();
+        if (Input.WasPressed(Key.Back))
+        {
+            GoBack();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        (fps, Stage.IsFrameRateOk) = (0, () => true);
+        Main.Quit();
+    }
+
+    private static void QuitApplication()
+    {
+        // TODO: with the channel SDK, GameSDKManage.ChSubmitExtrData(5) first.
+        World.Quit();
+    }
+
+    private void CountFrame()
+    {
+        frames++;
+        float passed = Time.RealTime - lastUpdate;
+        if (passed > updateInterval)
+        {
+            fps = frames / passed;
+            (frames, lastUpdate) = (0, Time.RealTime);
+            if (App.isDebug && Bundle.isInitialized)
+            {
+                ShowMeter();
+            }
+        }
+    }
+
+    private void ShowMeter()
+    {
+        // TODO: PingLogic.ping in place of the 0.
+        fpsText = $"{(int)fps} {0}ms";
+        _meter ??= PoolsUtil.InstantiateUI(MeterAsset, Node)?.GetInChildren<Label>();
+        _meter?.Text = fpsText;
+    }
+
+    private void GoBack()
+    {
+        // TODO: pass over the open screens while UIMainGuide.IsGuiding.
+        if (Manager.curUI?.getLastUICtrl() is { doAndroidKeyEscape: { } close })
+        {
+            close();
+            return;
+        }
+
+        // TODO: with the channel SDK, stop here when ChSDKInterface.Instance.SDKExit() shows its own dialog.
+        if (!_confirm.IsAlive())
+        {
+            _confirm = UIConfirmFront.Create(LSData.Local("是否退出游戏？"), "确 定", QuitApplication, () => { });
+            _confirm?.Show();
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace qv.game;
+
+// The way back to the title.
+public static partial class Manager
+{
+    /// <summary>Logs the player out, through the build's SDK if it has one.</summary>
+    public static void QuitGame()
+    {
+        // TODO: by SDKDefine.SDK_Type, log out of the publisher, platform or channel SDK, with DoQuit as its callback.
+        DoQuit();
+    }
+
+    /// <summary>The end of every log-out. The parameters are those of an SDK's callback, and are not needed.</summary>
+    public static void DoQuit(string? account = null, string? session = null)
+    {
+        ClearData();
+        LoadLevel(SceneType.COVER);
+    }
+
+    /// <summary>Forgets all that belongs to the player, so that the next account starts clean.</summary>
+    public static void ClearData()
+    {
+        // TODO: UserManager.Clear and NoticeManager.ClearNotices.
+        // TODO: UIMain.QuitClear.
+        // TODO: UISeasonReawards.ClearSeasonreward.
+        QRUtil.Destroy();
+        IconbutDesUtil.ClearData();
+
+        // TODO: UIMainGuide.CearData.
+        // TODO: LegionMsgManager.Clear.
+        FightModeData.ClearData();
+
+        // TODO: UIPlayerLevelup.ClearData, then UIMainGuide.IsGuiding = false.
+        // TODO: ProToSqliteManager.Instance.Close.
+        GlobalDefinition.ClientParmeter?.Reset();
+        ForgetQueuedRewards();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Collections;
+
+namespace qv.game;
+
+/// <summary>The screen root of the scene in which a developer picks a server.</summary>
+public sealed class GatewayUI : UI
+{
+    public const string ui_gateway = "ui/gateway/ui_gateway";
+
+    public override IEnumerator OnLoad()
+    {
+        yield return null;
+        yield return RunPreload(PreloadOf(ui_gateway));
+    }
+
+    public override void OnSteup()
+    {
+        // TODO: show UIGateway.Create().
+    }
+}

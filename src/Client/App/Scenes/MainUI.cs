@@ -1,0 +1,36 @@
+using System.Collections;
+
+namespace qv.game;
+
+/// <summary>The screen root of the hub and of all the screens that open from it.</summary>
+public sealed partial class MainUI : UI
+{
+    /// <summary>The pack of the units' bodies, which previews show too.</summary>
+    private const string BodiesPack = "battle/bing";
+
+    private static readonly string[] Bundles =
+    [
+        ui_legion, UI_Common_Message, UI_Reward_Float, ui_task, ui_store, ui_rank, ui_selfinfo, ui_setting, ui_mail, ui_friend,
+        ui_main_gonggao, ui_teambattleready, ui_soldierinfo, ui_main_guide,
+        MusicDef.music_bg_zhujiemian, MusicDef.music_ui_huadong, MusicDef.music_ui_jiangli, MusicDef.music_ui_zhaomu,
+        MusicDef.music_ui_levelup, MusicDef.music_ui_playerLevelup, MusicDef.music_ui_boxview, MusicDef.music_ui_openbox,
+        MusicDef.music_ui_zhuanpanzhuan, MusicDef.music_ui_zhuanpan5chou, MusicDef.music_ui_huanbing,
+        MainAtlas.Bundlename,
+    ];
+
+    public override IEnumerator OnLoad()
+    {
+        var preload = PreloadOf(Bundles);
+
+        // TODO: drop the test once the units have bodies.
+        preload.AddPack(Bundle.Exists(BodiesPack) ? BodiesPack : null, neverClean: true);
+        preload.AddPack(assest_ui);
+        yield return null;
+        yield return RunPreload(preload);
+    }
+
+    public override void OnSteup()
+    {
+        // TODO: show UIMain.Create().
+    }
+}

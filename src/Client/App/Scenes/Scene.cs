@@ -1,0 +1,31 @@
+namespace qv.game;
+
+/// <summary>The scene component, which knows the cameras.</summary>
+public class Scene : Logic
+{
+    private static Camera? _cameraMain;
+    private static Camera[]? _cameraList;
+
+    public static Camera? cameraMain
+    {
+        get
+        {
+            if (!_cameraMain.IsAlive())
+            {
+                (_cameraMain, _cameraList) = (Camera.Main, null);
+            }
+
+            return _cameraMain;
+        }
+    }
+
+    public static Camera[] cameraList => _cameraList ??= [.. Camera.All];
+
+    public Camera? camera { get; set; }
+
+    public override void Cleanup()
+    {
+        base.Cleanup();
+        (_cameraList, camera) = (null, null);
+    }
+}

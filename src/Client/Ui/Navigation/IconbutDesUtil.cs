@@ -1,0 +1,75 @@
+namespace qv.game;
+
+/// <summary>Opens the preview of an item or a box whose icon was tapped. The icon carries the short id in a <see cref="UIDataCachedInt"/>.</summary>
+public static class IconbutDesUtil
+{
+    private static Dictionary<int, string>? _chiptoSoldier;
+    private static Dictionary<int, string>? _chiptoKing;
+    private static Dictionary<int, string>? _chiptoSkin;
+
+    /// <summary>From a chip's short id to the id of the row that it is the chip of.</summary>
+    public static Dictionary<int, string> chiptoSoldier => _chiptoSoldier ??=
+        MapChips(Rows<IUnit>().Where(unit => unit.unitTypeEnum == IUnit.UnitType.Bing).Select(unit => (unit.chipItem, unit.id)));
+
+    public static Dictionary<int, string> chiptoKing => _chiptoKing ??= MapChips(Rows<IKing>().Select(king => (king.chipItem, king.id)));
+
+    public static Dictionary<int, string> chipToSkin => _chiptoSkin ??= MapChips(Rows<IUnitSkin>().Select(skin => (skin.chipItem, skin.id)));
+
+    public static void ClearData() => (_chiptoSoldier, _chiptoKing, _chiptoSkin) = (null, null, null);
+
+    public static void Showitemdes(Node icon)
+    {
+        if (IdOn(icon) is not { } chip)
+        {
+            return;
+        }
+
+        if (chiptoKing.ContainsKey(chip))
+        {
+            // TODO: show UIKingPerview.Create for chiptoKing[chip]: the full preview, no callback, no skin.
+        }
+        else if (chiptoSoldier.ContainsKey(chip))
+        {
+            // TODO: show UISoldierPerview.Create for chiptoSoldier[chip] in the same way.
+        }
+        else if (chipToSkin.ContainsKey(chip))
+        {
+            // TODO: show UIStore.UIStoreUnitskinPerview.Create for that skin's short id, with its close button.
+        }
+    }
+
+    public static void Showboxdes(Node icon)
+    {
+        if (IdOn(icon) is { } shortId && ProtoItemManager.getIItem<IBoxList>(shortId) != null)
+        {
+            // TODO: show UIBuyStorebox.Create for that row, with its close button.
+        }
+    }
+
+    private static int? IdOn(Node icon)
+    {
+        var holder = icon.Get<UIDataCachedInt>();
+        if (holder == null)
+        {
+            Log.Error("cachedata == null");
+        }
+
+        return holder?.intvalue;
+    }
+
+    private static IEnumerable<T> Rows<T>() where T : class => ProtoItemManager.Tables.All<T>();
+
+    private static Dictionary<int, string> MapChips(IEnumerable<(string? Chip, string? Owner)> rows)
+    {
+        var owners = new Dictionary<int, string>();
+        foreach (var (chip, owner) in rows.Where(row => !string.IsNullOrEmpty(row.Chip)))
+        {
+            if (!ProtoItemManager.TryGetIItem(chip, out IItem? item) || !owners.TryAdd(item.shortId, owner ?? ""))
+            {
+                Log.Warning($"The chip {chip} of {owner} is unknown, or belongs to another row already.");
+            }
+        }
+
+        return owners;
+    }
+}

@@ -1,0 +1,19 @@
+namespace qv.game;
+
+/// <summary>Finds and masks banned words in what players type. A word matches anywhere, in exactly its listed letters.</summary>
+public static class TextFiltra
+{
+    // No entry may be part of an everyday word, since there are no word boundaries.
+    private const string Words =
+        "fuck、Fuck、FUCK、shit、Shit、SHIT、bitch、Bitch、asshole、bastard、dickhead、kill yourself、"
+        + "傻逼、傻屄、他妈的、他媽的、王八蛋、混蛋、贱人、賤人、去死、白痴、外挂、外掛、"
+        + "бляд、Бляд、пизд、Пизд、мудак、Мудак、ублюд、сволоч";
+
+    public static IReadOnlyList<string> filters { get; } = Words.Split('、');
+
+    public static bool IsIillegalS(string? text) => text != null && filters.Any(word => text.Contains(word, StringComparison.Ordinal));
+
+    /// <summary>The text with an asterisk for each character of each banned word.</summary>
+    public static string clearIillegalString(string? text) =>
+        filters.Aggregate(text ?? "", (masked, word) => masked.Replace(word, new string('*', word.Length), StringComparison.Ordinal));
+}
