@@ -2,24 +2,33 @@ namespace qv.game;
 
 /// <summary>What the command line says about how the client starts.</summary>
 /// <param name="Scene">The first scene.</param>
-public sealed record LaunchOptions(string Scene = "startup")
+public sealed record LaunchOptions(string Scene = Main.StartupScene)
 {
     /// <summary>Where the servers are.</summary>
     public ServiceSettings Services { get; init; } = new();
+
+    /// <summary>The launch data of an invitation link, as JSON.</summary>
+    public string? Invite { get; init; }
 }
 
 /// <summary>Opens the first scene, once a host is in place.</summary>
 public static class Launcher
 {
-    public static void Start(LaunchOptions options) => ShowKitSheet();
+    /// <summary>Those of the latest start.</summary>
+    public static LaunchOptions Options { get; private set; } = new();
 
-    /// <summary>Shows every widget of the kit on one page.</summary>
-    public static Node ShowKitSheet()
+    public static bool CanStartFrom(string scene) => scene is Main.StartupScene or Main.GatewayScene || Main.IsBattleScene(scene);
+
+    public static void Start(LaunchOptions options)
     {
-        var root = new Node("UI Root") { Layer = Const.Layer.UI };
-        new Node("Camera", root).Add<Camera>();
-        root.Add<Panel>();
-        root.Add<UiRoot>();
-        return AssetBundle.Read<Node>("dev/kit_sheet", "kit_sheet")!.Clone(root);
+        (Options, ServiceSettings.Current) = (options, options.Services);
+
+        // A battle's first scene is empty, since its name only says which battle to enter.
+        var scene = Main.IsBattleScene(options.Scene) ? null : AssetBundle.Read<Node>($"scenes/{options.Scene}", options.Scene);
+        World.LoadScene(options.Scene, scene);
+        if (scene == null)
+        {
+            new Node("Startup").Add<GameStartup>();
+        }
     }
 }
