@@ -5,7 +5,7 @@ namespace Tolmira.Desktop;
 /// <summary>The command line.</summary>
 public sealed record Options(string DataFolder, LaunchOptions Launch)
 {
-    private const string Usage = "usage: ./play [--data DIR] [--scene NAME]";
+    private const string Usage = "usage: ./play [--data DIR] [--scene NAME] [--invite JSON]";
 
     public static Options Parse(string[] args)
     {
@@ -16,7 +16,8 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
             options = name switch
             {
                 "--data" => options with { DataFolder = ValueOf(name) },
-                "--scene" => options with { Launch = options.Launch with { Scene = ValueOf(name) } },
+                "--scene" => options with { Launch = options.Launch with { Scene = FirstScene(ValueOf(name)) } },
+                "--invite" => options with { Launch = options.Launch with { Invite = ValueOf(name) } },
                 _ => throw new StartException($"Unknown option {name}; {Usage}"),
             };
         }
@@ -27,4 +28,8 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
             ? value
             : throw new StartException($"{name} needs a value; {Usage}");
     }
+
+    private static string FirstScene(string name) => Launcher.CanStartFrom(name)
+        ? name
+        : throw new StartException($"The game cannot start from the scene {name}; try startup, gateway or battlels.");
 }

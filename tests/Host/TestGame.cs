@@ -6,7 +6,7 @@ namespace Tolmira.Testing;
 public partial class TestGame : TestHost
 {
     /// <summary>Nothing listens there, so a game without a server of its own finds nobody else's either.</summary>
-    private static readonly ServiceSettings Offline = new() { Server = new ServerAddress(Port: 1, WebPort: 1) };
+    private static readonly ServerAddress Nowhere = new(Port: 1, WebPort: 1);
 
     public TestGame(HostOptions? options = null, LaunchOptions? launch = null) : base(options)
     {
@@ -15,7 +15,8 @@ public partial class TestGame : TestHost
         App.isDebug = false;
 
         launch ??= new LaunchOptions();
-        Launcher.Start(launch.Services.Server == new ServerAddress() ? launch with { Services = Offline with { SdkType = launch.Services.SdkType } } : launch);
+        bool hasServer = launch.Services.Server != new ServerAddress();
+        Launcher.Start(hasServer ? launch : launch with { Services = launch.Services with { Server = Nowhere } });
     }
 
     /// <summary>The newest open screen of a class; null when there is none.</summary>

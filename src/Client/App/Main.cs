@@ -9,10 +9,10 @@ public static class Main
     public const string StartupScene = "startup";
     public const string GatewayScene = "gateway";
 
-    /// <summary>A first scene whose name begins so goes straight into a local battle.</summary>
-    public const string BattleScenePrefix = "battlels";
-
     private const int FrameRate = 30;
+
+    /// <summary>Whether a first scene of that name goes straight into a local battle.</summary>
+    public static bool IsBattleScene(string name) => name.StartsWith("battlels", StringComparison.Ordinal);
 
     public static IEnumerator main()
     {
@@ -22,8 +22,9 @@ public static class Main
         FPSCounter.Create();
         KitBindings.Create();
         App.isDebug |= firstScene == GatewayScene;
+        GatewayUtil.Init();
 
-        // TODO: GatewayUtil.Init, then GameSDKManage.Init.
+        // TODO: GameSDKManage.Init.
         LanguageUtil.LoadLocallangdata();
         yield return Bundle.InitializeCo();
         if (!Bundle.isInitialized)
@@ -40,7 +41,7 @@ public static class Main
             Manager.reload = false;
             Manager.LoadLevel(SceneType.GATEWAY);
         }
-        else if (firstScene.StartsWith(BattleScenePrefix, StringComparison.Ordinal))
+        else if (IsBattleScene(firstScene))
         {
             yield return EnterBattle(firstScene);
         }
@@ -63,7 +64,7 @@ public static class Main
 
     private static IEnumerator EnterCover()
     {
-        // TODO: ServerPing.Start.
+        ServerPing.Start();
         var splash = World.Find("UI Root")?.Find("load_bg");
         var overlay = Manager.loadingObj = UIRootLoading.Create(Const.common_asset_uiroot_loading_fengmian);
         overlay.noNeedFade = true;

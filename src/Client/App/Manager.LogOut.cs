@@ -20,7 +20,9 @@ public static partial class Manager
     /// <summary>Forgets all that belongs to the player, so that the next account starts clean.</summary>
     public static void ClearData()
     {
-        // TODO: UserManager.Clear and NoticeManager.ClearNotices.
+        UserManager.Clear();
+        NoticeManager.ClearNotices();
+
         // TODO: UIMain.QuitClear.
         // TODO: UISeasonReawards.ClearSeasonreward.
         QRUtil.Destroy();
@@ -31,7 +33,7 @@ public static partial class Manager
         FightModeData.ClearData();
 
         // TODO: UIPlayerLevelup.ClearData, then UIMainGuide.IsGuiding = false.
-        // TODO: ProToSqliteManager.Instance.Close.
+        ProToSqliteManager.Instance.Close();
         GlobalDefinition.ClientParmeter?.Reset();
         ForgetQueuedRewards();
     }

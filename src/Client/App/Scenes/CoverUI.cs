@@ -19,13 +19,12 @@ public sealed class CoverUI : UI
         yield return null;
 
         ItemDataProcess();
+        var gateway = GatewayUtil.GetGateway();
         yield return LSSetting.SettingProtoItemSrc switch
         {
             ProtoItemSrc.Local => Scheduler.StartCoroutin(ProtoItemManager.InitLocal()),
             ProtoItemSrc.GM => Run(_loadItemsOnService()),
-
-            // TODO: pass the selected gateway's cdnCheckURL and cdnResURL.
-            _ => Scheduler.StartCoroutin(ProtoItemManager.LoadItemsOnCDN(null, null)),
+            _ => Scheduler.StartCoroutin(ProtoItemManager.LoadItemsOnCDN(gateway?.cdnCheckURL, gateway?.cdnResURL)),
         };
         yield return RunPreload(preload);
     }
@@ -37,7 +36,15 @@ public sealed class CoverUI : UI
 
     private IEnumerator _loadItemsOnService()
     {
-        // TODO: wait for an ItemsService request; when it succeeds, call ProtoItemManager.InitOnline and end here.
+        var service = new ItemsService();
+        service.Start();
+        yield return Wait.Until(() => service.isDone);
+        if (service.IsSuccess() && service.parseSuccess)
+        {
+            ProtoItemManager.InitOnline();
+            yield break;
+        }
+
         Log.Error("down pbd error");
         yield return Run(ProtoItemManager.InitLocal());
     }

@@ -57,14 +57,14 @@ public static class IconbutDesUtil
         return holder?.intvalue;
     }
 
-    private static IEnumerable<T> Rows<T>() where T : class => ProtoItemManager.Tables.All<T>();
+    private static IEnumerable<T> Rows<T>() where T : class, IItemId => ProtoItemManager.Tables.All<T>();
 
-    private static Dictionary<int, string> MapChips(IEnumerable<(string? Chip, string? Owner)> rows)
+    private static Dictionary<int, string> MapChips(IEnumerable<(string Chip, string Owner)> rows)
     {
         var owners = new Dictionary<int, string>();
         foreach (var (chip, owner) in rows.Where(row => !string.IsNullOrEmpty(row.Chip)))
         {
-            if (!ProtoItemManager.TryGetIItem(chip, out IItem? item) || !owners.TryAdd(item.shortId, owner ?? ""))
+            if (!ProtoItemManager.TryGetIItem(chip, out IItem? item) || !owners.TryAdd(item.shortId, owner))
             {
                 Log.Warning($"The chip {chip} of {owner} is unknown, or belongs to another row already.");
             }
