@@ -6,7 +6,6 @@ namespace Lockstep;
 public static partial class LSUtility
 {
     /// <summary>Raised before <see cref="LoadLevel"/> replaces the scene, so that a running battle can end first.</summary>
-    // TODO: subscribe LockstepManager.Deactivate when the loop is first set up.
     public static event Action? LevelLoading;
 
     public static void LoadLevel(string levelName)

@@ -114,6 +114,21 @@ public sealed class FrameLoopTests : LoopFixture
     }
 
     [Fact]
+    public void TheTutorialOpensWithItsCaptainAloneUntilItsScriptLetsTheWorldRun()
+    {
+        LSBattleParam tutorial = LSBattleParam.CreateGuide()!;
+        tutorial.iScene.isSpawnSoul = true;
+        Start(tutorial);
+        Manager.AutoSpawn();
+        Battle.Run(30);
+        Assert.Equal((LSBattleManager.GuideBirthPos, 0, false), (Manager.groupCtrlInCtrl!.captainPos, Manager.hunCount, Manager.canDamage));
+
+        Manager.guideManagerRunSimulate = true;
+        Battle.Run(1);
+        Assert.NotEqual(0, Manager.hunCount);
+    }
+
+    [Fact]
     public void ServerSettingsWaitForTheEndOfTheBattle()
     {
         Start();

@@ -17,6 +17,8 @@ public static class LockstepManager
     private static long _playRate = FixedMath.One;
     private static LSBattleStart? _starter;
 
+    static LockstepManager() => LSUtility.LevelLoading += Deactivate;
+
     /// <summary>The index of the next frame to simulate, or of the one being simulated.</summary>
     public static int FrameCount => FrameClock.FrameCount;
 
