@@ -12,10 +12,8 @@ internal sealed class PopupShots : IShotSet
 
     public void Take(Album album)
     {
-        using var game = new TestGame(album.Options);
-        game.Step(8);
-        album.SaveNow("startup");
-        game.Enter(SceneType.MAIN);
+        TakeStartup(album);
+        using var game = new BareGame(album.Options);
         TakeOverlay(album, game, Const.common_asset_uiroot_loading);
         TakeOverlay(album, game, Const.common_asset_uiroot_loading_fengmian);
 
@@ -30,6 +28,13 @@ internal sealed class PopupShots : IShotSet
         album.SaveNow("ui_waiting");
         Manager.HideWaiting();
         TakeRewards(album, game);
+    }
+
+    private static void TakeStartup(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        game.WaitUntil(() => Manager.isLoading);
+        album.SaveNow("startup");
     }
 
     private static void TakeOverlay(Album album, TestGame game, AssetName template)
