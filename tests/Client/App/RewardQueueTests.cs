@@ -113,7 +113,7 @@ public sealed class RewardQueueTests : IDisposable
     private string NextAmount()
     {
         var earlier = Manager.curUI!.ctrls.ToHashSet();
-        UICtrl? Next() => Manager.curUI.ctrls.Find(screen => screen is UIReward && !earlier.Contains(screen));
+        UICtrl? Next() => Manager.curUI!.ctrls.Find(screen => screen is UIReward && !earlier.Contains(screen));
         _game.WaitUntil(() => Next() != null, seconds: 5);
         return Next()!.Find<Label>("jiangli/1/icon0/text")!.Text;
     }

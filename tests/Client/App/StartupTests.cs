@@ -74,7 +74,7 @@ public sealed class StartupTests
         Assert.Null(World.ExitCode);
 
         game.Press(Key.Back);
-        Assert.Equal(UICtrl.Message, game.WaitFor<UIConfirmFront>()._depthStart);
+        Assert.True(game.WaitFor<UIConfirmFront>()._depthStart > game.Open<UIMessage>()!._depthEnd);
         game.Tap("ui_tanchuang", "anim/ban/anniu_2/anniu_queren");
         Assert.Equal(0, World.ExitCode);
     }

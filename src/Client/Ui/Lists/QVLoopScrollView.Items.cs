@@ -42,15 +42,27 @@ public sealed partial class QVLoopScrollView
             return;
         }
 
-        // A fling that has outrun the items must spring back to them.
-        bool anyInView = itemsList.Exists(item => item.widget.IsVisible);
-        scrollView.RestrictWithinPanel = !anyInView || IsShowingBegining() || IsShowingEnding();
+        // With nothing in view both ends count as shown, so a fling that has outrun the items springs back to them.
+        bool anyInView = OnShowingIndexes(false).Count > 0;
+        scrollView.RestrictWithinPanel = IsShowingBegining() || IsShowingEnding();
         if (anyInView)
         {
             RecycleEnd(0, 1, step: -1);
             RecycleEnd(^1, ^2, step: 1);
             scrollView.StoppedMoving?.Invoke();
         }
+    }
+
+    // Filled only bit by bit, the view would take the list for a short one and pull it to its start.
+    private void FillView()
+    {
+        int count;
+        do
+        {
+            count = itemsList.Count;
+            Recycle();
+        }
+        while (itemsList.Count > count);
     }
 
     /// <param name="step">-1 at the front of the list and 1 at its back.</param>

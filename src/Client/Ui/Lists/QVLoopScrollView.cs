@@ -61,6 +61,7 @@ public sealed partial class QVLoopScrollView : Component
         Validate(0);
         scrollView.ResetPosition();
         InitItemsSize();
+        FillView();
     }
 
     public void ClearItems()
@@ -143,6 +144,7 @@ public sealed partial class QVLoopScrollView : Component
     {
         ClearItems();
         Refresh(dataIndex);
+        FillView();
         if (Node.ActiveInHierarchy)
         {
             Run(MoveScrollViewCallback());
@@ -164,7 +166,7 @@ public sealed partial class QVLoopScrollView : Component
         return _showingIndexes;
     }
 
-    /// <summary>As of the last <see cref="OnShowingIndexes"/>.</summary>
+    /// <summary>As of the last frame, or the last <see cref="OnShowingIndexes"/>.</summary>
     public bool IsShowingBegining() => _showingIndexes is [] or [0, ..];
 
     /// <inheritdoc cref="IsShowingBegining"/>
