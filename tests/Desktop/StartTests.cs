@@ -4,6 +4,7 @@ public sealed class StartTests
 {
     [Theory]
     [InlineData("--nonsense", "Unknown option --nonsense")]
+    [InlineData("--scene nowhere", "cannot start from the scene nowhere")]
     [InlineData("--data", "--data needs a value")]
     [InlineData("--data /dev/null/folder", "cannot be used")]
     [InlineData("", "There is no display")]

@@ -20,7 +20,8 @@ public static partial class Manager
     public static List<Cachedata> GetCachedList() => cachedList;
 
     public static void InsertCachedData(int gold, int diamond, int cup, int exp, int legionCoin, string? text, List<Reward>? items) =>
-        InsertCachedData(new() { gold = gold, diamond = diamond, cup = cup, exp = exp, legionCoin = legionCoin, text = text, items = items });
+        InsertCachedData(
+            new() { gold = gold, diamond = diamond, cup = cup, exp = exp, legionCoin = legionCoin, text = text, items = items });
 
     public static void InsertCachedData(Cachedata notice)
     {

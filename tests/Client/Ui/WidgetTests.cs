@@ -46,7 +46,8 @@ public sealed class WidgetTests : IDisposable
         Array.ForEach([0, 1, 1], index => _game.Tap(tabs[index].Find("butn")));
 
         Assert.Equal([1], told);
-        Assert.Equal([(false, Color.Grey), (true, Color.White)], tabs.Select(t => (t.Require("icon").ActiveSelf, t.Require<Label>("txt").Color)));
+        Assert.Equal([false, true], tabs.Select(tab => tab.Require("icon").ActiveSelf));
+        Assert.Equal([Color.Grey, Color.White], tabs.Select(tab => tab.Require<Label>("txt").Color));
     }
 
     [Theory]

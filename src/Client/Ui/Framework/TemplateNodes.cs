@@ -7,7 +7,8 @@ public static class TemplateNodes
 {
     public static void SetText(this Node root, string path, string? text) => root.Require<Label>(path).Text = text;
 
-    public static void SetText(this Node root, string path, long number) => root.SetText(path, number.ToString(CultureInfo.InvariantCulture));
+    public static void SetText(this Node root, string path, long number) =>
+        root.SetText(path, number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>For what a player wrote, whose brackets must not count as markup.</summary>
     public static void SetPlainText(this Node root, string path, string? text) => root.Require<Label>(path).SetPlainText(text);

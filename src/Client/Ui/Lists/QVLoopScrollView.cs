@@ -47,7 +47,11 @@ public sealed partial class QVLoopScrollView : Component
     public DelegateHandler? OnItemInit { get; set; }
 
     /// <summary>Runs in every frame in which an item is in view, and not only when the list stops.</summary>
-    public Action? OnLoopScrollViewMoveStop { get => scrollView.StoppedMoving; set => scrollView.StoppedMoving = value ?? scrollView.StoppedMoving; }
+    public Action? OnLoopScrollViewMoveStop
+    {
+        get => scrollView.StoppedMoving;
+        set => scrollView.StoppedMoving = value ?? scrollView.StoppedMoving;
+    }
 
     private bool IsVertical => arrangeDirection is ArrangeDirection.Up_to_Down or ArrangeDirection.Down_to_Up;
 

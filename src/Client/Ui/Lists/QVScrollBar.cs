@@ -33,8 +33,8 @@ public sealed class QVScrollBar : Component
     /// <summary>Eases the bar towards where the list is.</summary>
     public void UpdateScrollbar()
     {
-        var travel = Travel;
-        float passed = travel == Vector3.Zero ? 0 : Vector3.Dot(ScrollView.Node.LocalPosition - mStartLocalPos, travel) / travel.LengthSquared();
+        var (travel, moved) = (Travel, ScrollView.Node.LocalPosition - mStartLocalPos);
+        float passed = travel == Vector3.Zero ? 0 : Vector3.Dot(moved, travel) / travel.LengthSquared();
         ScrollBar.Value = float.Lerp(ScrollBar.Value, MathF.Max(passed, 0), Smoothing);
     }
 
@@ -49,7 +49,8 @@ public sealed class QVScrollBar : Component
     public void OnScrollBarDragged(Node go, Vector2 delta) => OnScrollBarChange();
 
     /// <summary>Springs the list to where the bar is.</summary>
-    public void OnScrollBarChange() => ScrollView.SpringTo(mStartLocalPos + (Travel * ScrollBar.Value), SpringStrength, OnSprinPanelFinished);
+    public void OnScrollBarChange() =>
+        ScrollView.SpringTo(mStartLocalPos + (Travel * ScrollBar.Value), SpringStrength, OnSprinPanelFinished);
 
     public void OnSprinPanelFinished() => ScrollView.RestrictWithinBounds(instant: false);
 

@@ -1,6 +1,6 @@
 namespace qv.game;
 
-/// <summary>Opens the preview of an item or a box whose icon was tapped. The icon carries the short id in a <see cref="UIDataCachedInt"/>.</summary>
+/// <summary>Opens the preview of an item or a box whose icon, which carries its short id, was tapped.</summary>
 public static class IconbutDesUtil
 {
     private static Dictionary<int, string>? _chiptoSoldier;
@@ -13,7 +13,8 @@ public static class IconbutDesUtil
 
     public static Dictionary<int, string> chiptoKing => _chiptoKing ??= MapChips(Rows<IKing>().Select(king => (king.chipItem, king.id)));
 
-    public static Dictionary<int, string> chipToSkin => _chiptoSkin ??= MapChips(Rows<IUnitSkin>().Select(skin => (skin.chipItem, skin.id)));
+    public static Dictionary<int, string> chipToSkin => _chiptoSkin ??=
+        MapChips(Rows<IUnitSkin>().Select(skin => (skin.chipItem, skin.id)));
 
     public static void ClearData() => (_chiptoSoldier, _chiptoKing, _chiptoSkin) = (null, null, null);
 

@@ -83,7 +83,7 @@ public sealed class UILabelEmoji : Component
         Label.Text = "";
     }
 
-    /// <summary>Breaks the text into lines, and gives each sprite with its line and the distance of its middle from that line's start.</summary>
+    /// <summary>Breaks the text into lines, and gives each sprite with its line and its middle's place along that.</summary>
     private List<(SpriteFrame Sprite, int Line, float X)> Typeset(Lines lines)
     {
         var images = new List<(SpriteFrame, int, float)>();

@@ -5,7 +5,7 @@ public static class CameraTools
 {
     private const float Parallel = 1e-6f;
 
-    /// <summary>The point of the ground (y = 0) under a viewport point; the viewport point itself when the view misses the ground.</summary>
+    /// <summary>The point of the ground (y = 0) under a viewport point; that point itself when the view misses the ground.</summary>
     public static Vector3 ViewportToPlane(Camera camera, Vector3 viewport)
     {
         var (origin, direction) = camera.ScreenToRay(viewport.XY() * Display.Size);

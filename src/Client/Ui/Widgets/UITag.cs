@@ -1,6 +1,6 @@
 namespace qv.game;
 
-/// <summary>A tab bar. Each tab has the children "txt" (its label), "butn" (its button) and, optionally, "icon" (the selected mark).</summary>
+/// <summary>A tab bar. A tab has the children "txt" (label), "butn" (button) and, optionally, "icon" (the selected mark).</summary>
 public sealed class UITag
 {
     private (Color Text, Color Button, string? Sprite) _usual;
