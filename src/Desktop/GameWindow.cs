@@ -52,6 +52,7 @@ public sealed class GameWindow : IDisposable
         while (!_closing && World.ExitCode == null)
         {
             Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Display.HasFocus = Raylib.IsWindowFocused();
             World.Step();
             Present();
             due = Math.Max(due + (1.0 / Time.TargetFrameRate), Host.Clock.Elapsed);

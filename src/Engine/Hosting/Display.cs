@@ -12,5 +12,8 @@ public static class Display
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Whether the window has the keyboard.</summary>
+    public static bool HasFocus { get; set; } = true;
+
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 }

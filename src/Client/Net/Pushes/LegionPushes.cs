@@ -1,0 +1,89 @@
+namespace qv.game;
+
+/// <summary>Brings the player's legion with all its members.</summary>
+public sealed class DSCLegionMemInfoMessage : DSCListener<DSCLegionMemInfo>
+{
+    protected override void OnReceive(DSCLegionMemInfo push) => UserManager.GetUserProfile()?.SetLegionData(push.baseData, push.memInfos);
+}
+
+/// <summary>Brings the changed fields of the legion's own record.</summary>
+public sealed class DSCEditLegionBaseMessage : DSCListener<DSCEditLegionBase>
+{
+    protected override void OnReceive(DSCEditLegionBase push)
+    {
+        if (push.baseData is not { } changed || UserManager.GetUserProfile() is not { } profile)
+        {
+            return;
+        }
+
+        if (profile.legionBase is { } held)
+        {
+            UserManager.Merge(changed, held);
+        }
+        else
+        {
+            profile.SetLegionData(changed);
+        }
+    }
+}
+
+/// <summary>A member has joined. The legion screen keeps the list.</summary>
+public sealed class DSCAddLegionMemMessage : DSCListener<DSCAddLegionMem>
+{
+    public static Action<LegionMemInfo>? callback { get; set; }
+
+    protected override void OnReceive(DSCAddLegionMem push)
+    {
+        if (push.sMemInfo is { } member)
+        {
+            callback?.Invoke(member);
+        }
+    }
+}
+
+/// <summary>A member has gone. The legion screen keeps the list.</summary>
+public sealed class DSCRemoveLegionMemMessage : DSCListener<DSCRemoveLegionMem>
+{
+    public static Action<ulong>? callback { get; set; }
+
+    protected override void OnReceive(DSCRemoveLegionMem push) => callback?.Invoke(push.player_guid);
+}
+
+/// <summary>Brings the changed fields of one member.</summary>
+public sealed class DSCUpdateLegionMemMessage : DSCListener<DSCUpdateLegionMem>
+{
+    public static Action<LegionMemInfo>? callback { get; set; }
+
+    protected override void OnReceive(DSCUpdateLegionMem push)
+    {
+        if (push.sMemInfo is not { } changed)
+        {
+            return;
+        }
+
+        if (UserManager.GetUserProfile()?.legionMems.Find(member => member.playerGuid == changed.playerGuid) is { } held)
+        {
+            UserManager.Merge(changed, held);
+        }
+
+        callback?.Invoke(changed);
+    }
+}
+
+/// <summary>Somebody has given the player cards; the hub shows it later.</summary>
+public sealed class DSCDonationMessage : DSCListener<DSCDonation>
+{
+    protected override void OnReceive(DSCDonation push) => FightModeData.SetReceiveDonation(push);
+}
+
+// TODO: LegionMsgManager.AddCachedMsg(push.msgInfos), when the list is not empty.
+public sealed class DSCLegionMsgInfoMessage : DSCListener<DSCLegionMsgInfo>;
+
+// TODO: LegionMsgManager.UpdateMsg(push.msgInfo), when it is set.
+public sealed class DSCUpdateLegionMsgMessage : DSCListener<DSCUpdateLegionMsg>;
+
+// TODO: LegionMsgManager.AddDeleteMsg(push.msgGuid).
+public sealed class DSCDeleteLegionMsgInfoMessage : DSCListener<DSCDeleteLegionMsgInfo>;
+
+// TODO: LegionMsgManager.UpdateDonationData([push.hasDonateData]), when it is set.
+public sealed class DSCPlayerHasDonateDataMessage : DSCListener<DSCPlayerHasDonateData>;

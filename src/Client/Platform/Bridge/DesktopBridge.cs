@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using qv.game.ls;
+
+namespace qv.game;
+
+/// <summary>
+/// Plays the publishing platform on a desktop: each data folder is one account. The publisher's and the channel's logins fail,
+/// and reports go to the log.
+/// </summary>
+/// <param name="launchData">What an invitation link would have started the game with.</param>
+public sealed partial class DesktopBridge(string? launchData = null) : INativeBridge
+{
+    private string? _launchData = launchData;
+
+    public object? Call(string className, string method, params object?[] arguments) => (className, method) switch
+    {
+        (NativeClass.Main, "getAndroidId") => KeptSecret("device-id"),
+        (NativeClass.Main, "getEnterGameData") => Interlocked.Exchange(ref _launchData, null) ?? "",
+        (NativeClass.Main, "getApplicationMeta") => "vantrel_wendrasi",
+        (NativeClass.OverseasActivity, "getpackagename") => Const.Identifier,
+
+        (NativeClass.Platform, "Logion") => Answer(GameSDKManage.InlandSDKKey, new()
+        {
+            ["success"] = true,
+            ["accountid"] = KeptSecret("platform-account"),
+            ["session"] = KeptSecret("platform-session"),
+        }),
+        (NativeClass.Platform, "logout") => Answer(GameSDKManage.InlandSDKKey, new() { ["success"] = true }),
+        (NativeClass.Platform, "sendRoleinfo") => Report(method, arguments),
+
+        (NativeClass.OverseasPublisher, "FvSDKData") => 0,
+        (NativeClass.OverseasPublisher, "loginOut") => null,
+        (NativeClass.OverseasPublisher, "loginCustom" or "getProductList" or "fvBind") => RefuseAsPublisher(),
+
+        (NativeClass.DomesticPublisher, "isFunctionSupported") => 0,
+        (NativeClass.DomesticPublisher, "login" or "wxLogin") => RefuseAsPublisher(),
+        (NativeClass.DomesticPublisher, "exitSdk" or "logout") => Answer(GameSDKManage.FvCodebindingKey, new() { ["code"] = "1" }),
+        (NativeClass.DomesticPublisher, "createRoleStat" or "enterGameStat" or "recordRoleInf") => Report(method, arguments),
+
+        (NativeClass.Channel, "getCurrChannel") => 0,
+        (NativeClass.Channel, "getChServerURL") => "",
+        (NativeClass.Channel, "isSupportExit" or "isSupportLogout" or "isSupportAccountCenter") => false,
+        (NativeClass.Channel, "login") => Later(() => ChSDKCallback.InitCallback().OnLoginSuc("""{"isSuc":false}""")),
+        (NativeClass.Channel, "submitExtraData" or "notifyZone" or "registerPlatformRole") => Report(method, arguments),
+
+        _ => throw new MissingMethodException(className, method),
+    };
+
+    /// <summary>A random text that is made once for the data folder. It is saved at once, since the account is lost without it.</summary>
+    private static string KeptSecret(string key)
+    {
+        if (!Prefs.Secrets.Has(key))
+        {
+            Prefs.Secrets.SetString(key, RandomNumberGenerator.GetHexString(32, lowercase: true));
+            Prefs.Secrets.Save();
+        }
+
+        return Prefs.Secrets.GetString(key);
+    }
+
+    private static object? RefuseAsPublisher() =>
+        Answer(GameSDKManage.FvCodebindingKey, new() { ["code"] = "0", ["error"] = LSData.Local("此登录方式不可用") });
+
+    private static object? Answer(string key, Dictionary<string, object?> answer)
+    {
+        answer["method"] = key;
+        return Later(() => NativeObject.instance.NativeCallback(Json.Serialize(answer)));
+    }
+
+    private static object? Later(Action answer)
+    {
+        Scheduler.StartCoroutin(OPUserPItem.DoFrameLater(answer));
+        return null;
+    }
+
+    private static object? Report(string method, object?[] arguments)
+    {
+        Log.Info($"[role] {method} {string.Join(' ', arguments)}");
+        return null;
+    }
+}

@@ -1,0 +1,45 @@
+namespace qv.game;
+
+/// <summary>Starts the battle-room actions of the legacy HTTP game layer.</summary>
+public static class BattleAction
+{
+    public static void StartCreateBattleRoomAction(string roomId, Action<HttpAction>? callback) =>
+        Start("CreateBattleRoomAction", new RCreateBattleRoom { roomId = roomId }, callback);
+
+    public static void StartJoinBattleRoomAction(string roomId, Action<HttpAction>? callback) =>
+        Start("JoinBattleRoomAction", new RJoinBattleRoom { roomId = roomId }, callback);
+
+    public static void StartSettlBattleRoomAction(RSettlBattleRoom result, Action<HttpAction>? callback) =>
+        Start("StartSettlBattleRoomAction", result, callback);
+
+    private static void Start(string name, AbstractRequest request, Action<HttpAction>? callback) =>
+        new HttpAction(name) { param = request, callback = callback }.Start();
+}
+
+public sealed class RCreateBattleRoom : AbstractRequest
+{
+    public string? roomId { get; set; }
+}
+
+public sealed class RJoinBattleRoom : AbstractRequest
+{
+    public string? roomId { get; set; }
+}
+
+/// <summary>What a player did in a battle room, for its settlement.</summary>
+public sealed class RSettlBattleRoom : AbstractRequest
+{
+    public string? roomId { get; set; }
+
+    public int killSoldiers { get; set; }
+
+    public int killUsers { get; set; }
+
+    public int deadTimes { get; set; }
+
+    public int rank { get; set; }
+
+    public int settlNum { get; set; }
+
+    public int totalSoldiers { get; set; }
+}

@@ -1,0 +1,33 @@
+namespace qv.game;
+
+/// <summary>Sets up what connects the client to the outside, for one run of the game.</summary>
+public static class OnlineServices
+{
+    /// <summary>Comes before the first scene. A host may run the game several times, so nothing of an earlier run is left.</summary>
+    public static void Install(ServiceSettings settings, INativeBridge bridge)
+    {
+        ServiceSettings.Current = settings;
+        NativeBridge.Current = bridge;
+        SDKDefine.SDK_Type = settings.SdkType;
+        Forget();
+        World.Quitting -= Forget;
+        World.Quitting += Forget;
+    }
+
+    private static void Forget()
+    {
+        TCP.Destroy();
+        SCMessageGen.Init();
+        PingLogic.Reset();
+        GatewayUtil.Reset();
+        HttpConfig.Reset();
+        HttpActionQueue.Reset();
+        UsernameUtil.Reset();
+        GameSDKManage.Reset();
+        AnalyticsTracker.Reset();
+        UserManager.Clear();
+        NoticeManager.ClearNotices();
+        ProToSqliteManager.Instance.Close();
+        (ServerPing.fastId, TimeUtil.serverOffset, Const.Cookie, GlobalDefinition.ClientParmeter) = (0, 0, "", null);
+    }
+}
