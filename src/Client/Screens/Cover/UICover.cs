@@ -1,0 +1,108 @@
+namespace qv.game;
+
+/// <summary>The title screen: it connects to the account server, shows the cover notices and offers the build's ways to log in.</summary>
+public sealed partial class UICover : UICtrl<UICoverInfo>
+{
+    private const string anim_chuxian = "fm_chuxian";
+    private const string anim_loop = "fm_loop";
+
+    public static UICover? Create() => Create<UICover>(CoverUI.ui_cover);
+
+    public override void ViewDidLoad()
+    {
+        InitDebug();
+        InitSounds();
+        InitButtons();
+        InitLogo();
+        Run(PlayAnim());
+        ShowNotice();
+        PoolsUtil.SpawnMusic(MusicDef.music_bg_fengmian, loop: false);
+        TCP.ConnectAccountServer(true);
+        if (!App.isDebug && !Manager.hadLoginGame && GameSDKManage.IsInlandSDK())
+        {
+            ButtonGuestClick();
+        }
+    }
+
+    /// <summary>A copy of the cover's moving part, which goes on exactly where that is.</summary>
+    public Node CreateLoading()
+    {
+        var original = info.loadingNode;
+        var copy = PoolsUtil.InstantiateUI(original.Node, original.Node.Parent)!.Require<UICoverLoadingNode>();
+        copy.hideList.ForEach(node => node.SetActive(false));
+        copy.anim.Play(anim_loop);
+        copy.anim[anim_loop]!.Time = original.anim[anim_loop]!.Time;
+        copy.anim.Sample();
+        return copy.Node;
+    }
+
+    private static void InitSounds()
+    {
+        UsernameUtil.InitSoundSet();
+        if (Const.IsYinyueOn)
+        {
+            PoolsUtil.PlayMusic();
+        }
+        else
+        {
+            PoolsUtil.StopMusic();
+        }
+    }
+
+    private static void HideChildren(Node parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            child.SetActive(false);
+        }
+    }
+
+    private void InitDebug()
+    {
+        info.debug.SetActive(App.isDebug);
+        UsernameUtil.GetUsername(out var name, out _);
+        if (name.Length > 0)
+        {
+            info.debugInputName.Placeholder = name;
+        }
+        else
+        {
+            ButtonNewAccountClick();
+        }
+    }
+
+    private void InitLogo()
+    {
+        HideChildren(info.rootLogo);
+        var logo = Const.Language switch
+        {
+            GMLanguageType.Chinese => info.logo_cn,
+            GMLanguageType.Chinese_zh_tw => info.logo_fanti,
+            _ => info.logo_en,
+        };
+        logo.SetActive(true);
+        info.sign_in_english.SetActive(SDKDefine.SDK_Type == VerfiyType.Forvish_Haiwai);
+    }
+
+    private IEnumerator PlayAnim()
+    {
+        var anim = info.animFengmian;
+        anim.PlayAutomatically = false;
+        anim.Play(anim_chuxian);
+        yield return Wait.While(() => anim.IsPlaying(anim_chuxian));
+        anim.Play(anim_loop);
+    }
+
+    private void ShowNotice()
+    {
+        var action = new CoverNoticeAction(nameof(CoverNoticeAction));
+        action.callback = _ =>
+        {
+            if (this.IsAlive() && action.coverNotices is { Count: > 0 } notices)
+            {
+                UINotice.Create(notices, Message)?.Show();
+            }
+        };
+        action.Start();
+    }
+}

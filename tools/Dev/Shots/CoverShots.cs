@@ -1,0 +1,37 @@
+using msgmodel;
+using qv.game;
+using Tolmira.Testing;
+
+namespace Tolmira.Dev;
+
+/// <summary>The screens before the login.</summary>
+internal sealed class CoverShots : IShotSet
+{
+    private const int FramesToSettle = 30;
+
+    public string Name => "cover";
+
+    public void Take(Album album)
+    {
+        using var game = new TestGame(album.Options, new LaunchOptions(Main.GatewayScene));
+        game.WaitFor<UIGateway>();
+        game.Step(FramesToSettle);
+        album.Save("ui_gateway");
+
+        App.isDebug = false;
+        game.Tap("ui_gateway", "buttonSelect");
+        game.WaitFor<UICover>();
+        game.Step(FramesToSettle);
+        album.Save("ui_cover");
+
+        UINotice.Create([NoticeOf("A new season begins", 2), NoticeOf("Welcome, captain", 1)])!.Show();
+        game.Step(FramesToSettle);
+        album.Save("ui_gonggao");
+    }
+
+    private static Notice NoticeOf(string title, int startTime)
+    {
+        const string Body = "The ladder has been reset, and last season's rewards are in your mail.\n\nGather your squad and climb again!";
+        return new Notice { startTime = startTime, details = { new NoticeDetails { title = title, content = Body } } };
+    }
+}
