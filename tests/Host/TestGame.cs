@@ -14,6 +14,9 @@ public partial class TestGame : TestHost
         ProtoItemManager.Unload();
         App.isDebug = false;
 
+        // The cover waits for a tap, unless a test clears this to have it log in by itself.
+        Manager.hadLoginGame = true;
+
         launch ??= new LaunchOptions();
         bool hasServer = launch.Services.Server != new ServerAddress();
         Launcher.Start(hasServer ? launch : launch with { Services = launch.Services with { Server = Nowhere } });

@@ -28,6 +28,9 @@ public partial class TestHost : IDisposable
 
     public MemoryShell Shell { get; }
 
+    /// <summary>The real time that a wait is given at least, however soon the virtual clock runs out.</summary>
+    protected virtual TimeSpan Grace => TimeSpan.Zero;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -42,9 +45,10 @@ public partial class TestHost : IDisposable
     public void WaitUntil(Func<bool> condition, double seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var deadline = Clock.Elapsed + seconds;
+        var real = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (Clock.Elapsed > deadline)
+            if (Clock.Elapsed > deadline && real.Elapsed >= Grace)
             {
                 throw Failure($"Waited {seconds} s in vain for: {what}");
             }

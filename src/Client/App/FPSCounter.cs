@@ -45,7 +45,11 @@ public sealed class FPSCounter : Component
 
     private static void QuitApplication()
     {
-        // TODO: with the channel SDK, GameSDKManage.ChSubmitExtrData(5) first.
+        if (SDKDefine.SDK_Type == VerfiyType.ChSDK)
+        {
+            GameSDKManage.ChSubmitExtrData(ChExtraGameData.TYPE_EXIT_GAME);
+        }
+
         World.Quit();
     }
 
@@ -66,8 +70,7 @@ public sealed class FPSCounter : Component
 
     private void ShowMeter()
     {
-        // TODO: PingLogic.ping in place of the 0.
-        fpsText = $"{(int)fps} {0}ms";
+        fpsText = $"{(int)fps} {PingLogic.ping}ms";
         _meter ??= PoolsUtil.InstantiateUI(MeterAsset, Node)?.GetInChildren<Label>();
         _meter?.Text = fpsText;
     }
@@ -81,8 +84,8 @@ public sealed class FPSCounter : Component
             return;
         }
 
-        // TODO: with the channel SDK, stop here when ChSDKInterface.Instance.SDKExit() shows its own dialog.
-        if (!_confirm.IsAlive())
+        bool sdkAsks = SDKDefine.SDK_Type == VerfiyType.ChSDK && ChSDKInterface.Instance.SDKExit();
+        if (!sdkAsks && !_confirm.IsAlive())
         {
             _confirm = UIConfirmFront.Create(LSData.Local("是否退出游戏？"), "确 定", QuitApplication, () => { });
             _confirm?.Show();

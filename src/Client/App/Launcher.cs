@@ -9,25 +9,26 @@ public sealed record LaunchOptions(string Scene = Main.StartupScene)
 
     /// <summary>The launch data of an invitation link, as JSON.</summary>
     public string? Invite { get; init; }
+
+    /// <summary>The native side, when it is not the desktop's stand-in.</summary>
+    public INativeBridge? Bridge { get; init; }
 }
 
 /// <summary>Opens the first scene, once a host is in place.</summary>
 public static class Launcher
 {
-    /// <summary>Those of the latest start.</summary>
-    public static LaunchOptions Options { get; private set; } = new();
-
     public static bool CanStartFrom(string scene) => scene is Main.StartupScene or Main.GatewayScene || Main.IsBattleScene(scene);
 
     public static void Start(LaunchOptions options)
     {
-        (Options, ServiceSettings.Current) = (options, options.Services);
+        OnlineServices.Install(options.Services, options.Bridge ?? new DesktopBridge(options.Invite));
 
         // A battle's first scene is empty, since its name only says which battle to enter.
         var scene = Main.IsBattleScene(options.Scene) ? null : AssetBundle.Read<Node>($"scenes/{options.Scene}", options.Scene);
         World.LoadScene(options.Scene, scene);
         if (scene == null)
         {
+            new Node("SDK").Add<SDKScript>();
             new Node("Startup").Add<GameStartup>();
         }
     }

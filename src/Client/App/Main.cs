@@ -23,8 +23,7 @@ public static class Main
         KitBindings.Create();
         App.isDebug |= firstScene == GatewayScene;
         GatewayUtil.Init();
-
-        // TODO: GameSDKManage.Init.
+        GameSDKManage.Init();
         LanguageUtil.LoadLocallangdata();
         yield return Bundle.InitializeCo();
         if (!Bundle.isInitialized)
@@ -52,15 +51,11 @@ public static class Main
     /// <summary>Keeps the team invitation of the link that opened the game, for the hub to accept.</summary>
     public static void EnterGameEvent()
     {
-        // TODO: read the launch data through GameSDKManage.GetEntergameData.
-        TeamInvitation.Pending = TeamInvitation.Parse(Launcher.Options.Invite);
+        TeamInvitation.Pending = TeamInvitation.Parse(GameSDKManage.GetEntergameData()) ?? TeamInvitation.Pending;
     }
 
     /// <summary>The process is ending.</summary>
-    public static void Quit()
-    {
-        // TODO: AnalyticsTracker.End.
-    }
+    public static void Quit() => AnalyticsTracker.End();
 
     private static IEnumerator EnterCover()
     {

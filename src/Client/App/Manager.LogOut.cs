@@ -6,8 +6,18 @@ public static partial class Manager
     /// <summary>Logs the player out, through the build's SDK if it has one.</summary>
     public static void QuitGame()
     {
-        // TODO: by SDKDefine.SDK_Type, log out of the publisher, platform or channel SDK, with DoQuit as its callback.
-        DoQuit();
+        if (SDKDefine.IsPublisher)
+        {
+            GameSDKManage.LogoutFv(SDKDefine.SDK_Type, DoQuit);
+        }
+        else if (SDKDefine.SDK_Type == VerfiyType.Platform_Wds)
+        {
+            GameSDKManage.LogoutWDSSDK(DoQuit);
+        }
+        else if (SDKDefine.SDK_Type != VerfiyType.ChSDK || !GameSDKManage.LogoutChSDK())
+        {
+            DoQuit();
+        }
     }
 
     /// <summary>The end of every log-out. The parameters are those of an SDK's callback, and are not needed.</summary>

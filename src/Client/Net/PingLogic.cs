@@ -33,7 +33,7 @@ public static class PingLogic
 
     internal static void Update()
     {
-        if (Manager.InBattle || Time.RealTime <= _td_nextSendTime)
+        if (Manager.InBattle() || Time.RealTime <= _td_nextSendTime)
         {
             return;
         }

@@ -83,6 +83,6 @@ public static partial class TCP
     {
         Log.Error(error);
         ReleaseOverlay();
-        Manager.DoQuit("", "");
+        Manager.DoQuit();
     }
 }

@@ -10,13 +10,19 @@ public static class OnlineServices
         NativeBridge.Current = bridge;
         SDKDefine.SDK_Type = settings.SdkType;
         Forget();
-        World.Quitting -= Forget;
-        World.Quitting += Forget;
+        World.Quitting -= Close;
+        World.Quitting += Close;
+    }
+
+    private static void Close()
+    {
+        TCP.Destroy();
+        ProToSqliteManager.Instance.Close();
     }
 
     private static void Forget()
     {
-        TCP.Destroy();
+        Close();
         SCMessageGen.Init();
         PingLogic.Reset();
         GatewayUtil.Reset();
@@ -27,7 +33,6 @@ public static class OnlineServices
         AnalyticsTracker.Reset();
         UserManager.Clear();
         NoticeManager.ClearNotices();
-        ProToSqliteManager.Instance.Close();
         (ServerPing.fastId, TimeUtil.serverOffset, Const.Cookie, GlobalDefinition.ClientParmeter) = (0, 0, "", null);
     }
 }

@@ -73,9 +73,10 @@ public static class LanguageUtil
     /// <summary>Sets the language at start-up: the stored choice, or else the desktop's.</summary>
     public static void LoadLocallangdata()
     {
-        if (Prefs.Settings.Has(LangKey))
+        var stored = (GMLanguageType)Prefs.Settings.GetInt(LangKey, fallback: -1);
+        if (Enum.IsDefined(stored))
         {
-            Const.Language = (GMLanguageType)Prefs.Settings.GetInt(LangKey);
+            Const.Language = stored;
             return;
         }
 

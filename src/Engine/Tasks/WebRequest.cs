@@ -12,6 +12,8 @@ public sealed class WebRequest : Wait
 
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = LargestReply };
 
+    private static int _inFlight;
+
     private readonly CancellationTokenSource _cancel;
     private readonly Task _work;
 
@@ -21,8 +23,13 @@ public sealed class WebRequest : Wait
     {
         Url = url;
         _cancel = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
+        Interlocked.Increment(ref _inFlight);
         _work = LoadAsync(method ?? (body == null ? HttpMethod.Get : HttpMethod.Post), body, headers);
+        _work.ContinueWith(_ => Interlocked.Decrement(ref _inFlight), TaskContinuationOptions.ExecuteSynchronously);
     }
+
+    /// <summary>How many requests are not done yet.</summary>
+    public static int InFlight => Volatile.Read(ref _inFlight);
 
     public string Url { get; }
 

@@ -7,26 +7,21 @@ namespace Tolmira.Dev;
 /// <summary>The screens before the login.</summary>
 internal sealed class CoverShots : IShotSet
 {
-    private const int FramesToSettle = 30;
-
     public string Name => "cover";
 
     public void Take(Album album)
     {
         using var game = new TestGame(album.Options, new LaunchOptions(Main.GatewayScene));
         game.WaitFor<UIGateway>();
-        game.Step(FramesToSettle);
-        album.Save("ui_gateway");
+        album.Save(game, "ui_gateway");
 
         App.isDebug = false;
         game.Tap("ui_gateway", "buttonSelect");
         game.WaitFor<UICover>();
-        game.Step(FramesToSettle);
-        album.Save("ui_cover");
+        album.Save(game, "ui_cover");
 
         UINotice.Create([NoticeOf("A new season begins", 2), NoticeOf("Welcome, captain", 1)])!.Show();
-        game.Step(FramesToSettle);
-        album.Save("ui_gonggao");
+        album.Save(game, "ui_gonggao");
     }
 
     private static Notice NoticeOf(string title, int startTime)

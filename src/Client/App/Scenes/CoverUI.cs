@@ -29,10 +29,7 @@ public sealed class CoverUI : UI
         yield return RunPreload(preload);
     }
 
-    public override void OnSteup()
-    {
-        // TODO: show UICover.Create().
-    }
+    public override void OnSteup() => UICover.Create()?.Show();
 
     private IEnumerator _loadItemsOnService()
     {

@@ -13,8 +13,5 @@ public sealed class GatewayUI : UI
         yield return RunPreload(PreloadOf(ui_gateway));
     }
 
-    public override void OnSteup()
-    {
-        // TODO: show UIGateway.Create().
-    }
+    public override void OnSteup() => UIGateway.Create()?.Show();
 }

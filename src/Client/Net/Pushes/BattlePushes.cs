@@ -16,7 +16,7 @@ public sealed class DSCLeaveBattleMessage : DSCListener<DSCLeaveBattle>
 {
     protected override void OnReceive(DSCLeaveBattle push)
     {
-        if (Manager.InBattle)
+        if (Manager.InBattle())
         {
             Log.Info("receive DSCLeaveBattleMessage.");
             ls.BattleSeams.Shell.LeaveBattle();

@@ -40,7 +40,7 @@ public sealed partial class TcpConnectClient
     {
         try
         {
-            (message as CSCommand)?.command?.Serialize();
+            (message as CSCommand)?.cmd?.Serialize();
             return RequestFrame.Pack(message);
         }
         catch (Exception error)
@@ -56,7 +56,7 @@ public sealed partial class TcpConnectClient
 
     private static void ReturnToPools(CSCommand? upload)
     {
-        if (upload?.command is { } command)
+        if (upload?.cmd is { } command)
         {
             command.DespawnCommand();
             ProtoBufTools.Despawn(command);

@@ -8,7 +8,7 @@ namespace qv.game;
 /// and reports go to the log.
 /// </summary>
 /// <param name="launchData">What an invitation link would have started the game with.</param>
-public sealed partial class DesktopBridge(string? launchData = null) : INativeBridge
+public sealed class DesktopBridge(string? launchData = null) : INativeBridge
 {
     private string? _launchData = launchData;
 

@@ -40,6 +40,13 @@ public static partial class GameSDKManage
     public static void LogoutWDSSDK(FvSuccessCB? quit) =>
         AskAndWait(InlandSDKKey, () => NativeBridge.Call(NativeClass.Platform, "logout"), answer => FinishPlatformLogout(answer, quit));
 
+    /// <summary>True when the SDK takes over; its answer then ends the game.</summary>
+    public static bool LogoutChSDK()
+    {
+        ChSubmitExtrData(ChExtraGameData.TYPE_EXIT_GAME);
+        return ChSDKInterface.Instance.Logout();
+    }
+
     /// <summary>Has the channel's server check what its SDK answered.</summary>
     public static void ChLogionInCallback(ChLoginResult result)
     {
@@ -57,7 +64,7 @@ public static partial class GameSDKManage
         }.Start();
     }
 
-    public static void ChLogionOutCallback() => Manager.DoQuit("", "");
+    public static void ChLogionOutCallback() => Manager.DoQuit();
 
     private static void FinishPlatformLogin(Dictionary<string, object?> answer, FvSuccessCB success, Action<string> error)
     {

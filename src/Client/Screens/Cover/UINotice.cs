@@ -30,8 +30,8 @@ public sealed class UINotice : UICtrl
         center.OnTap("an_ok", Close);
         center.OnTap("an_quxiao", Close);
         var paper = Listener.Of(center.Require("wenben"));
-        paper.DragStart = _ => _dragStartX = TouchRouter.Current!.Position.X;
-        paper.DragEnd = _ => UpdateNoticeindex(TouchRouter.Current!.Position.X < _dragStartX ? 1 : -1);
+        paper.DragStart = _ => _dragStartX = TouchRouter.LastPosition.X;
+        paper.DragEnd = _ => UpdateNoticeindex(TouchRouter.LastPosition.X < _dragStartX ? 1 : -1);
         NoticeManager.ReadNoticeLocal(notices);
         UpdateNoticeindex(0);
     }

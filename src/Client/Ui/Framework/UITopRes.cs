@@ -11,8 +11,7 @@ public sealed class UITopRes : Component
         {
             Unregister();
             _refresh = refresh;
-
-            // TODO: DSCUserBaseMessage.AddTopResListener(_refresh).
+            DSCUserBaseMessage.AddTopResListener(_refresh);
         }
     }
 
@@ -22,7 +21,7 @@ public sealed class UITopRes : Component
     {
         if (_refresh != null)
         {
-            // TODO: DSCUserBaseMessage.RemoveTopResListener(_refresh).
+            DSCUserBaseMessage.RemoveTopResListener(_refresh);
             _refresh = null;
         }
     }

@@ -49,6 +49,9 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
     /// <summary>0 for none.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>For a password: each character shows as a dot.</summary>
+    public bool Masked { get; set; }
+
     /// <summary>The text wraps. Enter still submits.</summary>
     public bool Multiline { get; set; }
 
@@ -190,7 +193,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
 
         var hinting = _value.Length == 0 && !IsFocused;
         (label.Markup, label.MaxLines, label.Overflow) = (false, Multiline ? 0 : 1, hinting ? Overflow.Shrink : Overflow.Clamp);
-        label.Text = _value;
+        label.Text = Masked ? new string('•', _value.Length) : _value;
         label.Key = hinting && Placeholder.Length > 0 ? Placeholder : null;
         label.Caret = IsFocused ? _caret : null;
         label.Feedback = Look.Plain.Faded(hinting ? PlaceholderAlpha : 1);
