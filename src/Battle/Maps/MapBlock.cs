@@ -24,6 +24,7 @@ public sealed class MapBlock : MapFeature
         BlockAgent block = AddAgent(node);
         block.type = Type;
         block.groupId = Group;
+        block.piece = this;
         return new EnvironmentAgentInfo { Agent = block, Position = Position, Rotation = new Vector2d(Facing.X, Facing.Y).ToRotation() };
     }
 

@@ -8,6 +8,11 @@ public partial interface IBattleShell
     /// <summary>The signed-in player, if there is one.</summary>
     IBattlePlayer? Player => null;
 
+    /// <summary>The online debug set-up can switch supply boxes off, or only their loot.</summary>
+    bool HasBoxes => true;
+
+    bool HasBoxLoot => true;
+
     /// <summary>Switches to the battle scene of a scene row.</summary>
     void LoadBattleScene(IScene scene) { }
 

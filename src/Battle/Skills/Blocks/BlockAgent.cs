@@ -15,6 +15,9 @@ public partial class BlockAgent : Agent
     /// <summary>Set by the scene. Below 1 the block stands alone.</summary>
     public int groupId;
 
+    /// <summary>The piece of the map that it was made from, for its picture.</summary>
+    public MapBlock? piece;
+
     private BlockAgent? _main;
     private bool _update;
     private IBlockView? _view;

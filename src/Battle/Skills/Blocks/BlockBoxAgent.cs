@@ -43,7 +43,8 @@ public sealed class BlockBoxAgent : BlockAgent
 
     protected override void OnSimulate()
     {
-        if (_boxIUnit is not null && _state is State.WaitFirst or State.WaitInterval && _timeCur++ >= _timeMax)
+        if (_boxIUnit is not null && _state is State.WaitFirst or State.WaitInterval && _timeCur++ >= _timeMax
+            && BattleSeams.Shell.HasBoxes)
         {
             BoxAgent.Create(Body.Position, _boxIUnit, this).onDead.Add(OnBoxDead);
             _state = State.Disable;

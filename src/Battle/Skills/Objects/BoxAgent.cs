@@ -25,7 +25,8 @@ public sealed class BoxAgent : NeutralHeroAgent
 
     public override void CreatePropFromHeroDead(HeroDamage damage, bool fromCaptainDead, bool captainFinalDead)
     {
-        if (DrawLoot(heroParam.blockAgent!.iBlock!) is { } loot && Drop(loot) && IsTipDue(loot, damage.attackGroupCtrl))
+        IBlock? loot = BattleSeams.Shell.HasBoxLoot ? DrawLoot(heroParam.blockAgent!.iBlock!) : null;
+        if (loot is not null && Drop(loot) && IsTipDue(loot, damage.attackGroupCtrl))
         {
             BlockAgent.ShowTip(Body.Position, loot);
         }
