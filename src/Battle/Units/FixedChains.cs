@@ -1,7 +1,7 @@
 namespace qv.game.ls;
 
 /// <summary>Lets a chain of fixed-point steps read from left to right, in the order in which they truncate.</summary>
-internal static class FixedChains
+public static class FixedChains
 {
     public static long Mul(this long value, long factor) => FixedMath.Mul(value, factor);
 

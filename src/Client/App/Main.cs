@@ -21,6 +21,7 @@ public static class Main
         Invoker.Create();
         FPSCounter.Create();
         KitBindings.Create();
+        BattleShell.Install();
         App.isDebug |= firstScene == GatewayScene;
         GatewayUtil.Init();
         GameSDKManage.Init();

@@ -1,4 +1,5 @@
 using System.Collections;
+using qv.game.ls;
 
 namespace qv.game;
 
@@ -15,8 +16,7 @@ public static partial class Manager
         [SceneType.GATEWAY] = new(typeof(Scene), typeof(GatewayUI), typeof(Logic), "gateway", "scenes/gateway"),
         [SceneType.COVER] = new(typeof(Scene), typeof(CoverUI), typeof(Logic), "cover", "scenes/cover"),
         [SceneType.MAIN] = new(typeof(Scene), typeof(MainUI), typeof(Logic), "main", "scenes/main"),
-
-        // TODO: SceneType.BATTLELS, with BattleLSScene, BattleLSUI and BattleLSLogic and neither a name nor a bundle.
+        [SceneType.BATTLELS] = new(typeof(BattleLSScene), typeof(BattleLSUI), typeof(BattleLSLogic)),
     };
 
     private static readonly Queue<(SceneType Type, AssetName? Bundle)> _pendingLoads = [];

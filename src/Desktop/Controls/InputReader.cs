@@ -14,7 +14,6 @@ internal sealed class InputReader
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
     ];
 
-    private readonly KeySteering _steering = new();
     private bool _mouseDown;
 
     /// <summary>Call once after each poll of the window's events.</summary>
@@ -22,7 +21,7 @@ internal sealed class InputReader
     {
         ReadMouse();
         ReadKeys();
-        _steering.Steer(Input.IsEditingText ? Vector2.Zero : new Vector2(
+        KeySteering.Steer(Input.IsEditingText ? Vector2.Zero : new Vector2(
             Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left),
             Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down)));
     }

@@ -4,7 +4,7 @@ using qv.game.ls;
 namespace Tolmira.Testing;
 
 /// <summary>Folds the random state, every agent's position and life and every squad's score into one number, frame after frame.</summary>
-internal sealed class BattleDigest
+public sealed class BattleDigest
 {
     private const ulong Prime = 1099511628211;
 

@@ -74,21 +74,31 @@ public sealed class HeadlessBattle : IDisposable
     public static HeadlessBattle OfBots(IScene scene, uint seed, int? viewer = null, Action<Node>? prepare = null)
     {
         var battle = new HeadlessBattle(ParamOf(scene, seed), prepare);
-        battle.Manager.onGroupAdd.Add(squad =>
+        SeatBots(viewer);
+        return battle;
+    }
+
+    /// <summary>Prepares the running battle, before its first frame, to be played by bots alone.</summary>
+    public static void SeatBots(int? viewer)
+    {
+        LSBattleManager manager = LSBattleManager.instance;
+        IScene scene = LSBattleManager.iScene;
+        manager.onGroupAdd.Add(squad =>
         {
             if (squad.uid == viewer)
             {
-                battle.Manager.SetGroupCtrlInCtrl(squad);
+                manager.SetGroupCtrlInCtrl(squad);
             }
         });
 
         // Where the scene would leave the other places to a server, bots take them at once.
         if (scene.typeEnum == ISceneType.Team || (scene.typeEnum != ISceneType.Survival && scene.openTime < 1))
         {
-            battle.AddBots(scene.playerMax - LSSetting.DebugGroupCount);
+            for (int bot = LSSetting.DebugGroupCount; bot < scene.playerMax; bot++)
+            {
+                manager.AutoSpawn();
+            }
         }
-
-        return battle;
     }
 
     /// <summary>Lets more squads join in the next frame.</summary>

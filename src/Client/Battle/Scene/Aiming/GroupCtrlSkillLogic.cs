@@ -43,6 +43,11 @@ public sealed class GroupCtrlSkillLogic(GroupCtrl groupCtrl, CommandGroupOperati
         }
     }
 
+    /// <summary>The mark waits for the drag's first report.</summary>
+    public void OnSkillMoveStart(int index)
+    {
+    }
+
     /// <param name="index">The touch slot.</param>
     /// <param name="pos">The finger's offset from the button, with the strength from 0 to 1 as z.</param>
     /// <param name="finish">The drag has ended.</param>
@@ -63,7 +68,7 @@ public sealed class GroupCtrlSkillLogic(GroupCtrl groupCtrl, CommandGroupOperati
 
     private static bool ActsAroundCaptain(ISkill skill) => skill.execTypeEnum is ExecTypeEnum.自身周围 or ExecTypeEnum.扔毒雾;
 
-    private static AssetName? MarkOf(ISkill skill) => skill.bulletTypeEnum switch
+    public static AssetName? MarkOf(ISkill skill) => skill.bulletTypeEnum switch
     {
         BulletType.OneTarget when ActsAroundCaptain(skill) => BattleAssets.ui_fanwei,
         BulletType.Region or BulletType.RegionAcc => BattleAssets.ui_fanwei,

@@ -48,7 +48,8 @@ public partial class HeroBody : Component, IHeroView
 
     private HeroFields? shownModel => frog ?? heroFields;
 
-    public static SpawnPool ModelPoolOf(IUnit unit) => unit.amTypeEnum == AmTypeEnum.Air ? PoolsUtil.poolAgentCacheAir : PoolsUtil.poolAgentCache;
+    public static SpawnPool ModelPoolOf(IUnit unit) =>
+        unit.amTypeEnum == AmType.Air ? PoolsUtil.poolAgentCacheAir : PoolsUtil.poolAgentCache;
 
     public void Bind(HeroAgent hero)
     {

@@ -1,0 +1,54 @@
+using Lockstep;
+using qv.game;
+using qv.game.ls;
+using qv.game.model;
+
+namespace Tolmira.Testing;
+
+// Offline battles on screen, entered without a login.
+public partial class TestGame
+{
+    /// <summary>Lets the first scene open, so that a battle's parameters can be made from the game's rows.</summary>
+    public void WaitForTables()
+    {
+        WaitUntil(() => Manager.curType != SceneType.Empty && !Manager.isLoading, what: "the first scene");
+        Run(ProtoItemManager.InitLocal());
+    }
+
+    /// <summary>Loads a battle and gives the player's squad, as soon as that stands on the uncovered field.</summary>
+    public GroupCtrl EnterBattle(LSBattleParam param)
+    {
+        LoadBattle(param);
+        WaitUntil(() => LSBattleManager.instance.groupCtrlInCtrl != null && !IsCovered(), what: "the player's squad");
+        return LSBattleManager.instance.groupCtrlInCtrl!;
+    }
+
+    /// <summary>Loads a battle. On return its loop has started, and no frame has run.</summary>
+    public void LoadBattle(LSBattleParam param)
+    {
+        LSBattleManager.LoadLevel(param);
+        WaitUntil(() => LSNetwork.instance != null && !Manager.isLoading, what: "the battle's scene");
+    }
+
+    /// <summary>Loads the battle of bots that <see cref="HeadlessBattle.OfBots"/> would play.</summary>
+    public void WatchBots(IScene scene, uint seed, int? viewer = null)
+    {
+        LoadBattle(HeadlessBattle.ParamOf(scene, seed));
+        HeadlessBattle.SeatBots(viewer);
+        LSBattleManager.HideLoading();
+    }
+
+    /// <summary>Runs frames of an offline battle at once, with a rendered frame now and then so that effects can end.</summary>
+    public void SkipBattleFrames(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            LSNetwork.instance!.SimulateFrame();
+            LockstepManager.Simulate();
+            if (frame % 4 == 0)
+            {
+                Step();
+            }
+        }
+    }
+}
