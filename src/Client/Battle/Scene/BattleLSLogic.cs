@@ -22,8 +22,10 @@ public sealed class BattleLSLogic : Logic
         network.isConnected = LSBattleManager.curType == LSBattleType.Network;
         if (network.isConnected)
         {
-            // TODO: plug in the server link and report the map as loaded.
+            var link = new BattleLink();
+            BattleSeams.Link = link;
             network.SetFrameListener();
+            link.Insist<SCLoadMapDataOver>(new CSLoadMapDataOver { roomId = LSBattleManager.roomId, uid = LSBattleManager.ctrlUid });
         }
 
         scene.OnConnected();

@@ -1,12 +1,40 @@
+using FightType = msgmodel.CSReqFight.Type;
+
 namespace qv.game.ls;
 
 /// <summary>The ways into a battle and out of it, for the menus.</summary>
-public static partial class LSBattle
+public static class LSBattle
 {
+    /// <summary>The team room's answer to a cancelled team match.</summary>
+    public static Action? MatchCancelCallback { get; set; }
+
+    public static void EnterSingleMode()
+    {
+        ClearRunningBattle();
+        LSBattleManager.EnterSingleMode(Shown(new BattleFlow(FightType.SingleMode)));
+    }
+
     public static void EnterTrainMode()
     {
         ClearRunningBattle();
         LSBattleManager.EnterTrainMode();
+    }
+
+    public static void EnterSurvivalMode()
+    {
+        ClearRunningBattle();
+        LSBattleManager.EnterMode(Shown(new BattleFlow(FightType.SurvivalMode)));
+    }
+
+    /// <summary>The team's leader starts the match.</summary>
+    public static void LeaderRequestStart() => LSBattleManager.EnterMode(Shown(new BattleFlow(FightType.TeamMode)));
+
+    /// <summary>A team member waits for the leader to start.</summary>
+    public static BattleFlow MemberWaitStart()
+    {
+        BattleFlow flow = Shown(new BattleFlow(FightType.TeamMode, BattleFlow.TeamMember.Member));
+        flow.MemberWaitStart();
+        return flow;
     }
 
     /// <summary>Clears the battle and goes back to the hub.</summary>
@@ -26,6 +54,43 @@ public static partial class LSBattle
         if (Manager.InBattle())
         {
             LSBattleManager.Clear();
+        }
+    }
+
+    /// <summary>Lets the player see a flow's search for a match.</summary>
+    private static BattleFlow Shown(BattleFlow flow)
+    {
+        (flow.onMatchStart, flow.onBattleStart, flow.onMatchCancel) = (OnMatchStart, HideSearch, OnMatchCancel);
+        return flow;
+    }
+
+    private static void OnMatchStart(BattleFlow flow)
+    {
+        if (flow.type == FightType.SingleMode)
+        {
+            Manager.ShowWaiting(0);
+        }
+
+        // TODO: in the other modes UISurvivalMatching.ShowPanel(flow.type); its cancel button runs flow.ActiveCancelMatch and, in
+        // TeamMode, UITeamBattleReady.ShowTeamBattleView.
+    }
+
+    private static void HideSearch(BattleFlow flow)
+    {
+        if (flow.type == FightType.SingleMode)
+        {
+            Manager.HideWaiting();
+        }
+
+        // TODO: in the other modes hide UISurvivalMatching.
+    }
+
+    private static void OnMatchCancel(BattleFlow flow)
+    {
+        HideSearch(flow);
+        if (flow.type == FightType.TeamMode)
+        {
+            MatchCancelCallback?.Invoke();
         }
     }
 }
