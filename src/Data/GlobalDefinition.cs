@@ -3,8 +3,7 @@ using msgmodel;
 namespace qv.game;
 
 /// <summary>What the server has told the whole client, and the aggregate of the legacy definition blocks.</summary>
-// TODO: derive from GGlobalDefinition, which holds the legacy definition blocks.
-public class GlobalDefinition : AbstractDefinition
+public class GlobalDefinition : GGlobalDefinition
 {
     /// <summary>The client parameters in force; null until the server first pushes them.</summary>
     public static GClientParameter? ClientParmeter { get; set; }

@@ -39,21 +39,21 @@ public partial class AsObject : IDictionary<string, object?>
 
     public virtual bool TryGetValue(string key, out object? value) => (value = GetProperty(key)) is not null;
 
-    public virtual void Add(string key, object? value) => throw new NotImplementedException();
+    public virtual void Add(string key, object? value) => throw new NotSupportedException();
 
-    public virtual void Add(KeyValuePair<string, object?> item) => throw new NotImplementedException();
+    public virtual void Add(KeyValuePair<string, object?> item) => throw new NotSupportedException();
 
-    public virtual bool Remove(string key) => throw new NotImplementedException();
+    public virtual bool Remove(string key) => throw new NotSupportedException();
 
-    public virtual bool Remove(KeyValuePair<string, object?> item) => throw new NotImplementedException();
+    public virtual bool Remove(KeyValuePair<string, object?> item) => throw new NotSupportedException();
 
-    public virtual void Clear() => throw new NotImplementedException();
+    public virtual void Clear() => throw new NotSupportedException();
 
-    public virtual bool Contains(KeyValuePair<string, object?> item) => throw new NotImplementedException();
+    public virtual bool Contains(KeyValuePair<string, object?> item) => throw new NotSupportedException();
 
-    public virtual void CopyTo(KeyValuePair<string, object?>[] array, int arrayIndex) => throw new NotImplementedException();
+    public virtual void CopyTo(KeyValuePair<string, object?>[] array, int arrayIndex) => throw new NotSupportedException();
 
-    public virtual IEnumerator<KeyValuePair<string, object?>> GetEnumerator() => throw new NotImplementedException();
+    public virtual IEnumerator<KeyValuePair<string, object?>> GetEnumerator() => throw new NotSupportedException();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
