@@ -27,6 +27,7 @@ public static class OnlineServices
         PingLogic.Reset();
         GatewayUtil.Reset();
         HttpConfig.Reset();
+        ServerUtil.Reset();
         HttpActionQueue.Reset();
         UsernameUtil.Reset();
         GameSDKManage.Reset();

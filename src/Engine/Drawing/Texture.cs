@@ -37,6 +37,20 @@ public sealed class Texture : Asset
         ? (firstRow, firstRow + rowCount)
         : (Math.Min(PaintedRows.Start, firstRow), Math.Max(PaintedRows.End, firstRow + rowCount));
 
+    /// <summary>The picture as PNG bytes; null when it is no PNG file and nothing can draw it.</summary>
+    public byte[]? ToPng()
+    {
+        if (File is [0x89, ..])
+        {
+            return File;
+        }
+
+        var list = new DrawList();
+        list.Begin(Width, Height);
+        list.AddQuad(this, Matrix3x2.Identity, list.Screen, new Rect(0, 0, 1, 1), Color.White.ToVertex());
+        return Host.Graphics?.Capture(list);
+    }
+
     /// <summary>Frees the graphics memory. Drawing the texture again uploads it again.</summary>
     public void Release() => Host.Graphics?.Release(this);
 

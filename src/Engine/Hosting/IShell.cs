@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tolmira.Engine;
 
 /// <summary>The desktop around the game.</summary>
@@ -26,10 +28,13 @@ public sealed class MemoryShell : IShell
 
 public static class Links
 {
+    public static bool IsWebPage(string? url, [NotNullWhen(true)] out Uri? page) =>
+        Uri.TryCreate(url, UriKind.Absolute, out page) && page.Scheme is "http" or "https";
+
     /// <summary>Opens an http or https link and refuses any other.</summary>
     public static bool Open(string? url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var page) || page.Scheme is not ("http" or "https"))
+        if (!IsWebPage(url, out var page))
         {
             return false;
         }

@@ -17,6 +17,9 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
         (NativeClass.Main, "getAndroidId") => KeptSecret("device-id"),
         (NativeClass.Main, "getEnterGameData") => Interlocked.Exchange(ref _launchData, null) ?? "",
         (NativeClass.Main, "getApplicationMeta") => "vantrel_wendrasi",
+        (NativeClass.Main, "SetUpLocalNotification" or "OpenMarket") => Report(method, arguments),
+        (NativeClass.Messenger, "isWXAppInstalled") => false,
+        (NativeClass.Messenger, "login") => Answer(Wechat.CallbackKey, new() { ["success"] = false, ["errorMessage"] = "not installed" }),
         (NativeClass.OverseasActivity, "getpackagename") => Const.Identifier,
 
         (NativeClass.Platform, "Logion") => Answer(GameSDKManage.InlandSDKKey, new()
@@ -75,7 +78,7 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
 
     private static object? Report(string method, object?[] arguments)
     {
-        Log.Info($"[role] {method} {string.Join(' ', arguments)}");
+        Log.Info($"[platform] {method} {string.Join(' ', arguments)}");
         return null;
     }
 }

@@ -30,7 +30,36 @@ public sealed partial class UICover
         CreateLogic().Start(account, password: account.Split('@')[0]);
     }
 
-    // TODO: ButtonWeixinClick, the messenger login that no button is bound to, once there is the Wechat wrapper.
+    /// <summary>The messenger's own login. No button of today's cover is bound to it.</summary>
+    public void ButtonWeixinClick()
+    {
+        UsernameUtil.Platform_Type = PlatformType.PT_WX;
+        UsernameUtil.GetUsername(out var name, out var password);
+        if (!Wechat.isWXAppInstalled())
+        {
+            Manager.ShowNewmessage(ls.LSData.Local("微信未安装"));
+        }
+        else if (name.Length > 0)
+        {
+            CreateLogic().Start(name, password);
+        }
+        else
+        {
+            Wechat.Login(new WechatRequest { needUserinfo = true }, OnMessengerAnswer);
+        }
+    }
+
+    private void OnMessengerAnswer(WechatResponse response)
+    {
+        if (response is { success: true, openid: { } id })
+        {
+            CreateLogic().Start(id, id);
+        }
+        else
+        {
+            Manager.ShowNewmessage("Wechat login fail!");
+        }
+    }
 
     private void ButtonNewAccountClick() => info.debugInputName.Value = GenRandomAccount();
 

@@ -98,7 +98,7 @@ public sealed class UINotice : UICtrl
         var hasLink = notice.jump == JumpType.JumpURL && notice.weburl.Length > 0;
         var caption = center.Require("an_ok/txt");
         caption.Require<Label>().Text = LanguageUtil.GetText(hasLink ? "看一看" : "朕知道了");
-        caption.OnTap(() => Links.Open(notice.weburl));
+        caption.OnTap(() => QVWebView.ShowWebview(notice.weburl));
         caption.Require<HitBox>().Enabled = hasLink;
     }
 

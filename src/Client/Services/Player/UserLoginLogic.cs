@@ -79,7 +79,11 @@ public sealed class UserLoginLogic(UICover? ui)
 
         Ask<SCLogin>(new CSLogin { version = Const.Client_Verion }, Missing.LoginReply, reply =>
         {
-            // TODO: ClientUpdateManger.UpdateClient() when the code is version_err.
+            if (reply.code == ResponseCode.version_err)
+            {
+                ClientUpdateManger.UpdateClient();
+            }
+
             if (Accepted(reply.code))
             {
                 LoginVerify(account, password);

@@ -8,6 +8,7 @@ public static partial class UserManager
     private const string DefaultHeader = "touxiang_1";
 
     private static UserProfile? _userProfile;
+    private static ClientProfile? _clientProfile;
     private static GlobalDefinition? _golbalDef;
 
     static UserManager() => SignedInPlayer.Source = () => _userProfile?.user;
@@ -70,7 +71,10 @@ public static partial class UserManager
     /// <summary>How many of an item the player owns.</summary>
     public static int GetUserItemNum(int shortId) => Profile.items.Find(item => item.itemId == shortId)?.num ?? 0;
 
-    // TODO: SetClientProfile and GetClientProfile, with the ClientProfile of the legacy HTTP account login.
+    /// <summary>The account of the legacy HTTP login.</summary>
+    public static ClientProfile? GetClientProfile() => _clientProfile;
+
+    public static void SetClientProfile(ClientProfile? profile) => _clientProfile = profile;
 
     /// <summary>The legacy definitions; with <paramref name="create"/>, new and empty ones.</summary>
     public static GlobalDefinition? GetGlobalDef(bool create = false) => create ? _golbalDef = new GlobalDefinition() : _golbalDef;

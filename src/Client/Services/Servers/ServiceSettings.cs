@@ -26,5 +26,7 @@ public sealed record ServiceSettings
 
     public string AttributionAppId { get; init; } = "";
 
+    public OutsideServices Outside { get; init; } = new();
+
     public ServerAddress AddressOf(string environment) => Environments.GetValueOrDefault(environment, Server);
 }

@@ -34,3 +34,17 @@ public sealed class PReceiveMail : PMail
     public string enemyViewName { get; set; } = "";
     public string preview { get; set; } = "";
 }
+
+/// <summary>A mail to the game's staff, with their reply.</summary>
+public sealed class PGMail : PMail
+{
+    public PGMail() => ownerProperty = "pGMails";
+
+    public bool hasRead { get; set; }
+    public bool reply { get; set; }
+    public string replyContent { get; set; } = "";
+    public long replyTime { get; set; }
+    public string receiverName { get; set; } = "";
+    public bool hasDrawAtta { get; set; }
+    public bool haveAtta { get; set; }
+}

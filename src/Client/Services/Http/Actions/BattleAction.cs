@@ -15,31 +15,3 @@ public static class BattleAction
     private static void Start(string name, AbstractRequest request, Action<HttpAction>? callback) =>
         new HttpAction(name) { param = request, callback = callback }.Start();
 }
-
-public sealed class RCreateBattleRoom : AbstractRequest
-{
-    public string? roomId { get; set; }
-}
-
-public sealed class RJoinBattleRoom : AbstractRequest
-{
-    public string? roomId { get; set; }
-}
-
-/// <summary>What a player did in a battle room, for its settlement.</summary>
-public sealed class RSettlBattleRoom : AbstractRequest
-{
-    public string? roomId { get; set; }
-
-    public int killSoldiers { get; set; }
-
-    public int killUsers { get; set; }
-
-    public int deadTimes { get; set; }
-
-    public int rank { get; set; }
-
-    public int settlNum { get; set; }
-
-    public int totalSoldiers { get; set; }
-}

@@ -1,0 +1,42 @@
+namespace qv.game;
+
+/// <summary>Shows a web page. On a desktop the system's browser takes it, so the view counts as closed as soon as it has opened.</summary>
+public sealed class QVWebView : Component
+{
+    public const string WVKey = "qvwebview";
+
+    public string url { get; private set; } = "";
+
+    /// <param name="link">Without a scheme it is taken as http. Any scheme but http and https fails to load.</param>
+    /// <param name="shouldClose">Hears that the view closes.</param>
+    public static void ShowWebview(string link, Func<QVWebView, bool>? shouldClose = null)
+    {
+        var view = (World.Find(WVKey) ?? new Node(WVKey)).GetOrAdd<QVWebView>();
+        view.url = link.Contains("://") ? link : "http://" + link;
+        Manager.ShowWaiting(0);
+        var opened = Links.Open(view.url);
+        OnLoadComplete(view, opened, "only http and https links are opened");
+        if (opened)
+        {
+            shouldClose?.Invoke(view);
+            defaultCallback(view);
+        }
+    }
+
+    private static void OnLoadComplete(QVWebView view, bool success, string error)
+    {
+        if (!success)
+        {
+            Manager.HideWaiting();
+            view.Node.DestroyNow();
+            Manager.ShowMessage("Loadweb fail!");
+            Log.Warning("Something wrong in webview loading: " + error);
+        }
+    }
+
+    private static bool defaultCallback(QVWebView view)
+    {
+        Manager.HideWaiting();
+        return true;
+    }
+}
