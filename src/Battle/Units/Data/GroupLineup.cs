@@ -16,6 +16,15 @@ public sealed class GroupLineup
         Refresh();
     }
 
+    private GroupLineup(GroupLineup original)
+    {
+        (_iKingLvDict, _iUnitLvDict) = (original._iKingLvDict, original._iUnitLvDict);
+        commonSkillList = [.. original.commonSkillList];
+        lineups = original.lineups.ConvertAll(lineup => new Lineup(lineup.iKingLv, [.. lineup.iUnitsLv], lineup.commonSkill));
+        lineupIndex = original.lineupIndex;
+        Refresh();
+    }
+
     public List<Lineup> lineups { get; }
     public int lineupIndex { get; private set; }
 
@@ -39,6 +48,9 @@ public sealed class GroupLineup
 
     /// <summary>A skill's cooldown at a level, in frames.</summary>
     public static int GetCooldown(ISkill skill, int level) => LSExtends.ToFrame(GetUpgrade(level, skill.cooldown, skill.cooldownUpgrade));
+
+    /// <summary>For a screen, whose edits must not reach the battle.</summary>
+    public GroupLineup Copy() => new(this);
 
     public IKingLv? GetIKingLv(IKing? iKing) => iKing == null ? null : _iKingLvDict.GetValueOrDefault(iKing);
 
@@ -67,14 +79,16 @@ public sealed class GroupLineup
         Refresh();
     }
 
-    /// <summary>Whether a revive command names only a captain and soldiers that the player brought.</summary>
+    /// <summary>Whether a revive command names only a lineup, a captain and soldiers that the player brought.</summary>
     public bool CanApply(CommandGroupOperation operation) =>
-        (!operation.idSpecified || GetIKingLv(FindKing(operation.id)) != null)
-        && operation.listInt.Take(unitsCur.Count).All(id => GetIUnitLv(FindUnit(id)) != null);
+        CanSelect(IndexOf(operation))
+        && (!operation.idSpecified || GetIKingLv(FindKing(operation.id)) != null)
+        && operation.listInt.Take(lineups[IndexOf(operation)].iUnitsLv.Count).All(id => GetIUnitLv(FindUnit(id)) != null);
 
-    /// <summary>Writes the choices of a revive command into the lineup in use, which keeps its length.</summary>
+    /// <summary>Writes the choices of a revive command into the lineup that it names, which keeps its length, and puts that to use.</summary>
     public void SetCommand(CommandGroupOperation operation)
     {
+        lineupIndex = IndexOf(operation);
         Lineup lineup = lineups[lineupIndex];
         if (operation.idSpecified)
         {
@@ -122,6 +136,8 @@ public sealed class GroupLineup
         lineups[lineupIndex].iUnitsLv[unitIndex] = unitLv;
         return changed;
     }
+
+    private int IndexOf(CommandGroupOperation revive) => revive.xSpecified ? (int)revive.x : lineupIndex;
 
     private Lineup ToLineup(BatGroup group) => new(
         GetIKingLv(FindKing(group.kingId)),
