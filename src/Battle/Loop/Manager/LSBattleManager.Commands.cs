@@ -205,6 +205,7 @@ public sealed partial class LSBattleManager
         if (squad.inControl)
         {
             Hud.InitSkillCDs(squad);
+            Hud.SetHuanbingState(squad.lineup.lineupIndex, force: false);
         }
 
         CreateHeroAgents(squad);

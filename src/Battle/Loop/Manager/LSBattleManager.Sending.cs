@@ -130,7 +130,12 @@ public sealed partial class LSBattleManager
 
     /// <summary>Revives a squad. Whatever is left out stays as it is in its lineup.</summary>
     public void SendRevive(
-        GroupCtrl squad, bool isLocal, IKingLv? king = null, IEnumerable<IUnitLv>? soldiers = null, ISkill? commonSkill = null)
+        GroupCtrl squad,
+        bool isLocal,
+        IKingLv? king = null,
+        IEnumerable<IUnitLv>? soldiers = null,
+        ISkill? commonSkill = null,
+        int? lineupIndex = null)
     {
         CommandGroupOperation operation = NewOperation(Operation.Revive);
         if (king != null)
@@ -146,6 +151,11 @@ public sealed partial class LSBattleManager
         if (commonSkill != null)
         {
             operation.param1 = commonSkill.shortId;
+        }
+
+        if (lineupIndex != null)
+        {
+            operation.x = lineupIndex.Value;
         }
 
         SendOperation(squad.uid, operation, isLocal);

@@ -1,7 +1,7 @@
 namespace qv.game.ls;
 
 /// <summary>The battle (zhandou) screen. While it is open it is the simulation's <see cref="IBattleHud"/>.</summary>
-public sealed partial class UILSZhandou : UICtrl<UILSZhandouCom>, IBattleHud
+public sealed partial class UILSZhandou : UICtrl<UILSZhandouCom>, IBattleHud, IHanhuaTipOwner
 {
     private static readonly string[] DebugHiddenPaths =
         ["leftTop/newmap", "top/panel", "bottom/panel", "bottomRight/biaoqing", "bottomLeft/panel", "center"];
@@ -22,7 +22,7 @@ public sealed partial class UILSZhandou : UICtrl<UILSZhandouCom>, IBattleHud
 
     public static UILSZhandou? Create() => Create<UILSZhandou>(BattleAssets.ui_zhandou);
 
-    public override void OnCtor(string path)
+    public override void OnCtor(string? path)
     {
         base.OnCtor(path);
         Name = "ui_zhandou";
@@ -157,7 +157,7 @@ public sealed partial class UILSZhandou : UICtrl<UILSZhandouCom>, IBattleHud
 
     private void InitDebugButtons()
     {
-        bool inBattleScene = Manager.curSceneType == SceneType.BATTLELS;
+        bool inBattleScene = Manager.InBattle();
         if (inBattleScene && (LSSetting.Debug || LSSetting.DebugButtonChonglai))
         {
             bool leaves = UserManager.GetUserProfile() != null
