@@ -147,8 +147,8 @@ public sealed partial class UILSZhandou
 
     private void BindSkills(GroupCtrl squad)
     {
-        squad.SetOnSkillCDChange(SkillIndex.Captain, SetSkillCD);
-        squad.SetOnSkillCDChange(SkillIndex.Common, SetCommonSkillCD);
+        squad.SetOnSkillCDChange(GroupCtrl.SkillIndex.Captain, SetSkillCD);
+        squad.SetOnSkillCDChange(GroupCtrl.SkillIndex.Common, SetCommonSkillCD);
         SetCaptainSkillCallback(GetSkillLogic(squad, Operation.Skill));
         SetCommonSkillCallback(GetSkillLogic(squad, Operation.CommonSkill));
         SetPropSkillCallback(GetSkillLogic(squad, Operation.PropSkill));
@@ -157,8 +157,8 @@ public sealed partial class UILSZhandou
 
     private void UnbindSkills(GroupCtrl squad)
     {
-        squad.SetOnSkillCDChange(SkillIndex.Captain, null);
-        squad.SetOnSkillCDChange(SkillIndex.Common, null);
+        squad.SetOnSkillCDChange(GroupCtrl.SkillIndex.Captain, null);
+        squad.SetOnSkillCDChange(GroupCtrl.SkillIndex.Common, null);
         squad.onPropSkillChange.Remove(OnPropSkillChange);
     }
 

@@ -34,6 +34,8 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
 
     public LSCameraFollow? cameraFollow { get; private set; }
 
+    public UILSZhandou? uiZhandou { get; private set; }
+
     public BattleLSSceneTouch? sceneTouch { get; private set; }
 
     /// <summary>The last text that <see cref="ShowPopText"/> showed.</summary>
@@ -69,8 +71,9 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
     /// <summary>Brings the battle to life, once its frames have a source.</summary>
     public void OnConnected()
     {
-        // TODO: create and show UILSZhandou, take its rocker, and wire its formation widget and attack toggle to the touch adapter.
-        WireTouch(new LSBattleTouch(LSBattleManager.instance));
+        uiZhandou = UILSZhandou.Create() ?? throw new QVException("The battle screen is missing.");
+        uiZhandou.Show();
+        WireTouch(uiZhandou, new LSBattleTouch(LSBattleManager.instance));
         if (LSSetting.DebugReplay != ReplayType.No
             && LSBattleManager.curType is LSBattleType.Local or LSBattleType.Network or LSBattleType.Replay)
         {
@@ -90,7 +93,7 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
     public override void Cleanup()
     {
         StopBattle();
-        sceneTouch = null;
+        (uiZhandou, sceneTouch) = (null, null);
         SaveTipFlags();
         base.Cleanup();
     }
@@ -137,14 +140,17 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
         }
     }
 
-    private void WireTouch(LSBattleTouch touch)
+    private void WireTouch(UILSZhandou hud, LSBattleTouch touch)
     {
         bool isFixed = UserManager.GetUserProfile()?.bFixedRocker == true;
         sceneTouch = Manager.curUI!.uitrans!.Require(TouchNode).Add<BattleLSSceneTouch>();
-        sceneTouch.SetType(isFixed ? BattleLSSceneTouch.Type.Fixed : BattleLSSceneTouch.Type.Float, UIRocker.Create());
+        sceneTouch.SetType(isFixed ? BattleLSSceneTouch.Type.Fixed : BattleLSSceneTouch.Type.Float, hud.info.rocker);
         sceneTouch.onUIPanelClick = touch.UIPanelClick;
         sceneTouch.onUIPanelClickCtrl = touch.UIPanelClick;
         sceneTouch.onUIPanelDrag = touch.UIPanelDrag;
+        hud.zhenxing?.onUIPanelClick = touch.OnZhenxingClick;
+        hud.zhenxing?.onUIPanelDrag = touch.OnZhenxingDrag;
+        hud.onGongjiChange = touch.OnGongjiChagne;
     }
 
     private HeroFenshu? SpawnFenshu(Vector3 position)

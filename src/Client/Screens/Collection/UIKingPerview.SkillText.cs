@@ -25,7 +25,7 @@ public sealed partial class UIKingPerview
             Fill(column, value);
             if (!column.EndsWith("Time", StringComparison.Ordinal))
             {
-                Fill(column + "%", value, format: "0%");
+                Fill(column + "%", value, format: "0.00%");
                 Fill(column + "*", value * iUnit.GetLevelAtk(kingLevel));
             }
         }
