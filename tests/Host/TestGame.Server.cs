@@ -14,7 +14,7 @@ public partial class TestGame
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>A push that nothing waits for gives no sign that it is on its way.</summary>
-    protected override TimeSpan Grace => TCP.isConnected ? TimeSpan.FromSeconds(10) : TimeSpan.Zero;
+    protected override TimeSpan Grace => TimeSpan.FromSeconds(10);
 
     private static bool IsAnswerDue => TCP.isAwaitingServer || WebRequest.InFlight > 0;
 

@@ -10,6 +10,8 @@ namespace Tolmira.Testing;
 /// </summary>
 public partial class TestHost : IDisposable
 {
+    private static readonly TimeSpan GraceFrame = TimeSpan.FromMilliseconds(10);
+
     private readonly ConcurrentQueue<string> _errors = [];
     private readonly HostOptions _options;
 
@@ -48,9 +50,14 @@ public partial class TestHost : IDisposable
         var real = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (Clock.Elapsed > deadline && real.Elapsed >= Grace)
+            if (Clock.Elapsed > deadline)
             {
-                throw Failure($"Waited {seconds} s in vain for: {what}");
+                if (real.Elapsed >= Grace)
+                {
+                    throw Failure($"Waited {seconds} s in vain for: {what}");
+                }
+
+                Thread.Sleep(GraceFrame);
             }
 
             Step();

@@ -20,7 +20,7 @@ public static partial class TCP
     public static bool isConnected => client?.isConnected ?? false;
 
     /// <summary>The next thing to happen is up to the other side: an attempt is under way, or an answer is due and none has come.</summary>
-    public static bool isAwaitingServer => client is { hasMessages: false } && (client.isConnecting || (client.isConnected && HasWaiters));
+    public static bool isAwaitingServer => client is { hasMessages: false, canReconnect: false } && (!client.isConnected || HasWaiters);
 
     public static void ConnectAccountServer(bool showWaiting)
     {

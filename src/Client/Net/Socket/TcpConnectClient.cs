@@ -34,8 +34,6 @@ public sealed partial class TcpConnectClient
 
     public bool isConnected => _state == State.Connected;
 
-    public bool isConnecting => _state == State.Connecting;
-
     /// <summary>There is neither a connection nor an attempt at one.</summary>
     public bool canReconnect => _state == State.Disconnect;
 

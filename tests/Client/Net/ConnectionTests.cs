@@ -1,0 +1,139 @@
+using Tolmira.Protocol;
+
+namespace Tolmira.Client.Tests;
+
+public sealed class ConnectionTests : IDisposable
+{
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+    private readonly List<string> _events = [];
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void RepliesGoToTheOldestRequestAndAFailingCallbackCostsNoOther()
+    {
+        _game.Server.On<CSReconnect>(request => [new SCReconnect { server_id = int.Parse(request.cookie) }]);
+        GTCPMessage.Send<SCReconnect>(new CSReconnect { cookie = "1" }, true, _ => throw new InvalidOperationException());
+        GTCPMessage.Send<SCReconnect>(new CSReconnect { cookie = "2" }, true, reply => _events.Add($"second {reply.server_id}"));
+        GTCPMessage.CreatMsg(new CSUpdateGuidevar(), true, null).SendMessage();
+        Assert.True(_game.IsBlocked);
+
+        _game.WaitUntil(() => _events.Count > 0);
+        Assert.Equal(["second 2"], _events);
+        Assert.False(_game.IsBlocked);
+        Assert.StartsWith("GTCPMessage callback error", Assert.Single(_game.TakeErrors()));
+    }
+
+    [Fact]
+    public void ARequestThatIsResentAtItsTimeOutWaitsAfresh()
+    {
+        _game.Patience = TimeSpan.Zero;
+        Ask();
+        _game.Step(30 * 11);
+        Assert.Single(_events);
+
+        TCP.Clear();
+        Assert.Equal(2, _events.Count);
+
+        void Ask() => GTCPMessage.Send<SCLike>(new CSLike(), false, _ => { }, () =>
+        {
+            _events.Add("timeout");
+            Ask();
+        });
+    }
+
+    [Fact]
+    public void BadFramesAreDroppedAndMoreThanARingfulArrivesWhole()
+    {
+        var noise = new Random(1);
+        var notices = Enumerable.Range(0, 12).Select(_ => new Notice { weburl = noise.GetHexString(60000) }).ToList();
+        _game.Server.Write([0, 0, 1, 0, 5, 0, 0, 1, 2, .. ServerFrame.Pack(new CSPing()), 0, 0]);
+        _game.Receive([.. notices.Select(notice => new DSCPushNotice { notices = { notice } })]);
+
+        var received = NoticeManager.GetNotice(NoticeManager.ALL, Notice.NoticeType.PanelNotice);
+        Assert.Equal(notices.Select(notice => notice.weburl), received.Select(notice => notice.weburl));
+        Assert.Equal(4, _game.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void AMessageThatCannotBeEncodedIsDroppedAlone()
+    {
+        var command = ProtoBufTools.Spawn_Command(local: false);
+        command.SetCommand(new CommandPos { type = CommandPos.Type.Drag });
+        TCP.SendIProtoObject(new CSLoadPlayerData { lang = (GMLanguageType)9 });
+        TCP.SendIProtoObject(new CSCommand { cmd = command });
+
+        _game.WaitUntil(() => _game.Server.Received<CSCommand>().Count == 1);
+        var sent = _game.Server.Received<CSCommand>()[0].cmd!;
+        sent.Deserialize();
+        Assert.Equal(CommandPos.Type.Drag, sent.GetCommand_CommandPos()!.type);
+        Assert.Contains("CSLoadPlayerData", Assert.Single(_game.TakeErrors()));
+    }
+
+    [Fact]
+    public void AListenerThatHasStoppedWaitingDoesNotFreeAnotherOnesSlot()
+    {
+        var fight = SCMessageGen.ListenerOf<DSCReqFight>();
+        fight.SetCallback(_ => _events.Add("fight"), 1, () => _events.Add("no fight"));
+        _game.Server.Push(new DSCReqFight(), new DSCReqFight());
+        _game.WaitUntil(() => _events.Count == 1);
+
+        _game.Patience = TimeSpan.Zero;
+        SCMessageGen.ListenerOf<DSCStartBattle>().SetCallback(_ => { }, 1, () => _events.Add("no start"));
+        TCP.ClearWaitDSCMessage(fight);
+        _game.Step(30 * 11);
+        Assert.Equal(["fight", "no start"], _events);
+    }
+
+    [Fact]
+    public void ALinkCutInMidRequestTimesTheRequestOutAndResumes()
+    {
+        var profile = UserManager.Profile;
+        TCP.onReconnect += () => _events.Add("resumed");
+        _game.Server.On<CSLike>(_ =>
+        {
+            _game.Server.Push(new DSCUserBase { user = new User { gold = 9 } });
+            _game.Server.CutLink();
+            return [];
+        });
+        var start = _game.Clock.Elapsed;
+        GTCPMessage.Send<SCLike>(new CSLike(), true, _ => { }, () => _events.Add("timeout"));
+
+        _game.WaitUntil(() => _events.Count == 2);
+        _game.Step();
+        Assert.Equal(["timeout", "resumed"], _events);
+        Assert.InRange(_game.Clock.Elapsed - start, 0, 5);
+        Assert.Equal(ScriptedServer.Cookie, Assert.Single(_game.Server.Received<CSReconnect>()).cookie);
+        Assert.Equal(5, _game.Server.Received<CSEnterGame>()[^1].param2);
+        Assert.Same(profile, UserManager.Profile);
+        Assert.Equal(9, profile.gold);
+        Assert.False(_game.IsBlocked);
+        Assert.Contains("EndReceive", Assert.Single(_game.TakeErrors()));
+    }
+
+    [Fact]
+    public void ARefusedResumeForgetsThePlayerAndReturnsToAUsableCover()
+    {
+        _game.Server.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.fail }]);
+        _game.Server.CutLink();
+        _game.WaitFor<UICover>();
+        _game.WaitUntil(() => TCP.isConnected && !_game.IsBlocked);
+
+        UsernameUtil.GetUsername(out var name, out var password);
+        Assert.Equal(("", ""), (name, password));
+        Assert.Null(UserManager.GetUserProfile());
+        Assert.StartsWith("reconnect SCEnterGame error", _game.TakeErrors()[^1]);
+    }
+
+    [Fact]
+    public void ThePingIsAnsweredWithoutReachingTheDispatch()
+    {
+        _game.Server.On<CSPing>(_ =>
+        {
+            Thread.Sleep(40);
+            return [new SCPing()];
+        });
+        _game.WaitUntil(() => PingLogic.ping > 0);
+        Assert.InRange(PingLogic.ping, 39, 1900);
+    }
+}
