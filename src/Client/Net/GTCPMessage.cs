@@ -34,7 +34,8 @@ public class GTCPMessage(IProtoObject request)
     public float _timeoutTime { get; private set; }
 
     /// <summary>Without a reply callback the request waits for nothing, and so never times out.</summary>
-    public static GTCPMessage CreatMsg(IProtoObject request, bool isShowWaiting, Action<GTCPMessage>? callback, Action? timeoutCallback = null)
+    public static GTCPMessage CreatMsg(
+        IProtoObject request, bool isShowWaiting, Action<GTCPMessage>? callback, Action? timeoutCallback = null)
     {
         var message = new GTCPMessage(request) { isShowWaiting = isShowWaiting, callback = callback, timeoutCallback = timeoutCallback };
         if (callback != null)

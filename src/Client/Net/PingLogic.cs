@@ -39,7 +39,7 @@ public static class PingLogic
         }
 
         _td_nextSendTime = Time.RealTime + _td_sendInterval;
-        AnalyticsTracker.SendEvent(new Dictionary<string, object?> { ["ping"] = GetPingDesc(ping), ["pingAverage"] = GetPingDesc(pingAverage) });
+        AnalyticsTracker.SendEvent(new() { ["ping"] = GetPingDesc(ping), ["pingAverage"] = GetPingDesc(pingAverage) });
     }
 
     internal static void Reset() => (_ping, _pingAverage, _pingStart, _td_nextSendTime) = (0, 0, false, 0);

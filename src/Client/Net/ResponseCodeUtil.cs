@@ -22,7 +22,9 @@ public static class ResponseCodeUtil
     {
         if (code == ResponseCode.chat_ladderid_error)
         {
-            return GlobalDefinition.ClientParmeter is { } limits ? LanguageUtil.GetFormatText("达到{0}段位才能发言", limits.chatWorldLevelLimit) : null;
+            return GlobalDefinition.ClientParmeter is { } limits
+                ? LanguageUtil.GetFormatText("达到{0}段位才能发言", limits.chatWorldLevelLimit)
+                : null;
         }
 
         return KeyOf(code) is { } key ? LanguageUtil.GetText(key) : null;

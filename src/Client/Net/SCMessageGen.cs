@@ -110,8 +110,8 @@ public static class SCMessageGen
 
     private static uint IdOf(Type type) => Crc32.GetCRC32(type.Name);
 
-    private static bool Find<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> map, TKey key, [NotNullWhen(true)] out TValue? value, string error)
-        where TValue : class
+    private static bool Find<TKey, TValue>(
+        IReadOnlyDictionary<TKey, TValue> map, TKey key, [NotNullWhen(true)] out TValue? value, string error) where TValue : class
     {
         if (map.TryGetValue(key, out value))
         {

@@ -59,7 +59,13 @@ public static partial class TCP
     private static void ReLoadPlayerData(ulong playerGuid, int serverId)
     {
         // The reply is dropped: screens hold on to the profile, and pushes bring it up to date.
-        var request = new CSLoadPlayerData { player_guid = playerGuid, load_type = (int)LoadType.Login, last_where = serverId, lang = Const.Language };
+        var request = new CSLoadPlayerData
+        {
+            player_guid = playerGuid,
+            load_type = (int)LoadType.Login,
+            last_where = serverId,
+            lang = Const.Language,
+        };
         GTCPMessage.CreatMsg(request, false, _ => { }).SendMessage();
         Log.Info("reconnect enterGame success.");
         OnConnectSuccess();

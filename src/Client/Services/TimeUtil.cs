@@ -69,5 +69,6 @@ public static class TimeUtil
         (hour, minute, second) = (23 - now.Hour, 59 - now.Minute, 59 - now.Second);
     }
 
-    private static string Worded(string key, IConvertible number) => LanguageUtil.GetFormatText(key, number.ToString(CultureInfo.InvariantCulture));
+    private static string Worded(string key, IConvertible number) =>
+        LanguageUtil.GetFormatText(key, number.ToString(CultureInfo.InvariantCulture));
 }

@@ -67,7 +67,8 @@ public sealed class PushTests : IDisposable
         OPUserPItem.UpdateFriendsDataCallback = null;
         Assert.Equal([1, 0], counts);
 
-        static DSCPItemArray FriendIs(Friend.FriendStat state) => Batch(UserProfile.Friends_Type, [4], new Friend { uid = 4, stats = state }.ToBytes());
+        static DSCPItemArray FriendIs(Friend.FriendStat state) =>
+            Batch(UserProfile.Friends_Type, [4], new Friend { uid = 4, stats = state }.ToBytes());
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class PushTests : IDisposable
     {
         var me = ScriptedServer.PlayerGuid;
         _game.Receive(
-            new DSCTeamMemInfo { teamId = 3, teamInfo = { new TeamPlayer { playerGuid = me }, new TeamPlayer { playerGuid = 8, playerName = "Bo" } } },
+            new DSCTeamMemInfo { teamId = 3, teamInfo = { new() { playerGuid = me }, new() { playerGuid = 8, playerName = "Bo" } } },
             new DSCLeaderKickMember { beKickMemGuid = 8 },
             new DSCUpdateLegionMem(),
             new DSCLegionMemInfo { baseData = new(), memInfos = { new LegionMemInfo { playerGuid = me, playerName = "Me" } } },

@@ -12,7 +12,8 @@ public sealed class SdkTests
         using var game = OnCover(VerfiyType.Forvish_Haiwai, _bridge);
         game.Tap("ui_cover", "bottom/rise/grid/facebook");
         Assert.Contains("loginCustom(4)", _bridge.Calls);
-        NativeObject.instance.NativeCallback($$$"""{"method":"FvMessage","code":{{{code}}},"accountid":"u","session":"s","bind":{"fb":"1"}}""");
+        NativeObject.instance.NativeCallback(
+            $$$"""{"method":"FvMessage","code":{{{code}}},"accountid":"u","session":"s","bind":{"fb":"1"}}""");
         game.Step(90);
 
         var sent = game.Server.Received<CSLoginVerify>().Select(request => $"{request.account} {request.session}");

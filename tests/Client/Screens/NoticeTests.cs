@@ -50,7 +50,7 @@ public sealed class NoticeTests : IDisposable
         startTime = time,
         jump = JumpType.JumpURL,
         weburl = link,
-        details = { new NoticeDetails { title = "другой", langs = GMLanguageType.Russian }, new NoticeDetails { title = $"{time}", langs = Const.Language } },
+        details = { new() { title = "другой", langs = GMLanguageType.Russian }, new() { title = $"{time}", langs = Const.Language } },
     };
 
     private void Show(params Notice[] notices)

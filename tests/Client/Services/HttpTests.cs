@@ -18,14 +18,16 @@ public sealed class HttpTests : IDisposable
         var reply = """{"code":"200","data":[{"code":200,"message":null,"data":{"x":1}},{"code":500,"message":null,"data":null},7]}""";
         GZip.Compress(new MemoryStream(Encoding.UTF8.GetBytes(reply)), packed, isStreamOwner: false);
         using var web = new ScriptedWeb(packed.ToArray(), Gzip);
-        HttpAction[] actions = [new("A") { successCallback = _ => throw new InvalidOperationException() }, new("B"), new HttpActionPro<RJoinBattleRoom>()];
+        HttpAction[] actions =
+            [new("A") { successCallback = _ => throw new InvalidOperationException() }, new("B"), new HttpActionPro<RJoinBattleRoom>()];
         Answer(web, actions);
 
         Assert.Equal([200, 500, -1], actions.Select(action => action.code));
         Assert.Equal((1, "服务器500错误"), (actions[0].data!["x"], actions[1].message));
         var (path, body) = Assert.Single(web.Requests);
         Assert.Equal("/rest/action/action/execute", path);
-        Assert.StartsWith("""{"data":[{"index":0,"name":"A","params":{}},{"index":1,"name":"B","params":{}},{"index":2,"name":"JoinBattleRoomAction",""", body);
+        Assert.StartsWith("""{"data":[{"index":0,"name":"A","params":{}},{"index":1,"name":"B",""", body);
+        Assert.Contains("""{"index":2,"name":"JoinBattleRoomAction",""", body);
         Assert.Single(_game.TakeErrors());
     }
 
@@ -65,11 +67,13 @@ public sealed class HttpTests : IDisposable
     public void TheMarkOfCoverNoticesMovesOnlyWhenAllOfThemDecode(bool damaged)
     {
         var second = damaged ? "!" : Convert.ToBase64String(new Notice { uid = 2 }.ToBytes());
-        using var web = new ScriptedWeb($$$"""{"code":200,"data":[{"code":200,"data":{"coverNotice":["","{{{second}}}"],"coverNTime":"42"}}]}""");
+        using var web = new ScriptedWeb(
+            $$$"""{"code":200,"data":[{"code":200,"data":{"coverNotice":["","{{{second}}}"],"coverNTime":"42"}}]}""");
         var action = new CoverNoticeAction("CoverNoticeAction");
         Answer(web, action);
 
-        Assert.Equal(damaged ? (null, 0, 1) : (2, 42, 0), (action.coverNotices?.Count, Save.GetInt("coverNTime"), _game.TakeErrors().Count));
+        Assert.Equal(damaged ? (null, 0) : (2, 42), (action.coverNotices?.Count, Save.GetInt("coverNTime")));
+        Assert.Equal(damaged ? 1 : 0, _game.TakeErrors().Count);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class ScriptedServer : IDisposable
         On<CSEnterGame>(_ => [new SCEnterGame { player_guid = PlayerGuid }, new DSCClientCookie { cookie = Cookie, serverId = 100 }]);
         On<CSReconnect>(_ => [new SCReconnect { server_id = 5 }]);
         On<CSLoadPlayerData>(request =>
-            [new SCLoadPlayerData { type = LoadType.Login, user_data = new User { player_guid = PlayerGuid, guideVar = 1, lang = request.lang } }]);
+            [new SCLoadPlayerData { type = LoadType.Login, user_data = Veteran(request.lang) }]);
         if (up)
         {
             Open();
@@ -81,6 +81,8 @@ public sealed class ScriptedServer : IDisposable
         _listener.Dispose();
         _peer?.Dispose();
     }
+
+    private static User Veteran(GMLanguageType language) => new() { player_guid = PlayerGuid, guideVar = 1, lang = language };
 
     private static void RunInBackground(Action work) => new Thread(() =>
     {

@@ -136,7 +136,7 @@ public sealed partial class TcpConnectClient
         return false;
     }
 
-    /// <summary>Any thread may report the end of a connection; the first does the closing, and a late one cannot hit its successor.</summary>
+    /// <summary>Any thread may end a connection. The first does the closing, and a late one cannot hit its successor.</summary>
     private void Close(Connection? connection)
     {
         lock (_gate)

@@ -20,7 +20,8 @@ public sealed class NativeObject : Component
     public void NativeCallback(string? text)
     {
         // Removed before it runs, so that it can register itself again.
-        if (Json.Deserialize(text) is Dictionary<string, object?> answer && _callbacks.Remove($"{answer.GetObject("method")}", out var callback))
+        if (Json.Deserialize(text) is Dictionary<string, object?> answer
+            && _callbacks.Remove($"{answer.GetObject("method")}", out var callback))
         {
             callback(answer);
         }

@@ -55,7 +55,8 @@ public static class AnalyticsTracker
 
     public static void SendEvent(string key, object? value) => SendEvent(gameEventId, key, value);
 
-    public static void SendEvent(string eventId, string key, object? value) => SendEvent(eventId, new Dictionary<string, object?> { [key] = value });
+    public static void SendEvent(string eventId, string key, object? value) =>
+        SendEvent(eventId, new Dictionary<string, object?> { [key] = value });
 
     public static void SendEvent(Dictionary<string, object?> parameters) => SendEvent(gameEventId, parameters);
 

@@ -1,6 +1,6 @@
 namespace qv.game;
 
-/// <summary>Tells where installs and purchases of the overseas build come from. Every report goes to the local log and nowhere else.</summary>
+/// <summary>Tells where the overseas build's installs and purchases come from. Reports go only to the local log.</summary>
 public sealed class AttributionStartUp : Component
 {
     private string? _androidPackagename;
@@ -20,7 +20,7 @@ public sealed class AttributionStartUp : Component
 
     public void Purchase(ICharge product)
     {
-        var values = new Dictionary<string, object?> { ["af_quantity"] = "1", ["af_revenue"] = FormattableString.Invariant($"{product.payment}") };
+        var values = new Dictionary<string, object?> { ["af_quantity"] = "1", ["af_revenue"] = Json.Serialize(product.payment) };
         if (SDKDefine.IsPublisher)
         {
             values["af_content_type"] = SDKDefine.IsDomesticPublisher ? "Forvish_Guonei" : "Forvish_Haiwai";

@@ -27,7 +27,10 @@ public static partial class GameSDKManage
     {
         if (SDKDefine.SDK_Type == VerfiyType.Platform_Wds)
         {
-            AskAndWait(InlandSDKKey, () => NativeBridge.Call(NativeClass.Platform, "Logion"), answer => FinishPlatformLogin(answer, success, error));
+            AskAndWait(
+                InlandSDKKey,
+                () => NativeBridge.Call(NativeClass.Platform, "Logion"),
+                answer => FinishPlatformLogin(answer, success, error));
         }
         else if (SDKDefine.SDK_Type == VerfiyType.ChSDK)
         {

@@ -71,7 +71,7 @@ public static partial class GameSDKManage
     public static void CheckIsBinded(Dictionary<string, object?> answer) =>
         HasFvHaiwaiBinded |= answer.GetObject("bind") is Dictionary<string, object?> logins && logins.ContainsValue("1");
 
-    /// <summary>The player has switched accounts inside the SDK. If the server accepts the new one, the game returns to the cover.</summary>
+    /// <summary>The player switched accounts in the SDK. If the server accepts the new one, the game returns to the cover.</summary>
     public static void SwithVerify(string userId, string password, string session, int channel)
     {
         Log.Info($"SwithVerify os type ={OSType.Android}");

@@ -69,7 +69,7 @@ public static partial class GameSDKManage
         _ => 0,
     };
 
-    /// <summary>Starts the SDKs of the build's road. On the domestic and channel roads the analytics wait until the channel is known.</summary>
+    /// <summary>Starts the SDKs of the build's road. The analytics start only once the channel is known.</summary>
     public static void Init()
     {
         // TODO: RewardedAdWrapper.Init() first, for Platform_Wds, and for ChSDK when IsSupportChAD.

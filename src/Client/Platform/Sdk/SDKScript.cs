@@ -98,7 +98,8 @@ public sealed partial class SDKScript : Component
         }
     }
 
-    private static void Report(string method, Role role) => Call(method, role.Id, role.Name, role.Level, role.ServerId, role.ServerName, role.Time);
+    private static void Report(string method, Role role) =>
+        Call(method, role.Id, role.Name, role.Level, role.ServerId, role.ServerName, role.Time);
 
     private static void CallIf(bool condition, string method, params object?[] arguments)
     {

@@ -15,7 +15,8 @@ public sealed class ItemsService : HttpService
     public string parseMessage { get; private set; } = "";
 
     /// <summary>The checksums of the downloaded tables.</summary>
-    public static Dictionary<string, object?> load() => Json.Deserialize(qv.game.Save.GetString(save_key)) as Dictionary<string, object?> ?? [];
+    public static Dictionary<string, object?> load() =>
+        Json.Deserialize(qv.game.Save.GetString(save_key)) as Dictionary<string, object?> ?? [];
 
     public static void Save(Dictionary<string, object?> digests) => qv.game.Save.SetString(save_key, Json.Serialize(digests));
 

@@ -18,7 +18,8 @@ public static class OPUserPItem
     public static void DoUpdatePitem(uint type, ulong uid, byte[] bytes) =>
         Change(ProfileFor("Update"), type, uid, profile => profile.UpdatePItem(type, uid, bytes));
 
-    public static void DoDeletePitem(uint type, ulong uid) => Change(ProfileFor("Delete"), type, uid, profile => profile.DeletPItem(type, uid));
+    public static void DoDeletePitem(uint type, ulong uid) =>
+        Change(ProfileFor("Delete"), type, uid, profile => profile.DeletPItem(type, uid));
 
     public static void DoChangePitemsEnd(uint type)
     {

@@ -19,7 +19,8 @@ public sealed partial class UserProfile : IBattlePlayer
 
     public void GetKingList(List<int> ids, List<int> levels) => ListKings(ids, levels, (king, _) => king.level);
 
-    public void GetKingListSurvival(List<int> ids, List<int> levels) => ListKings(ids, levels, (_, row) => GetSurvivalColorLevel(row.iUnit!));
+    public void GetKingListSurvival(List<int> ids, List<int> levels) =>
+        ListKings(ids, levels, (_, row) => GetSurvivalColorLevel(row.iUnit!));
 
     public void GetSoldiers(List<int> ids, List<int> levels) => ListSoldiers(ids, levels, (soldier, _) => soldier.level);
 

@@ -33,7 +33,8 @@ public static class UsernameUtil
         StoreSecret(PasswordKey, password ?? "");
     }
 
-    public static void GetUsername(out string name, out string password) => (name, password) = (ReadSecret(NameKey), ReadSecret(PasswordKey));
+    public static void GetUsername(out string name, out string password) =>
+        (name, password) = (ReadSecret(NameKey), ReadSecret(PasswordKey));
 
     public static void InitSoundSet()
     {

@@ -47,8 +47,8 @@ public sealed class Http : IDisposable
 
     public void Dispose() => www.Cancel();
 
-    private static byte[] Encode(IEnumerable<KeyValuePair<string, string>> form) =>
-        Encoding.ASCII.GetBytes(string.Join('&', form.Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}")));
+    private static byte[] Encode(IEnumerable<KeyValuePair<string, string>> form) => Encoding.ASCII.GetBytes(
+        string.Join('&', form.Select(pair => $"{Uri.EscapeDataString(pair.Key)}={Uri.EscapeDataString(pair.Value)}")));
 
     private static byte[] Inflate(byte[] bytes)
     {
