@@ -1,11 +1,21 @@
+using System.Globalization;
+using System.Net;
 using qv.game;
+using Tolmira.Server;
 
 namespace Tolmira.Desktop;
 
 /// <summary>The command line.</summary>
 public sealed record Options(string DataFolder, LaunchOptions Launch)
 {
-    private const string Usage = "usage: ./play [--data DIR] [--scene NAME] [--invite LINK|JSON]";
+    private const string Usage =
+        "usage: ./play [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT]";
+
+    /// <summary>Where to listen, when only the server is to run.</summary>
+    public DnsEndPoint? Serve { get; init; }
+
+    /// <summary>The server to play on, in place of one inside this process.</summary>
+    public DnsEndPoint? Server { get; init; }
 
     public static Options Parse(string[] args)
     {
@@ -18,15 +28,27 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
                 "--data" => options with { DataFolder = ValueOf(name) },
                 "--scene" => options with { Launch = options.Launch with { Scene = FirstScene(ValueOf(name)) } },
                 "--invite" => options with { Launch = options.Launch with { Invite = LaunchData(ValueOf(name)) } },
+                "--serve" => options with { Serve = HasValue() ? AddressOf(rest.Dequeue()) : new("127.0.0.1", GameServer.DefaultPort) },
+                "--server" => options with { Server = AddressOf(ValueOf(name)) },
                 _ => throw new StartException($"Unknown option {name}; {Usage}"),
             };
         }
 
-        return options;
+        return options is { Serve: not null, Server: not null } ? throw new StartException($"Choose --serve or --server; {Usage}") : options;
 
-        string ValueOf(string name) => rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
-            ? value
-            : throw new StartException($"{name} needs a value; {Usage}");
+        bool HasValue() => rest.TryPeek(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal);
+
+        string ValueOf(string name) => HasValue() ? rest.Dequeue() : throw new StartException($"{name} needs a value; {Usage}");
+    }
+
+    private static DnsEndPoint AddressOf(string text)
+    {
+        int colon = text.LastIndexOf(':');
+        string host = colon < 0 ? "" : text[..colon].Trim('[', ']');
+        bool hasPort = ushort.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out ushort port);
+        return hasPort && Uri.CheckHostName(host) != UriHostNameType.Unknown
+            ? new DnsEndPoint(host, port)
+            : throw new StartException($"{text} is no address; write HOST:PORT, as in 127.0.0.1:{GameServer.DefaultPort}.");
     }
 
     /// <summary>Takes an invitation link apart, as its web page would on a phone.</summary>

@@ -1,4 +1,6 @@
+using System.Net;
 using qv.game;
+using Tolmira.Server;
 
 namespace Tolmira.Desktop;
 
@@ -9,15 +11,25 @@ internal static class Program
         try
         {
             var options = Options.Parse(args);
-            using var folder = DataFolder.Open(options.DataFolder);
-            using var window = GameWindow.Open();
-            Launcher.Start(options.Launch);
-            return window.Run();
+            return options.Serve is { } address ? ServerOnly.Run(ServerFolder(options), address) : Play(options);
         }
-        catch (StartException fault)
+        catch (Exception fault) when (fault is StartException or ServerStartException)
         {
             Console.Error.WriteLine(fault.Message);
             return 2;
         }
     }
+
+    private static int Play(Options options)
+    {
+        using var folder = DataFolder.Open(options.DataFolder);
+        using var window = GameWindow.Open();
+        using var ownServer = options.Server is null ? GameServer.Start(new ServerOptions(ServerFolder(options))) : null;
+        var server = options.Server ?? new DnsEndPoint(ownServer!.Address.Address.ToString(), ownServer.Address.Port);
+        Launcher.Start(options.Launch with { Services = new ServiceSettings { Server = new(server.Host, server.Port, server.Port) } });
+        return window.Run();
+    }
+
+    // The same world whether it is served inside the game or on its own.
+    private static string ServerFolder(Options options) => Path.Combine(options.DataFolder, "server");
 }

@@ -7,6 +7,8 @@ public sealed class StartTests
     [InlineData("--scene nowhere", "cannot start from the scene nowhere")]
     [InlineData("--data", "--data needs a value")]
     [InlineData("--data /dev/null/folder", "cannot be used")]
+    [InlineData("--server localhost", "write HOST:PORT")]
+    [InlineData("--serve 192.0.2.1:6666", "cannot listen")]
     [InlineData("", "There is no display")]
     public void A_start_that_cannot_work_says_why_in_one_line(string arguments, string message)
     {

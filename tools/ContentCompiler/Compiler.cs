@@ -4,6 +4,7 @@ using Tolmira.Content.Sound;
 using Tolmira.Content.Tables;
 using Tolmira.Content.Templates;
 using Tolmira.Content.Trees;
+using Tolmira.Content.Tuning;
 
 namespace Tolmira.Content;
 
@@ -34,6 +35,7 @@ public static class Compiler
     private static IStage[] AllStages() =>
     [
         new TableStage(),
+        new TuningStage(),
         new SettingsStage(),
         new ArtStage(),
         new SoundStage(),

@@ -1,0 +1,62 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+
+namespace Tolmira.Server;
+
+/// <summary>A running server: one port for accounts, the game and HTTP, one game thread and one database.</summary>
+public sealed class GameServer : IDisposable
+{
+    public const int DefaultPort = 6666;
+
+    private readonly Store _store;
+    private readonly Game _game;
+    private readonly GameThread _thread;
+    private readonly Listener _listener;
+
+    private GameServer(ServerOptions options, Store store)
+    {
+        _store = store;
+        _game = new Game(options, store);
+        _listener = new Listener(options.Address);
+        _thread = new GameThread(_game.Tick);
+        _listener.Start(_game, _thread);
+    }
+
+    /// <summary>Where it listens, with the port that it was given or found.</summary>
+    public IPEndPoint Address => _listener.Address;
+
+    /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
+    public static GameServer Start(ServerOptions options)
+    {
+        Store? store = null;
+        try
+        {
+            store = new Store(options.DataFolder);
+            return new GameServer(options, store);
+        }
+        catch (Exception fault) when (fault is SocketException or SqliteException or IOException or UnauthorizedAccessException)
+        {
+            store?.Dispose();
+            string task = fault is SocketException ? $"listen on {options.Address}" : $"start in {options.DataFolder}";
+            throw new ServerStartException($"The server cannot {task}: {fault.Message}", fault);
+        }
+    }
+
+    /// <summary>Reads or changes the game from another thread, as one transaction with its pushes, and waits for that.</summary>
+    public T Run<T>(Func<Game, T> work)
+    {
+        T result = default!;
+        _thread.RunAsync(() => _game.Transact(() => result = work(_game))).GetAwaiter().GetResult();
+        return result;
+    }
+
+    public void Run(Action<Game> work) => _thread.RunAsync(() => _game.Transact(() => work(_game))).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        _listener.Dispose();
+        _thread.Dispose();
+        _store.Dispose();
+    }
+}

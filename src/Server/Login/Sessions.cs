@@ -1,0 +1,137 @@
+namespace Tolmira.Server;
+
+/// <summary>The game role's front door: entering, loading the record, losing the link and resuming.</summary>
+internal sealed class Sessions(Game game) : Feature(game)
+{
+    /// <summary>How long a player without a link keeps a place in a team or a battle. The session itself can be resumed later too.</summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(45);
+
+    private readonly Dictionary<string, Session> _byCookie = [];
+
+    public override void Register(Routes routes)
+    {
+        routes.AnswerOnLink<CSPing, SCPing>((_, _) => new SCPing());
+        routes.AnswerOnLink<CSReconnect, SCReconnect>(ShowCookie);
+        routes.AnswerOnLink<CSEnterGame, SCEnterGame>(Enter);
+        routes.AnswerOnLink<CSLoadPlayerData, SCLoadPlayerData>(Load);
+        routes.HandleOnLink<CSReqShutDownSocket>((link, _) => link.Close());
+        routes.Hear<LinkClosed>(closed => LoseLink(closed.Link));
+        routes.Hear<ServerStarted>(_ => ForgetPresences());
+    }
+
+    private SCReconnect ShowCookie(Connection link, CSReconnect request)
+    {
+        link.Resumable = _byCookie.GetValueOrDefault(request.cookie);
+        return new SCReconnect { server_id = Accounts.ServerId };
+    }
+
+    private SCEnterGame Enter(Connection link, CSEnterGame request)
+    {
+        var player = Game.Players.Find(request.player_guid) ?? throw new Refusal(ResponseCode.verfiy_abnormal);
+        bool resumes = player.Session is not null && player.Session == link.Resumable;
+        Refusal.Unless(resumes || Game.Feature<Accounts>().Admit(player.Guid, link.RemoteAddress), ResponseCode.verfiy_abnormal);
+
+        LoseLink(link);
+        link.Resumable = null;
+        var session = resumes ? Resume(player.Session!) : Open(player);
+        session.MoveTo(link);
+        Game.Later(() => Greet(link, session));
+        return new SCEnterGame { player_guid = player.Guid };
+    }
+
+    // The old link may not have noticed yet that it is dead.
+    private static Session Resume(Session session)
+    {
+        session.Link?.Close();
+        return session;
+    }
+
+    private Session Open(Player player)
+    {
+        if (player.Session is { } replaced)
+        {
+            // Its link stays open: closing it would only make that client try to resume.
+            replaced.Link?.Send(ServerFrame.Pack(new DSCReturnLogin()));
+            replaced.MoveTo(null);
+            _byCookie.Remove(replaced.Cookie);
+            player.Session = null;
+            SignOut(player);
+        }
+
+        // Queued behind the farewell above, so that none of its pushes wait for the new client.
+        var session = new Session(player);
+        Game.AfterCommit(() => player.Session = _byCookie[session.Cookie] = session);
+        return session;
+    }
+
+    private void Greet(Connection link, Session session)
+    {
+        Game.Answer(link, new DSCClientCookie { cookie = session.Cookie, serverId = Accounts.ServerId });
+        Game.Answer(link, new DSCPushServerTime { serverTime = (uint)Game.Now });
+        if (!session.HasLoaded)
+        {
+            Game.Answer(link, new DSCGClientParameter { client = Game.Parameters });
+        }
+    }
+
+    private SCLoadPlayerData Load(Connection link, CSLoadPlayerData request)
+    {
+        var session = link.Session ?? throw new Refusal();
+        var player = session.Player;
+        bool isFirstLogin = !player.Record.langSpecified;
+        if (isFirstLogin)
+        {
+            player.Record.lang = request.lang;
+        }
+
+        if (player.Record.playerState == OnlineStat.offline)
+        {
+            player.SetPresence(OnlineStat.online);
+        }
+
+        Game.Raise(new PlayerLoading(player));
+        bool isResumed = session.HasLoaded;
+        Game.Later(() =>
+        {
+            session.GoLive();
+            Game.Raise(new SignedIn(player, isResumed));
+        });
+        return new SCLoadPlayerData { user_data = player.Record, type = isFirstLogin ? LoadType.Registr : LoadType.Login };
+    }
+
+    private void LoseLink(Connection link)
+    {
+        if (link.Session is not { } session)
+        {
+            return;
+        }
+
+        session.MoveTo(null);
+        int changes = session.LinkChanges;
+        Game.After(Grace, () =>
+        {
+            if (session.LinkChanges == changes)
+            {
+                SignOut(session.Player);
+            }
+        });
+    }
+
+    private void SignOut(Player player)
+    {
+        if (player.Record.playerState != OnlineStat.offline)
+        {
+            Game.Raise(new SignedOut(player));
+            player.SetPresence(OnlineStat.offline);
+        }
+    }
+
+    // The server may have been killed with players on it.
+    private void ForgetPresences()
+    {
+        foreach (var player in Game.Players.All)
+        {
+            player.SetPresence(OnlineStat.offline);
+        }
+    }
+}

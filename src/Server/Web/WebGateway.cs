@@ -1,0 +1,79 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tolmira.Server;
+
+/// <summary>The HTTP side: batched JSON actions, and the design tables. Paths count by their ends, since environments differ before that.</summary>
+internal sealed class WebGateway(Game game)
+{
+    private const string DigestPrefix = "md5_";
+
+    // Held in memory, so that no path from outside ever reaches the disk.
+    private readonly List<ServedTable> _tables =
+        [.. TableFile.All.Select(file => new ServedTable(file.FileName, File.ReadAllBytes(Path.Combine(Game.TableFolder, file.FileName))))];
+
+    public WebResponse Respond(string path, ReadOnlySpan<byte> body)
+    {
+        try
+        {
+            return path.Split('/') switch
+            {
+                [.., "rest", "action", "action", "execute"] => WebResponse.Json(RunActions(DataOf(body).AsArray())),
+                [.., "file", "item", "itemSpec", "xml"] => WebResponse.Json(StaleTables(DataOf(body)["itemMapMD5"])),
+                [.., "pbmd5.txt"] => WebResponse.Json(TableList()),
+                [.., "pbdata", var name] when _tables.Find(table => table.RemoteName == name) is { } table => new WebResponse(table.Bytes),
+                [.., "login"] => WebResponse.Empty(HttpStatusCode.OK),
+                _ => WebResponse.Empty(HttpStatusCode.NotFound),
+            };
+        }
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException or ArgumentException)
+        {
+            return WebResponse.Empty(HttpStatusCode.BadRequest);
+        }
+    }
+
+    private static JsonNode DataOf(ReadOnlySpan<byte> envelope) => JsonNode.Parse(envelope)?["data"] ?? throw new JsonException();
+
+    private static JsonObject Result(HttpStatusCode code, string? message, JsonNode? data) =>
+        new() { ["code"] = (int)code, ["message"] = message, ["data"] = data };
+
+    private JsonObject RunActions(JsonArray actions) => Result(HttpStatusCode.OK, message: null, new JsonArray([.. actions.Select(RunAction)]));
+
+    private JsonObject RunAction(JsonNode? action)
+    {
+        if (game.Routes.Actions.GetValueOrDefault(action?["name"]?.ToString() ?? "") is not { } handler)
+        {
+            return Result(HttpStatusCode.NotFound, "unknown action", data: null);
+        }
+
+        var parameters = action!["params"] as JsonObject ?? [];
+        JsonObject? data = null;
+        var code = game.Attempt(() => data = handler(parameters));
+        return code == ResponseCode.success
+            ? Result(HttpStatusCode.OK, message: null, data)
+            : Result(HttpStatusCode.BadRequest, code.ToString(), data: null);
+    }
+
+    private JsonObject TableList() => new(_tables.Select(table => KeyValuePair.Create(table.Name, (JsonNode?)table.Digest)));
+
+    private JsonObject StaleTables(JsonNode? heldDigests)
+    {
+        var reply = new JsonObject();
+        foreach (var table in _tables.Where(table => heldDigests?[DigestPrefix + table.Name]?.ToString() != table.Digest))
+        {
+            reply[table.Name] = Convert.ToBase64String(table.Bytes);
+            reply[DigestPrefix + table.Name] = table.Digest;
+        }
+
+        return reply;
+    }
+
+    private sealed record ServedTable(string Name, byte[] Bytes)
+    {
+        public string Digest { get; } = Convert.ToHexString(MD5.HashData(Bytes));
+
+        public string RemoteName => $"{Name}_{Digest}";
+    }
+}

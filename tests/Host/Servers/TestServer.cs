@@ -1,0 +1,63 @@
+using System.Net;
+using Tolmira.Server;
+
+namespace Tolmira.Testing;
+
+/// <summary>The real server in a fresh folder, on a free port, with repeatable dice. Its clock stands still unless it is given another.</summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly ServerOptions _options;
+    private readonly List<ScriptedClient> _clients = [];
+    private GameServer _server;
+
+    public TestServer(TimeProvider? clock = null)
+    {
+        _options = new ServerOptions(Directory.CreateTempSubdirectory("tolmira-server-").FullName) { Clock = clock ?? new ManualClock(), Seed = 1 };
+        _server = GameServer.Start(_options);
+    }
+
+    public IPEndPoint Address => _server.Address;
+
+    public string Folder => _options.DataFolder;
+
+    public T Run<T>(Func<Game, T> work) => _server.Run(work);
+
+    /// <summary>Changes a player as a request would, pushes included.</summary>
+    public void Edit(ulong guid, Action<Player> edit) => _server.Run(game => edit(game.Players.Find(guid)!));
+
+    /// <summary>Moves a <see cref="ManualClock"/>, and returns once the server has caught up with it.</summary>
+    public void Advance(TimeSpan time)
+    {
+        ((ManualClock)_options.Clock).Advance(time);
+        _server.Run(_ => { });
+    }
+
+    /// <summary>A socket on which nothing has been said yet.</summary>
+    public ScriptedClient Connect()
+    {
+        _clients.Add(new ScriptedClient(Address));
+        return _clients[^1];
+    }
+
+    /// <summary>A client that has logged in and loaded its record. The account is opened if it is new.</summary>
+    public ScriptedClient SignIn(string account)
+    {
+        var client = Connect();
+        client.SignIn(account);
+        return client;
+    }
+
+    /// <summary>Stops the server and starts it again on the same folder and port.</summary>
+    public void Restart()
+    {
+        _server.Dispose();
+        _server = GameServer.Start(_options with { Address = Address });
+    }
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+}
