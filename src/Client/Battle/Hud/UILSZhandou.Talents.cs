@@ -61,6 +61,7 @@ public sealed partial class UILSZhandou
             info.talentCdGrid.Reposition();
         }
 
-        row.cd?.FillAmount = 1 - fill;
+        // A lasting talent never comes round again, and must not look spent for the rest of the battle.
+        row.cd?.FillAmount = talent.triggerEventEnum == TriggerEventEnum.一次性生效 ? 0 : 1 - fill;
     }
 }
