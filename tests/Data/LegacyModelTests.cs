@@ -1,5 +1,4 @@
 using qv.game;
-using oldmodel = qv.game.oldmodel;
 
 namespace Tolmira.Data.Tests;
 
@@ -26,8 +25,8 @@ public sealed class LegacyModelTests : IDisposable
         Assert.False(IItemManager.hasIItem("5"));
         Assert.Equal([1.5f, 1, 0, 0], new[] { 0, 1, 4, 5 }.Select(armor => IItemManager.GetDamageCalc(2, armor)));
         Assert.Equal([1, 2], IItemManager.getGroup("IGoods")!.Select(row => row.shortId));
-        Assert.Null(IItemManager.getIItem<oldmodel.IMaterial>(1));
-        var tea = IItemManager.getIItem<oldmodel.IItem>("tea")!;
+        Assert.Null(IItemManager.getIItem<qv.game.oldmodel.IMaterial>(1));
+        var tea = IItemManager.getIItem<qv.game.oldmodel.IItem>("tea")!;
         Assert.Equal((2, "cup", "", "pGoodss", ""), (tea.shortId, tea.icon, new ItemProxy(tea).getIcon(), tea.ownerProperty, tea.name));
     }
 
@@ -81,7 +80,7 @@ public sealed class LegacyModelTests : IDisposable
     [Theory]
     [InlineData("PMail")]
     [InlineData("Scheduler")]
-    [InlineData("oldmodel.IUnit")]
+    [InlineData("qv.game.oldmodel.IUnit")]
     public void Data_makes_no_record_without_a_collection_or_of_a_class_that_is_no_record(string className)
     {
         var profile = new AbstractUserProfile();

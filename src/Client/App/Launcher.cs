@@ -29,6 +29,7 @@ public static class Launcher
         if (scene == null)
         {
             new Node("SDK").Add<SDKScript>();
+            new Node("Share").Add<QVShareWrapper>();
             new Node("Startup").Add<GameStartup>();
         }
     }

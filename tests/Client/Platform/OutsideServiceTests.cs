@@ -1,0 +1,183 @@
+using qv.game.oss;
+
+namespace Tolmira.Client.Tests;
+
+public sealed class OutsideServiceTests
+{
+    /// <summary>Nothing listens on port 1.</summary>
+    private const string Nowhere = "http://127.0.0.1:1";
+
+    [Theory]
+    [InlineData($$"""{"openid":"me","nickname":"Kai","sex":2,"headimgurl":"{{Nowhere}}/a.png"}""", "", 2)]
+    [InlineData("""{"errmsg":"bad code"}""", "wechat get openid: bad code", 1)]
+    [InlineData("no json", "wechat get openid: ", 1)]
+    public void TheMessengerLoginTradesItsCodeAndOutlivesAMissingAvatar(string reply, string error, int requests)
+    {
+        using var web = new ScriptedWeb(reply);
+        using var game = Start(new() { MessengerUrl = web.Url, MessengerAppId = "id", MessengerAppSecret = "s" }, new ScriptedBridge());
+        WechatResponse? response = null;
+
+        Wechat.Login(new WechatRequest { needUserinfo = true }, answer => response = answer);
+        NativeObject.instance.NativeCallback("""{"method":"wechatlogin","success":true,"code":"a&b"}""");
+        game.WaitUntil(() => response != null);
+
+        Assert.Equal((error.Length == 0, error, requests), (response!.success, response.error, web.Requests.Count));
+        Assert.Contains("&code=a%26b&", web.Requests.First().Path);
+        Assert.Equal(response.success ? ("Kai", WechatSex.Female) : default, (response.nickname, response.sex));
+    }
+
+    [Theory]
+    [InlineData(30.5f, 114.25f, 0x01D164A0_06CF5110UL)]
+    [InlineData(40.5f, -73.75f, 0x0269FB20_FB9AAA10UL)]
+    [InlineData(-33.875f, 151.25f, 0xFDFB1BC8_0903E450UL)]
+    public void APositionIsPackedIntoMillionths(float latitude, float longitude, ulong packed)
+    {
+        Assert.Equal(packed, (ulong)GPSManager.GetLBSLong(latitude, longitude));
+        Assert.Equal((latitude, longitude), GPSManager.GetLBSFloats((long)packed));
+    }
+
+    [Theory]
+    [InlineData(false, """{"result":{"ad_info":{"nation":"N","province":"P"}}}""", "N·P")]
+    [InlineData(true, """{"status":"OK","results":[{"address_components":[{"long_name":"N","types":["country"]}]}]}""", "N·")]
+    [InlineData(true, """{"status":"DENIED"}""", "--·--")]
+    public void ARegionIsNamedByTheServiceOfTheBuild(bool overseas, string reply, string expected)
+    {
+        using var web = new ScriptedWeb(reply);
+        using var game = Start(overseas ? new() { OverseasMapUrl = web.Url } : new() { DomesticMapUrl = web.Url });
+        SDKDefine.SDK_Type = overseas ? VerfiyType.Forvish_Haiwai : VerfiyType.NOSDK;
+        string? region = null;
+
+        new GPSManager().GetGPS(GPSManager.GetLBSLong(40.5f, -73.75f), text => region = text);
+        game.WaitUntil(() => region != null);
+
+        Assert.Equal(expected, region);
+        Assert.Contains("=40.5,-73.75&", web.Requests.Single().Path);
+    }
+
+    [Theory]
+    [InlineData(LocationStatus.Failed, "无法确定设备位置")]
+    [InlineData(LocationStatus.Initializing, "服务初始化超时")]
+    public void AFailedFixStopsTheLocationService(LocationStatus status, string text)
+    {
+        using var game = Start(new()).LogIn();
+        var device = new StuckLocation { Status = status };
+        var manager = new GPSManager(device);
+
+        game.Run(manager.StartGPS(UserManager.Profile, -1));
+
+        Assert.Equal((text, LocationStatus.Stopped), (manager.text, device.Status));
+    }
+
+    [Fact]
+    public void AnUploadIsSignedButItsSignatureIsNeverLogged()
+    {
+        using var web = new ScriptedWeb("");
+        using var game = Start(new() { StorageUrl = web.Url, StorageKeyId = "id", StorageKeySecret = "secret" });
+        bool? uploaded = null;
+
+        OSS.Push("a/b", "bytes"u8.ToArray(), () => uploaded = true, () => uploaded = false);
+        game.WaitUntil(() => uploaded != null);
+
+        Assert.True(uploaded);
+        Assert.Matches(@"^/a%2Fb\?OSSAccessKeyId=id&Expires=\d+&Signature=.+", web.Requests.Single().Path);
+        Assert.DoesNotContain(game.Logged, line => line.Contains("Signature"));
+        Assert.Equal("fcaWpRoDt%2BJ0HH2IVw0nOpobHTk%3D", OSS.GetSignature("a b/ä", "md5", 20));
+    }
+
+    [Fact]
+    public void TransfersThatReachNobodySaySo()
+    {
+        using var game = Start(new() { AvatarUrl = Nowhere, StorageUrl = Nowhere, StorageKeySecret = "secret" });
+        var (download, failed) = (new ImgDownloadServlet(), false);
+
+        game.Run(download.Start("7", _ => Assert.Fail("There is no picture.")));
+        OSS.Push("a", [], fail: () => failed = true);
+
+        game.WaitUntil(() => failed);
+        Assert.False(download.success);
+    }
+
+    [Fact]
+    public void AnAvatarTravelsBehindItsOwnersUid()
+    {
+        using var web = new ScriptedWeb("");
+        using var game = Start(new() { AvatarUrl = web.Url }).LogIn();
+        var uid = $"{UserManager.Profile.player_guid}";
+        byte[] png = [0x89, .. "PNG"u8, .. new byte[12], 0, 0, 0, 1, 0, 0, 0, 1];
+        FileUtils.WriteBytes(UsernameUtil.GetPath(uid), png);
+
+        game.Run(new ImgUploadServlet().Start());
+
+        Assert.Equal($"\0\0\0{(char)uid.Length}{uid}{System.Text.Encoding.Latin1.GetString(png)}", web.Requests.Single().Body);
+    }
+
+    [Fact]
+    public void TheLegacyLoginGoesFromTheAccountThroughTheServerListToTheGame()
+    {
+        using var gameGateway = new ScriptedWeb("""{"code":200}""");
+        using var accounts = new ScriptedWeb($$$"""
+            {"code":200,"data":{"uid":"u7","server":[{"areaId":1},{"areaId":2,"push":true,"gameServerURL":"{{{gameGateway.Url}}}"}]}}
+            """);
+        using var game = Start(new() { GameAccountWord = "a" });
+        HttpConfig.SetGateWayAccount(accounts.Url);
+        Save.SetInt("qv_lastserver", 2);
+        var (login, listed, enter) = (new AccountLoginService(), false, new GameLoginService());
+
+        login.SetUsername("kai", "pw");
+        login.Start();
+        ServerUtil.RequestServerList(success => listed = success);
+        game.WaitUntil(() => login.isDone && listed);
+        enter.Start();
+        game.WaitUntil(() => enter.isDone);
+
+        Assert.Same(ServerUtil.GetServer(), Assert.Single(ServerUtil.GetRecommendServerList()));
+        Assert.Contains("""{"username":"u7_2","password":"0CC175B9C0F1B6A831C399E269772661",""", gameGateway.Requests.Single().Body);
+    }
+
+    [Theory]
+    [InlineData(501, "kai")]
+    [InlineData(500, "")]
+    public void OneFailureOfARegistrationStillRemembersTheAccount(int code, string remembered)
+    {
+        using var web = new ScriptedWeb($$"""{"code":{{code}}}""");
+        using var game = Start(new());
+        HttpConfig.SetGateWayAccount(web.Url);
+        var register = new AccountRegisterService();
+        register.SetUsername("kai", "pw");
+
+        register.Start();
+        game.WaitUntil(() => register.isDone);
+
+        UsernameUtil.GetUsername(out var name, out _);
+        Assert.Equal(remembered, name);
+    }
+
+    [Fact]
+    public void ARequestRecordSendsItsOwnAndItsInheritedDefaults()
+    {
+        Assert.Equal(
+            """{"equipUids":[],"goodsUids":[],"boxUids":[],"pItemUid":"","uid":null}""",
+            HttpActionPro<RItemSell>._creatRequest("ItemSellAction")!.toJsonString());
+        Assert.Equal("""{"uid":"7"}""", new RLikeOther { uid = "7" }.toJsonString());
+    }
+
+    private static ScriptedGame Start(OutsideServices outside, INativeBridge? bridge = null)
+    {
+        var game = new ScriptedGame(settings: new ServiceSettings { Outside = outside }, bridge: bridge);
+        game.WaitFor<UICover>();
+        return game;
+    }
+
+    private sealed class StuckLocation : ILocationService
+    {
+        public LocationStatus Status { get; set; }
+
+        public LocationFix LastFix => default;
+
+        public void Start()
+        {
+        }
+
+        public void Stop() => Status = LocationStatus.Stopped;
+    }
+}
