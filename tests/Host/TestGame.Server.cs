@@ -1,12 +1,20 @@
 using System.Diagnostics;
 using qv.game;
+using Tolmira.Server;
 
 namespace Tolmira.Testing;
 
-// Sockets run in real time, and the virtual clock would race past every time-out before they had answered.
+// The real server, on loopback.
 public partial class TestGame
 {
+    /// <summary>The cover's main button.</summary>
+    public const string PlayButton = "bottom/rise/grid/enter";
+
     private readonly Stopwatch _awaiting = new();
+    private TestServer? _server;
+    private TestServer? _ownServer;
+
+    public TestServer Server => _server ?? throw Failure("This game plays on a server that it knows only by its address.");
 
     /// <summary>
     /// For how long the clock stands still while the server owes an answer. Shorten it where the answer is meant never to come.
@@ -18,6 +26,50 @@ public partial class TestGame
 
     private static bool IsAnswerDue => TCP.isAwaitingServer || WebRequest.InFlight > 0;
 
+    /// <summary>Before the first frame: has the cover fetch its notices and log in by itself, as it does for a player.</summary>
+    public void LetCoverAct()
+    {
+        Manager.hadLoginGame = false;
+        Save.DeleteKey(CoverNoticeAction.CoverNoticeTimeKey);
+    }
+
+    /// <summary>Logs in from the cover, and waits for the scene that follows unless that is the tutorial battle.</summary>
+    /// <param name="arrange">Changes a new player on the server, before the client loads the record.</param>
+    /// <param name="guideVar">How far a new player is in the tutorials: at 0 in its battle, by default past them all.</param>
+    public UserProfile SignIn(Action<Player>? arrange = null, int guideVar = 1000)
+    {
+        WaitFor<UICover>();
+        var known = Server.Run(game => game.Players.All);
+        var earlierGameway = GatewayUtil.GetGameway();
+        Tap("ui_cover", PlayButton);
+        WaitUntil(() => !ReferenceEquals(GatewayUtil.GetGameway(), earlierGameway), what: "the account to be verified");
+        if (Server.Run(game => game.Players.All.Except(known).SingleOrDefault()) is { } newcomer)
+        {
+            Server.Edit(newcomer.Guid, player =>
+            {
+                player.Record.guideVar = guideVar;
+                arrange?.Invoke(player);
+            });
+        }
+
+        WaitUntil(() => UserManager.GetUserProfile() != null, what: "the player's record");
+        if (UserManager.Profile.guideVar > 0)
+        {
+            WaitForScene(SceneType.MAIN);
+        }
+
+        return UserManager.Profile;
+    }
+
+    public override void Dispose()
+    {
+        using (_ownServer)
+        {
+            base.Dispose();
+        }
+    }
+
+    // Sockets run in real time, and the virtual clock would race past every time-out before they had answered.
     protected override void BeforeFrame()
     {
         _awaiting.Start();
@@ -30,5 +82,17 @@ public partial class TestGame
         {
             _awaiting.Reset();
         }
+    }
+
+    private static void KeepCoverStill()
+    {
+        Manager.hadLoginGame = true;
+        Save.SetInt(CoverNoticeAction.CoverNoticeTimeKey, int.MaxValue);
+    }
+
+    private ServerAddress UseServer(TestServer? shared)
+    {
+        _server = shared ?? (_ownServer = new TestServer());
+        return new ServerAddress($"{_server.Address.Address}", _server.Address.Port, _server.Address.Port);
     }
 }

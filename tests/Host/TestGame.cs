@@ -5,21 +5,18 @@ namespace Tolmira.Testing;
 /// <summary>The real client, started as the executable starts it, and played through its screens.</summary>
 public partial class TestGame : TestHost
 {
-    /// <summary>Nothing listens there, so a game without a server of its own finds nobody else's either.</summary>
-    private static readonly ServerAddress Nowhere = new(Port: 1, WebPort: 1);
-
-    public TestGame(HostOptions? options = null, LaunchOptions? launch = null) : base(options)
+    /// <param name="launch">If it names a server's address, the game plays there and has no <see cref="Server"/>.</param>
+    /// <param name="server">A server that outlives the game. Without it the game starts and stops its own.</param>
+    public TestGame(HostOptions? options = null, LaunchOptions? launch = null, TestServer? server = null) : base(options)
     {
         // What a new process would start with.
         ProtoItemManager.Unload();
         App.isDebug = false;
-
-        // The cover waits for a tap, unless a test clears this to have it log in by itself.
-        Manager.hadLoginGame = true;
+        KeepCoverStill();
 
         launch ??= new LaunchOptions();
         bool hasServer = launch.Services.Server != new ServerAddress();
-        Launcher.Start(hasServer ? launch : launch with { Services = launch.Services with { Server = Nowhere } });
+        Launcher.Start(hasServer ? launch : launch with { Services = launch.Services with { Server = UseServer(server) } });
     }
 
     /// <summary>The newest open screen of a class; null when there is none.</summary>

@@ -12,7 +12,7 @@ public sealed class ConnectionTests : IDisposable
     [Fact]
     public void RepliesGoToTheOldestRequestAndAFailingCallbackCostsNoOther()
     {
-        _game.Server.On<CSReconnect>(request => [new SCReconnect { server_id = int.Parse(request.cookie) }]);
+        _game.Script.On<CSReconnect>(request => [new SCReconnect { server_id = int.Parse(request.cookie) }]);
         GTCPMessage.Send<SCReconnect>(new CSReconnect { cookie = "1" }, true, _ => throw new InvalidOperationException());
         GTCPMessage.Send<SCReconnect>(new CSReconnect { cookie = "2" }, true, reply => _events.Add($"second {reply.server_id}"));
         GTCPMessage.CreatMsg(new CSUpdateGuidevar(), true, null).SendMessage();
@@ -47,7 +47,7 @@ public sealed class ConnectionTests : IDisposable
     {
         var noise = new Random(1);
         var notices = Enumerable.Range(0, 12).Select(_ => new Notice { weburl = noise.GetHexString(60000) }).ToList();
-        _game.Server.Write([0, 0, 1, 0, 5, 0, 0, 1, 2, .. ServerFrame.Pack(new CSPing()), 0, 0]);
+        _game.Script.Write([0, 0, 1, 0, 5, 0, 0, 1, 2, .. ServerFrame.Pack(new CSPing()), 0, 0]);
         _game.Receive([.. notices.Select(notice => new DSCPushNotice { notices = { notice } })]);
 
         var received = NoticeManager.GetNotice(NoticeManager.ALL, Notice.NoticeType.PanelNotice);
@@ -63,8 +63,8 @@ public sealed class ConnectionTests : IDisposable
         TCP.SendIProtoObject(new CSLoadPlayerData { lang = (GMLanguageType)9 });
         TCP.SendIProtoObject(new CSCommand { cmd = command });
 
-        _game.WaitUntil(() => _game.Server.Received<CSCommand>().Count == 1);
-        var sent = _game.Server.Received<CSCommand>()[0].cmd!;
+        _game.WaitUntil(() => _game.Script.Received<CSCommand>().Count == 1);
+        var sent = _game.Script.Received<CSCommand>()[0].cmd!;
         sent.Deserialize();
         Assert.Equal(CommandPos.Type.Drag, sent.GetCommand_CommandPos()!.type);
         Assert.Contains("CSLoadPlayerData", Assert.Single(_game.TakeErrors()));
@@ -75,7 +75,7 @@ public sealed class ConnectionTests : IDisposable
     {
         var fight = SCMessageGen.ListenerOf<DSCReqFight>();
         fight.SetCallback(_ => _events.Add("fight"), 1, () => _events.Add("no fight"));
-        _game.Server.Push(new DSCReqFight(), new DSCReqFight());
+        _game.Script.Push(new DSCReqFight(), new DSCReqFight());
         _game.WaitUntil(() => _events.Count == 1);
 
         _game.Patience = TimeSpan.Zero;
@@ -90,10 +90,10 @@ public sealed class ConnectionTests : IDisposable
     {
         var profile = UserManager.Profile;
         TCP.onReconnect += () => _events.Add("resumed");
-        _game.Server.On<CSLike>(_ =>
+        _game.Script.On<CSLike>(_ =>
         {
-            _game.Server.Push(new DSCUserBase { user = new User { gold = 9 } });
-            _game.Server.CutLink();
+            _game.Script.Push(new DSCUserBase { user = new User { gold = 9 } });
+            _game.Script.CutLink();
             return [];
         });
         var start = _game.Clock.Elapsed;
@@ -103,8 +103,8 @@ public sealed class ConnectionTests : IDisposable
         _game.Step();
         Assert.Equal(["timeout", "resumed"], _events);
         Assert.InRange(_game.Clock.Elapsed - start, 0, 5);
-        Assert.Equal(ScriptedServer.Cookie, Assert.Single(_game.Server.Received<CSReconnect>()).cookie);
-        Assert.Equal(5, _game.Server.Received<CSEnterGame>()[^1].param2);
+        Assert.Equal(ScriptedServer.Cookie, Assert.Single(_game.Script.Received<CSReconnect>()).cookie);
+        Assert.Equal(5, _game.Script.Received<CSEnterGame>()[^1].param2);
         Assert.Same(profile, UserManager.Profile);
         Assert.Equal(9, profile.gold);
         Assert.False(_game.IsBlocked);
@@ -114,8 +114,8 @@ public sealed class ConnectionTests : IDisposable
     [Fact]
     public void ARefusedResumeForgetsThePlayerAndReturnsToAUsableCover()
     {
-        _game.Server.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.fail }]);
-        _game.Server.CutLink();
+        _game.Script.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.fail }]);
+        _game.Script.CutLink();
         _game.WaitFor<UICover>();
         _game.WaitUntil(() => TCP.isConnected && !_game.IsBlocked);
 
@@ -128,7 +128,7 @@ public sealed class ConnectionTests : IDisposable
     [Fact]
     public void ThePingIsAnsweredWithoutReachingTheDispatch()
     {
-        _game.Server.On<CSPing>(_ =>
+        _game.Script.On<CSPing>(_ =>
         {
             Thread.Sleep(40);
             return [new SCPing()];

@@ -6,10 +6,10 @@ public sealed class LoginTests
     public void TheCoverLogsInByItselfThroughFramesSplitAtEveryByteAndKeepsTheSecretsToItself()
     {
         using var game = new ScriptedGame(new ScriptedServer { SplitsEveryByte = true });
-        Manager.hadLoginGame = false;
+        game.LetCoverAct();
         game.WaitForScene(SceneType.MAIN);
 
-        var sent = Assert.Single(game.Server.Received<CSLoginVerify>());
+        var sent = Assert.Single(game.Script.Received<CSLoginVerify>());
         Assert.Equal((VerfiyType.Platform_Wds, "301", sent.account), (sent.verfiy_type, sent.channeltype, sent.password));
         Assert.Equal((ScriptedServer.PlayerGuid, "touxiang_1"), (UserManager.Profile.player_guid, UserManager.Profile.header));
 
@@ -22,10 +22,10 @@ public sealed class LoginTests
     public void AServerThatIsDownAtFirstIsReportedAndThenFound()
     {
         using var game = new ScriptedGame(new ScriptedServer(up: false));
-        Manager.hadLoginGame = false;
+        game.LetCoverAct();
         game.WaitForToast("网络连接失败提示");
 
-        game.Server.Open();
+        game.Script.Open();
         game.LogIn();
         Assert.False(game.IsBlocked);
     }
@@ -37,7 +37,7 @@ public sealed class LoginTests
     {
         using var game = new ScriptedGame();
         using var late = new ScriptedServer(up: false);
-        game.Server.On<CSLoginVerify>(_ => [new SCLoginVerify { gateway_ip = "127.0.0.1", gateway_port = late.Address.Port }]);
+        game.Script.On<CSLoginVerify>(_ => [new SCLoginVerify { gateway_ip = "127.0.0.1", gateway_port = late.Address.Port }]);
         game.TapPlay();
         game.WaitUntil(() => GatewayUtil.GetGameway() != null);
         game.Step(90);
@@ -64,10 +64,10 @@ public sealed class LoginTests
         UsernameUtil.SetUsername("earlier", "earlier");
         Action refuse = step switch
         {
-            "version" => () => game.Server.On<CSLogin>(_ => [new SCLogin { code = ResponseCode.version_err }]),
-            "password" => () => game.Server.On<CSLoginVerify>(_ => [new SCLoginVerify { code = ResponseCode.password_err }]),
-            "enter" => () => game.Server.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.server_full }]),
-            _ => () => game.Server.On<CSLoadPlayerData>(_ => [new SCLoadPlayerData()]),
+            "version" => () => game.Script.On<CSLogin>(_ => [new SCLogin { code = ResponseCode.version_err }]),
+            "password" => () => game.Script.On<CSLoginVerify>(_ => [new SCLoginVerify { code = ResponseCode.password_err }]),
+            "enter" => () => game.Script.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.server_full }]),
+            _ => () => game.Script.On<CSLoadPlayerData>(_ => [new SCLoadPlayerData()]),
         };
         refuse();
         game.TapPlay();
@@ -76,7 +76,7 @@ public sealed class LoginTests
         UsernameUtil.GetUsername(out var name, out _);
         Assert.Equal(keepsCredentials ? "earlier" : "", name);
         game.TapPlay();
-        game.WaitUntil(() => game.Server.Received<CSLogin>().Count == 2);
+        game.WaitUntil(() => game.Script.Received<CSLogin>().Count == 2);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class LoginTests
         game.Tap("ui_gateway", "usesdk");
         game.Tap("ui_gateway", "buttonSelect");
         game.WaitFor<UICover>().info.debugInputName.Value = "ann@home";
-        game.Tap("ui_cover", ScriptedGame.PlayButton);
+        game.Tap("ui_cover", TestGame.PlayButton);
         game.WaitForScene(SceneType.MAIN);
 
         var sent = Assert.Single(server.Received<CSLoginVerify>());
@@ -120,7 +120,7 @@ public sealed class LoginTests
             game.Type("ann");
             game.Tap("ui_cover", Confirm);
             game.WaitForScene(SceneType.MAIN);
-            Assert.Equal("pw", Assert.Single(game.Server.Received<CSLoginVerify>()).password);
+            Assert.Equal("pw", Assert.Single(game.Script.Received<CSLoginVerify>()).password);
         }
         finally
         {

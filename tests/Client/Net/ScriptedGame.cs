@@ -3,8 +3,6 @@ namespace Tolmira.Client.Tests;
 /// <summary>A game on a scripted server.</summary>
 public sealed class ScriptedGame : TestGame
 {
-    public const string PlayButton = "bottom/rise/grid/enter";
-
     public ScriptedGame(ScriptedServer? server = null, ServiceSettings? settings = null, INativeBridge? bridge = null)
         : base(launch: new LaunchOptions
         {
@@ -12,11 +10,11 @@ public sealed class ScriptedGame : TestGame
             Bridge = bridge,
         })
     {
-        Server = server;
+        Script = server;
         Log.Written += Note;
     }
 
-    public ScriptedServer Server { get; }
+    public ScriptedServer Script { get; }
 
     public System.Collections.Concurrent.ConcurrentQueue<string> Logged { get; } = [];
 
@@ -43,14 +41,14 @@ public sealed class ScriptedGame : TestGame
     {
         var done = false;
         SCMessageGen.ListenerOf<DSCMatchComplete>().SetCallback(_ => done = true, 1);
-        Server.Push([.. pushes, new DSCMatchComplete()]);
+        Script.Push([.. pushes, new DSCMatchComplete()]);
         WaitUntil(() => done);
     }
 
     public override void Dispose()
     {
         Log.Written -= Note;
-        using (Server)
+        using (Script)
         {
             base.Dispose();
         }

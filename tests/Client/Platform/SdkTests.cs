@@ -16,7 +16,7 @@ public sealed class SdkTests
             $$$"""{"method":"FvMessage","code":{{{code}}},"accountid":"u","session":"s","bind":{"fb":"1"}}""");
         game.Step(90);
 
-        var sent = game.Server.Received<CSLoginVerify>().Select(request => $"{request.account} {request.session}");
+        var sent = game.Script.Received<CSLoginVerify>().Select(request => $"{request.account} {request.session}");
         Assert.Equal(succeeds ? ["u@100000002 s"] : [], sent);
         Assert.Equal((succeeds, false), (GameSDKManage.HasFvHaiwaiBinded, game.IsBlocked));
     }
@@ -37,7 +37,7 @@ public sealed class SdkTests
         game.WaitUntil(() => _bridge.Calls.Contains("exitSdk()"));
         sdk.exitSdkCb("");
         game.WaitFor<UICover>();
-        Assert.Equal(["u@7", "v@7"], game.Server.Received<CSLoginVerify>().Select(request => request.account));
+        Assert.Equal(["u@7", "v@7"], game.Script.Received<CSLoginVerify>().Select(request => request.account));
         Assert.Contains(_bridge.Calls, call => call.StartsWith("enterGameStat(77,"));
     }
 
@@ -53,7 +53,7 @@ public sealed class SdkTests
 
         var sign = StringUtil.GetStrMd5("userID=5token=a&bsecret");
         Assert.Equal(("/user/verifyAccount", $"userID=5&token=a%26b&sign={sign}"), Assert.Single(web.Requests));
-        var sent = Assert.Single(game.Server.Received<CSLoginVerify>());
+        var sent = Assert.Single(game.Script.Received<CSLoginVerify>());
         Assert.Equal(("abc@15", "1214"), (sent.account, sent.channeltype));
     }
 
@@ -67,7 +67,7 @@ public sealed class SdkTests
         game.Tap("ui_cover", $"bottom/rise/grid/{button}");
         game.WaitFor<UIMessage>();
         Assert.False(game.IsBlocked);
-        Assert.Empty(game.Server.Received<CSLogin>());
+        Assert.Empty(game.Script.Received<CSLogin>());
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public sealed class NoticeTests : IDisposable
         Assert.Equal("300", Title);
         _game.TapAt(new(20, 20));
         _game.WaitForClosed<UINotice>();
-        _game.WaitUntil(() => _game.Server.Received<CSUpdateRecvBulletinTime>().Count == 2);
-        Assert.Equal([200, 300], _game.Server.Received<CSUpdateRecvBulletinTime>().Select(report => report.recv_bulletin_time));
+        _game.WaitUntil(() => _game.Script.Received<CSUpdateRecvBulletinTime>().Count == 2);
+        Assert.Equal([200, 300], _game.Script.Received<CSUpdateRecvBulletinTime>().Select(report => report.recv_bulletin_time));
     }
 
     [Fact]

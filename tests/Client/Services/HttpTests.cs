@@ -69,6 +69,7 @@ public sealed class HttpTests : IDisposable
         var second = damaged ? "!" : Convert.ToBase64String(new Notice { uid = 2 }.ToBytes());
         using var web = new ScriptedWeb(
             $$$"""{"code":200,"data":[{"code":200,"data":{"coverNotice":["","{{{second}}}"],"coverNTime":"42"}}]}""");
+        Save.DeleteKey("coverNTime");
         var action = new CoverNoticeAction("CoverNoticeAction");
         Answer(web, action);
 

@@ -11,12 +11,13 @@ internal sealed class CoverShots : IShotSet
 
     public void Take(Album album)
     {
-        using var game = new TestGame(album.Options, new LaunchOptions(Main.GatewayScene));
-        game.WaitFor<UIGateway>();
-        album.Save(game, "ui_gateway");
+        using (var debugRun = new TestGame(album.Options, new LaunchOptions(Main.GatewayScene)))
+        {
+            debugRun.WaitFor<UIGateway>();
+            album.Save(debugRun, "ui_gateway");
+        }
 
-        App.isDebug = false;
-        game.Tap("ui_gateway", "buttonSelect");
+        using var game = new TestGame(album.Options);
         game.WaitFor<UICover>();
         album.Save(game, "ui_cover");
 
