@@ -3,7 +3,7 @@ using Tolmira.Content.Bundles;
 
 namespace Tolmira.Content.Art;
 
-/// <summary>Rasterises art/atlases into atlases and art/textures into single pictures.</summary>
+/// <summary>Rasterises art/atlases into atlases and art/textures into single pictures, and draws the minimaps.</summary>
 public sealed class ArtStage : IStage
 {
     /// <summary>Pixels to a layout unit, unless a picture asks for another density.</summary>
@@ -12,6 +12,7 @@ public sealed class ArtStage : IStage
     // Raise it when a change to the art tools alters their output: other code changes must not redraw the art.
     private const string Version = "1";
     private const int LargestTexture = 4096;
+    private const string ThemesFile = "templates/themes/lands.yaml";
 
     public void Run(ContentBuild build)
     {
@@ -34,6 +35,11 @@ public sealed class ArtStage : IStage
                 var texture = catalog.Add(TextureEntry(build, file));
                 steps.Add(() => Step(build, texture, [file], () => BuildTexture(build, texture, Open(build, file))));
             });
+        }
+
+        foreach (string file in build.Sources("scenes", "*.yaml"))
+        {
+            build.Diagnostics.Try(() => steps.AddRange(MinimapSteps(build, file)));
         }
 
         System.Threading.Tasks.Parallel.Invoke([.. steps]);
@@ -59,6 +65,22 @@ public sealed class ArtStage : IStage
     {
         var inputs = new Fingerprint().Add(Version, build.Shared<Palette>().ToString());
         build.Step(asset.Stem, inputs.AddFiles(files.SelectMany(file => SharedFiles(build, file)).Distinct().Concat(files)), draw);
+    }
+
+    // Each battlefield's plan is the texture bg_map/NAME.
+    private static IEnumerable<Action> MinimapSteps(ContentBuild build, string file)
+    {
+        string themes = Path.Combine(build.SourceFolder, ThemesFile);
+        foreach (var scene in YamlFile.Load(file).AsMap().Entries.Where(entry => Minimap.MapOf(entry.Value) is not null))
+        {
+            string bundle = $"{BundleFormat.TextureBundles}bg_map/{scene.Key}";
+            var texture = build.Shared<AssetCatalog>().Add(new AssetEntry(scene.Key, bundle, AssetKind.Texture, typeof(Texture), scene.Location));
+            yield return () => Step(build, texture, [file, themes], () =>
+            {
+                var plan = new Minimap(scene.Value.AsMap(), YamlFile.Load(themes).AsMap(), build.Shared<Palette>());
+                build.Write(texture.Stem + ".png", plan.Draw().ToPng());
+            });
+        }
     }
 
     private static AssetEntry TextureEntry(ContentBuild build, string file)
