@@ -11,7 +11,7 @@ public sealed class BombAgent : LootAgent
     {
         StopTicking();
         BattleSeams.Effects.PlaySound(iBlock.triggerSoundAssetName, Body.Position);
-        BattleSeams.Effects.Play(iBlock.propEffect2Path, Body.Position);
+        BattleSeams.Effects.Play(iBlock.propEffect2Path, Body.Position, iBlock.propRange.ToFloat());
 
         var userData = new BuffUserData { attackName = LSData.Local("宝箱炸死_提示语") };
         GroupCtrl neutral = LSBattleManager.instance.npcGroupCtrl;
