@@ -52,6 +52,7 @@ internal sealed class FieldReader(AssetBundle bundle, Node[] nodes)
             _ when type.IsPrimitive || type == typeof(string) => value.Deserialize(type),
             _ when type == typeof(Type) => TypeNamed(value.GetString()!),
             _ when type == typeof(Curve) => new Curve(value.Deserialize<CurveKey[]>(BundleFormat.Json)!),
+            _ when type == typeof(SpriteFrame) => (ReadReference(value[0], typeof(Atlas)) as Atlas)?.Find(value[1].GetString()!),
             _ when type == typeof(AnimationClip) => ReadClip(value.Deserialize<BundleFormat.Clip>(BundleFormat.Json)!),
             _ when type.IsAssignableTo(typeof(EngineObject)) => ReadReference(value, type),
             _ when AuthoredMember.ItemTypeOf(type) is { } itemType => ReadList(value, type, itemType),

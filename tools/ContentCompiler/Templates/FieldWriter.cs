@@ -77,6 +77,7 @@ internal sealed class FieldWriter(
             _ when type == typeof(Color) => Json(build.Shared<Palette>().Parse(value)),
             _ when type == typeof(Type) => TypeCatalog.NameOf(types.Find(value.AsText(), typeof(object), value.Location)),
             _ when type == typeof(Curve) => Json(ClipWriter.Curve(value)),
+            _ when type == typeof(SpriteFrame) => Frame(value),
             _ when type == typeof(AnimationClip) && holder is not null => Json(new ClipWriter(build, holder).Write(value.AsMap())),
             _ when type.IsAssignableTo(typeof(EngineObject)) => Reference(value, type),
             _ when AuthoredMember.ItemTypeOf(type) is { } item => new JsonArray([.. Items(value, item).Select(each => Value(each, item))]),
@@ -120,6 +121,13 @@ internal sealed class FieldWriter(
 
         var list = Array.Find(AuthoredMember.AllOf(type), member => AuthoredMember.ItemTypeOf(member.Type) is not null);
         return Object(type, body is YamlList && list is not null ? [new YamlEntry(body.Location, list.Name, body)] : body.AsMap().Entries);
+    }
+
+    // A link to the atlas, and the sprite's name.
+    private JsonArray Frame(YamlValue value)
+    {
+        var (atlas, sprite) = build.Shared<AssetCatalog>().FindSprite(value);
+        return new JsonArray(Reference(new YamlScalar(value.Location, atlas.Name), typeof(Atlas)), sprite.Name);
     }
 
     private JsonNode? Reference(YamlValue value, Type type)

@@ -43,6 +43,7 @@ internal sealed class SceneryShots : IShotSet
 
     private static MapPicture Open(string map)
     {
+        AssetBundle.Open(AssetBundle.FolderOf("scenes/" + map));
         AssetBundle.OpenScene(map);
         return Camera.Main!.Node.GetInParents<MapPicture>()!;
     }
@@ -58,7 +59,7 @@ internal sealed class SceneryShots : IShotSet
         foreach (var piece in picture.Map.Blocks)
         {
             var name = BlockView.Templates[piece.Type];
-            var template = AssetBundle.Read<Node>(name.bundleName, name.assetName)!;
+            var template = AssetBundle.Read<Node>(name.bundleName, name.assetName!)!;
             var view = template.Clone(picture.Node.Require(template.Require<BlockView>().layer.ToString())).Require<BlockView>();
             view.Cover(piece, view.Node);
             view.ShowState(piece.Type is BlockType.机关_火柱 or BlockType.机关_火墙 ? BlockState.Ending : BlockState.CdFinish);
