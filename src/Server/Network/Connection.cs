@@ -52,7 +52,7 @@ internal sealed class Connection(NetworkStream stream)
         var writing = WriteAsync();
         try
         {
-            await ReadAsync(opening, requests => thread.RunAsync(() => requests.ForEach(request => game.Serve(this, request))));
+            await ReadAsync(opening, requests => thread.RunAsync(() => requests.ForEach(request => Serve(game, request))));
         }
         finally
         {
@@ -76,6 +76,15 @@ internal sealed class Connection(NetworkStream stream)
         received.CopyTo(buffer);
         filled = received.Length;
         return requests;
+    }
+
+    // A link that was dropped for asking too much gets none of its remaining requests served.
+    private void Serve(Game game, IProtoObject request)
+    {
+        if (!_closed.IsCancellationRequested)
+        {
+            game.Serve(this, request);
+        }
     }
 
     // Nothing more is read until the game has served what came, which keeps a flood in the sender's own buffers.

@@ -1,0 +1,120 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Tolmira.Server.Tests;
+
+public sealed class NetworkTests : ServerTest
+{
+    [Fact]
+    public void Requests_split_at_every_byte_are_answered_once_in_order_and_after_their_pushes()
+    {
+        var ann = Server.SignIn("ann");
+        ann.Inbox.Clear();
+
+        qv.game.IProtoObject[] requests = [new CSUpdateLanguage { lang = GMLanguageType.Russian }, new CSChangeKing(), new CSLoadPageBulletin()];
+        foreach (byte single in requests.SelectMany(RequestFrame.Pack))
+        {
+            ann.SendBytes([single]);
+        }
+
+        ann.Sync();
+        Assert.Equal([typeof(DSCUserBase), typeof(SCUpdateLanguage), typeof(SCChangeKing)], ann.Inbox.Select(message => message.GetType()));
+        Assert.Equal(ResponseCode.fail, ann.Take<SCChangeKing>().code);
+    }
+
+    [Fact]
+    public void Garbage_closes_its_own_link_and_no_other()
+    {
+        var ann = Server.SignIn("ann");
+        byte[] noise = new byte[70_000];
+        new Random(1).NextBytes(noise);
+        byte[][] nonsense = [noise, [1, 0, 0, 0, 0], RequestFrame.Pack(new SCLogin()), "GET \r\n\r\n"u8.ToArray()];
+
+        foreach (byte[] bytes in nonsense)
+        {
+            var vandal = Server.Connect();
+            var fault = Assert.ThrowsAny<IOException>(() =>
+            {
+                vandal.SendBytes(bytes);
+                vandal.Sync();
+            });
+            Assert.False(fault.InnerException is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.TimedOut });
+            ann.Sync();
+        }
+    }
+
+    [Fact]
+    public void A_client_that_stops_reading_is_dropped_and_stalls_nobody()
+    {
+        var ann = Server.SignIn("ann");
+        var deaf = Server.SignIn("deaf");
+        var bulk = new DSCClientCookie { cookie = RandomNumberGenerator.GetHexString(60_000) };
+
+        for (int pushes = 0; Server.Run(game => game.Players.Find(deaf.Guid)!.IsOnline); pushes++)
+        {
+            Assert.InRange(pushes, 0, 2000);
+            Edit(ann, player => player.Game.Players.Find(deaf.Guid)!.Send(bulk));
+        }
+    }
+
+    [Fact]
+    public void The_table_list_names_files_that_can_be_fetched_and_nothing_else_can()
+    {
+        var list = Http("/any/cdn/pbmd5.txt").Json;
+        string digest = list["IUnit.pbd"]!.ToString();
+
+        Assert.Equal(digest, Convert.ToHexString(MD5.HashData(Http($"/any/cdn/pbdata/IUnit.pbd_{digest}").Body)));
+        Assert.Equal(HttpStatusCode.NotFound, Http("/any/cdn/pbdata/..%2F..%2Fserver%2Fclient.json").Status);
+
+        var stale = Http("/back/file/item/itemSpec/xml", $$"""{"data": {"itemMapMD5": {"md5_IUnit.pbd": "{{digest}}"} } }""").Json;
+        Assert.Null(stale["IUnit.pbd"]);
+        Assert.Equal(list["IKing.pbd"]!.ToString(), Convert.ToHexString(MD5.HashData(Convert.FromBase64String(stale["IKing.pbd"]!.ToString()))));
+    }
+
+    [Fact]
+    public void A_batch_of_actions_is_answered_by_position_and_a_cover_notice_comes_once()
+    {
+        var results = Act("""{"name": "Nonsense"}, {"name": "CoverNoticeAction", "params": {"coverNTime": 0}}""");
+        var data = results[1]!["data"]!;
+
+        Assert.Equal([404, 200], results.Select(result => (int)result!["code"]!));
+        var notice = new Notice().Merge(Convert.FromBase64String(data["coverNotice"]![0]!.ToString()));
+        Assert.Equal(4, notice.details.DistinctBy(detail => detail.content).Count());
+        var again = Act($$"""{"name": "CoverNoticeAction", "params": {"coverNTime": {{data["coverNTime"]}} } }""");
+        Assert.Empty(again[0]!["data"]!["coverNotice"]!.AsArray());
+        Assert.Equal(HttpStatusCode.BadRequest, Http("/back/rest/action/action/execute", "[not json").Status);
+    }
+
+    [Fact]
+    public void Red_packets_are_cashed_out_once_and_only_with_their_ticket()
+    {
+        var ann = Server.SignIn("ann");
+        Assert.Equal(ResponseCode.not_enough_red_bag, ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag()).code);
+        Edit(ann, player => player.Record.curRedBagCount = 50);
+        var ticket = ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag());
+
+        Assert.Equal([400, 200, 400], new[] { "guess", ticket.md5_sign, ticket.md5_sign }.Select(signature => (int)Act(
+            $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "{{signature}}"} }""")[0]!["code"]!));
+        Assert.Equal(0, SavedRecord(ann).curRedBagCount);
+    }
+
+    private JsonArray Act(string actions) => Http("/back/rest/action/action/execute", $$"""{"data": [{{actions}}]}""").Json["data"]!.AsArray();
+
+    private Response Http(string path, string? posted = null)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, $"http://{Server.Address}{path}");
+        request.Content = posted is null ? null : new StringContent(posted, Encoding.UTF8);
+        using var response = http.Send(request);
+        using var body = new MemoryStream();
+        response.Content.ReadAsStream().CopyTo(body);
+        return new Response(response.StatusCode, body.ToArray());
+    }
+
+    private sealed record Response(HttpStatusCode Status, byte[] Body)
+    {
+        public JsonNode Json => JsonNode.Parse(Body)!;
+    }
+}
