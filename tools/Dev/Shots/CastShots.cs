@@ -48,13 +48,13 @@ internal sealed class CastShots : IShotSet
         {
             foreach (var (i, name) in Fighters.Index())
             {
-                Place(page, name, tint, -560 + i % 10 * 124, 290 - squad * 250 - i / 10 * 125);
+                Place(page, name, tint, -560 + i % 10 * 124, 275 - squad * 255 - i / 10 * 128);
             }
         }
 
         foreach (var (i, name) in Neutrals.Index())
         {
-            Place(page, name, Squads[0], -560 + i * i * 10 + i * 150, -220);
+            Place(page, name, Squads[0], -560 + i * i * 10 + i * 150, -250);
         }
     }
 
@@ -62,7 +62,7 @@ internal sealed class CastShots : IShotSet
     {
         foreach (var (i, name) in Fighters.Index())
         {
-            Place(page, name, Squads[i % 2], -512 + i % 5 * 256, 250 - i / 5 * 240).Node.LocalScale = Vector3.One * 2;
+            Place(page, name, Squads[i % 2], -512 + i % 5 * 256, 228 - i / 5 * 244).Node.LocalScale = Vector3.One * 1.8f;
         }
     }
 
