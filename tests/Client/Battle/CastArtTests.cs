@@ -1,3 +1,4 @@
+using Lockstep;
 using Tolmira.Testing;
 
 namespace Tolmira.Client.Tests;
@@ -36,7 +37,8 @@ public sealed class CastArtTests
             var player = AssetBundle.Read<Node>("battle/bing", unit.prefab)!.Require<AnimationPlayer>();
             (string Clip, long Seconds)[] timed =
             [
-                ("attack", unit.attackLength), ("born", unit.bornAnimLength), ("zuandi", unit.zuandiAnimLength), ("dead", unit.deadAnimLength),
+                ("attack", unit.attackLength), ("born", unit.bornAnimLength), ("zuandi", unit.zuandiAnimLength),
+                ("dead", unit.deadAnimLength),
                 .. unit.otherSkills.Select((id, i) => ($"skill{i + 1}", ProtoItemManager.Tables.Get<ISkill>(id).skillLength)),
             ];
 
