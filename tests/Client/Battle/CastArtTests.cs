@@ -45,7 +45,7 @@ public sealed class CastArtTests
             Assert.Equal("stand", player.Clips[0].Name);
             foreach (var (name, seconds) in timed.Where(clip => clip.Seconds > 0))
             {
-                Assert.Equal(seconds.ToFloat(), Assert.Single(player.Clips, clip => clip.Name == name).Length, tolerance: 0.01f);
+                Assert.Equal((float)seconds / FixedMath.One, Assert.Single(player.Clips, clip => clip.Name == name).Length, tolerance: 0.01f);
             }
         });
     }
