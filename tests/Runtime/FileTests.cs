@@ -56,9 +56,19 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_texture_is_reported_without_a_frame_passing()
+    public void A_texture_is_read_at_once_from_the_patch_folder_only_while_patches_are_allowed()
     {
-        Assert.Null(FileUtil.LoadTextureSys("nowhere.png"));
-        Assert.Equal(["texture not found. name = nowhere.png"], _host.TakeErrors());
+        byte[] header = [0x89, .. "PNG\r\n\x1A\n"u8, 0, 0, 0, 13, .. "IHDR"u8, 0, 0, 0, 3, 0, 0, 0, 2];
+        FileUtils.WriteBytes(App.GetPatchPath("icons/a.png"), header);
+        var frame = Time.FrameCount;
+
+        App.loadStreamingOnly = false;
+        var patched = FileUtil.LoadTextureSys("icons/a.png");
+        App.loadStreamingOnly = true;
+        var packaged = FileUtil.LoadTextureSys("icons/a.png");
+
+        Assert.Equal((3, 2, frame), (patched?.Width, patched?.Height, Time.FrameCount));
+        Assert.Null(packaged);
+        Assert.Equal(["texture not found. name = icons/a.png"], _host.TakeErrors());
     }
 }
