@@ -60,4 +60,26 @@ public sealed class PoolTests : IDisposable
         Assert.True(music.IsPlaying);
         Assert.Same(music, PoolsUtil.SpawnMusic(Beep, loop: false));
     }
+
+    [Fact]
+    public void An_item_pool_hands_out_the_longest_idle_first_and_tells_each_item()
+    {
+        var pool = new Pool<Item>();
+        var (a, b) = (pool.Spawn(), pool.Spawn());
+        pool.Despawn(a);
+        pool.Despawn(b);
+
+        Assert.Equal((a, b), (pool.Spawn(), pool.Spawn()));
+        Assert.NotSame(a, pool.Spawn());
+        Assert.Equal(("+-+", "+-+"), (a.Calls, b.Calls));
+    }
+
+    private sealed class Item : ISpawnable
+    {
+        public string Calls { get; private set; } = "";
+
+        public void OnSpawned() => Calls += "+";
+
+        public void OnDespawned() => Calls += "-";
+    }
 }
