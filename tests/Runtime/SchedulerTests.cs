@@ -88,10 +88,28 @@ public sealed class SchedulerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void What_a_disposal_hands_to_the_pool_is_released_at_the_frame_after()
+    {
+        var second = new Counted();
+        new Counted { Next = second }.Autorelease();
+
+        _host.Step();
+        Assert.Equal(0, second.Disposals);
+        _host.Step();
+        Assert.Equal(1, second.Disposals);
+    }
+
     private sealed class Counted : Ref
     {
         public int Disposals { get; private set; }
 
-        public override void Dispose() => Disposals++;
+        public Ref? Next { get; init; }
+
+        public override void Dispose()
+        {
+            Disposals++;
+            Next?.Autorelease();
+        }
     }
 }
