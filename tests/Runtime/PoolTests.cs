@@ -62,6 +62,21 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_handed_back_after_the_overlap_layer_went_is_left_to_its_scene()
+    {
+        var overlap = new Node("overlap");
+        Stage.Overlap = overlap;
+        var tip = PoolsUtil.SpawnOverlap<Node>(Spark)!;
+        PoolsUtil.DespawnOverlap(tip);
+        Assert.Same(tip, PoolsUtil.SpawnOverlap<Node>(Spark));
+
+        overlap.DestroyNow();
+        PoolsUtil.DespawnOverlap(tip);
+
+        Assert.False(tip.IsAlive());
+    }
+
+    [Fact]
     public void An_item_pool_hands_out_the_longest_idle_first_and_tells_each_item()
     {
         var pool = new Pool<Item>();
