@@ -9,7 +9,7 @@ public sealed partial class WindowTests
     private const int Red = 0xFF0000;
 
     [Fact]
-    public void A_mouse_click_in_the_real_window_presses_and_taps_the_button_under_it()
+    public void A_mouse_click_in_the_real_window_presses_and_taps_the_button_under_it_and_escape_is_the_back_key()
     {
         using var screen = new VirtualScreen();
         using var display = new DisplayVariable(screen.Name);
@@ -17,11 +17,7 @@ public sealed partial class WindowTests
         Host.Clock = new SystemClock();
         using var window = GameWindow.Open();
         var taps = 0;
-        BuildButton().Node.OnTap(_ =>
-        {
-            taps++;
-            World.Quit(0);
-        });
+        BuildButton().Node.OnTap(_ => Interlocked.Increment(ref taps));
 
         // The window is the size of the screen, so a point of the button is a pixel of the screen. y runs down here.
         var (x, y) = ((Display.DesignWidth / 2) + 200, (Display.DesignHeight / 2) - 100);
@@ -34,6 +30,8 @@ public sealed partial class WindowTests
                 screen.Do($"mousemove {x} {y} sleep 0.2 mousedown 1");
                 VirtualScreen.WaitUntil(() => screen.PixelAt(x, y) is not Red and > 0, "the button to look pressed");
                 screen.Do("mouseup 1");
+                VirtualScreen.WaitUntil(() => Volatile.Read(ref taps) > 0, "the tap");
+                screen.Do("key Escape");
             }
             catch (Exception fault)
             {
@@ -69,16 +67,16 @@ public sealed partial class WindowTests
     [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int UnsetNative(string name);
 
-    /// <summary>Ends the frame loop should the click never come.</summary>
+    /// <summary>Ends the frame loop at the back key, or should it never come.</summary>
     private sealed class Watchdog : Component
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
 
         protected override void OnFrame()
         {
-            if (_clock.Elapsed > TimeSpan.FromMinutes(1))
+            if (Input.WasPressed(Key.Back) || _clock.Elapsed > TimeSpan.FromMinutes(1))
             {
-                World.Quit(3);
+                World.Quit(Input.WasPressed(Key.Back) ? 0 : 3);
             }
         }
     }
