@@ -27,6 +27,37 @@ public sealed class OutsideServiceTests
     }
 
     [Theory]
+    [InlineData(false, """{"openid":"me"}""", "", 1)]
+    [InlineData(true, """{"openid":"me","nickname":"Kai"}""", "", 2)]
+    [InlineData(true, """{"errmsg":"expired"}""", "wechat get userinfo: expired", 2)]
+    public void TheProfileIsAskedForOnlyWhenWantedAndKeepsTheToken(bool needUserinfo, string profile, string error, int requests)
+    {
+        using var web = new ScriptedWeb(path => path.StartsWith("/sns/userinfo?access_token=t&openid=me") ? profile : """{"openid":"me","access_token":"t"}""");
+        using var game = Start(new() { MessengerUrl = web.Url });
+        WechatResponse? response = null;
+
+        Wechat.Login(new WechatRequest { needUserinfo = needUserinfo }, answer => response = answer);
+        NativeObject.instance.NativeCallback("""{"method":"wechatlogin","success":true,"code":"c"}""");
+        game.WaitUntil(() => response != null);
+
+        Assert.Equal((error.Length == 0, error, requests, "t"), (response!.success, response.error, web.Requests.Count, response.access_token));
+        Assert.Equal(needUserinfo && response.success ? "Kai" : null, response.nickname);
+    }
+
+    [Fact]
+    public void AMessengerThatRefusesEndsTheLoginWithItsReason()
+    {
+        using var game = Start(new(), new ScriptedBridge());
+        var answers = new List<WechatResponse>();
+
+        Wechat.Login(new WechatRequest(), answers.Add);
+        NativeObject.instance.NativeCallback("""{"method":"wechatlogin","success":false,"errorMessage":"denied"}""");
+        NativeObject.instance.NativeCallback("""{"method":"wechatlogin","success":false,"errorMessage":"again"}""");
+
+        Assert.Equal((false, "denied"), (Assert.Single(answers).success, answers[0].error));
+    }
+
+    [Theory]
     [InlineData(30.5f, 114.25f, 0x01D164A0_06CF5110UL)]
     [InlineData(40.5f, -73.75f, 0x0269FB20_FB9AAA10UL)]
     [InlineData(-33.875f, 151.25f, 0xFDFB1BC8_0903E450UL)]
@@ -55,17 +86,52 @@ public sealed class OutsideServiceTests
     }
 
     [Theory]
-    [InlineData(LocationStatus.Failed, "无法确定设备位置")]
-    [InlineData(LocationStatus.Initializing, "服务初始化超时")]
-    public void AFailedFixStopsTheLocationService(LocationStatus status, string text)
+    [InlineData(true, LocationStatus.Failed, "无法确定设备位置")]
+    [InlineData(true, LocationStatus.Initializing, "服务初始化超时")]
+    [InlineData(false, LocationStatus.Running, "位置服务不可用")]
+    public void ADeviceWithoutAFixAnswersNothingAndIsNotLeftRunning(bool enabled, LocationStatus status, string text)
     {
         using var game = Start(new()).LogIn();
-        var device = new StuckLocation { Status = status };
+        var device = new ScriptedLocation { IsEnabledByUser = enabled, Status = status };
         var manager = new GPSManager(device);
 
         game.Run(manager.StartGPS(UserManager.Profile, -1));
 
-        Assert.Equal((text, LocationStatus.Stopped), (manager.text, device.Status));
+        Assert.Equal((text, enabled, enabled), (manager.text, device.Started, device.Status == LocationStatus.Stopped));
+        Assert.Empty(game.Script.Received<CSEditInfo>());
+    }
+
+    [Theory]
+    [InlineData(ResponseCode.success, 0x01D164A0_06CF5110L)]
+    [InlineData(ResponseCode.fail, 0L)]
+    public void TheSignedInPlayersFixIsStoredOnlyWhenTheServerTakesItAndNamedEitherWay(ResponseCode code, long stored)
+    {
+        using var web = new ScriptedWeb("""{"result":{"ad_info":{"nation":"N","province":"P"}}}""");
+        using var game = Start(new() { DomesticMapUrl = web.Url }).LogIn();
+        game.Script.On<CSEditInfo>(_ => [new SCEditInfo { code = code }]);
+        var device = new ScriptedLocation { IsEnabledByUser = true, Status = LocationStatus.Running, LastFix = new(30.5f, 114.25f) };
+        string? region = null;
+
+        new GPSManager(device).GetGPS(UserManager.Profile, text => region = text);
+        game.WaitUntil(() => region != null && game.Script.Received<CSEditInfo>().Count == 1);
+        game.Step(5);
+
+        Assert.Equal(("N·P", LocationStatus.Stopped), (region, device.Status));
+        Assert.Equal(0x01D164A0_06CF5110L, game.Script.Received<CSEditInfo>().Single().info!.lbs);
+        Assert.Equal(stored, UserManager.Profile.lbs);
+        Assert.Contains("location=30.5,114.25&", web.Requests.Single().Path);
+    }
+
+    [Fact]
+    public void AServiceThatCannotBeReachedNamesNoRegion()
+    {
+        using var game = Start(new() { DomesticMapUrl = Nowhere });
+        string? region = null;
+
+        new GPSManager().GetGPS(0, text => region = text);
+
+        game.WaitUntil(() => region != null);
+        Assert.Equal("--·--", region);
     }
 
     [Fact]
@@ -168,15 +234,17 @@ public sealed class OutsideServiceTests
         return game;
     }
 
-    private sealed class StuckLocation : ILocationService
+    private sealed class ScriptedLocation : ILocationService
     {
+        public bool IsEnabledByUser { get; init; }
+
         public LocationStatus Status { get; set; }
 
-        public LocationFix LastFix => default;
+        public LocationFix LastFix { get; init; }
 
-        public void Start()
-        {
-        }
+        public bool Started { get; private set; }
+
+        public void Start() => Started = true;
 
         public void Stop() => Status = LocationStatus.Stopped;
     }
