@@ -7,6 +7,9 @@ public sealed class OutsideServiceTests
     /// <summary>Nothing listens on port 1.</summary>
     private const string Nowhere = "http://127.0.0.1:1";
 
+    /// <summary>As much of a PNG file as tells its size.</summary>
+    private static readonly byte[] OnePixel = [0x89, .. "PNG"u8, .. new byte[12], 0, 0, 0, 1, 0, 0, 0, 1];
+
     [Theory]
     [InlineData($$"""{"openid":"me","nickname":"Kai","sex":2,"headimgurl":"{{Nowhere}}/a.png"}""", "", 2)]
     [InlineData("""{"errmsg":"bad code"}""", "wechat get openid: bad code", 1)]
@@ -169,12 +172,11 @@ public sealed class OutsideServiceTests
         using var web = new ScriptedWeb("");
         using var game = Start(new() { AvatarUrl = web.Url }).LogIn();
         var uid = $"{UserManager.Profile.player_guid}";
-        byte[] png = [0x89, .. "PNG"u8, .. new byte[12], 0, 0, 0, 1, 0, 0, 0, 1];
-        FileUtils.WriteBytes(UsernameUtil.GetPath(uid), png);
+        FileUtils.WriteBytes(UsernameUtil.GetPath(uid), OnePixel);
 
         game.Run(new ImgUploadServlet().Start());
 
-        Assert.Equal($"\0\0\0{(char)uid.Length}{uid}{System.Text.Encoding.Latin1.GetString(png)}", web.Requests.Single().Body);
+        Assert.Equal($"\0\0\0{(char)uid.Length}{uid}{System.Text.Encoding.Latin1.GetString(OnePixel)}", web.Requests.Single().Body);
     }
 
     [Fact]
@@ -198,6 +200,38 @@ public sealed class OutsideServiceTests
 
         Assert.Same(ServerUtil.GetServer(), Assert.Single(ServerUtil.GetRecommendServerList()));
         Assert.Contains("""{"username":"u7_2","password":"0CC175B9C0F1B6A831C399E269772661",""", gameGateway.Requests.Single().Body);
+    }
+
+    [Fact]
+    public void AnAvatarIsFetchedByAFormThatNamesItsUid()
+    {
+        using var web = new ScriptedWeb(OnePixel);
+        using var game = Start(new() { AvatarUrl = web.Url });
+        var (download, width) = (new ImgDownloadServlet(), 0);
+
+        game.Run(download.Start("7", answer => width = answer.texture!.Width));
+
+        Assert.Equal((1, true), (width, download.success));
+        Assert.Equal(("/GameServer/file/headerDownload.action", "uid=7"), web.Requests.Single());
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 5, 1)]
+    [InlineData(true, 2, 2)]
+    public void TheServerListFallsBackToTheFirstAreaAndAFailureChoosesNothing(bool answers, int stored, int chosen)
+    {
+        using var accounts = new ScriptedWeb("""{"code":200,"data":{"server":[{"areaId":1},{"areaId":2}]}}""");
+        using var game = Start(new());
+        HttpConfig.SetGateWayAccount(answers ? accounts.Url : Nowhere);
+        Save.SetInt("qv_lastserver", stored);
+        bool? listed = null;
+
+        ServerUtil.RequestServerList(success => listed = success);
+        game.WaitUntil(() => listed != null);
+
+        Assert.Equal((answers, chosen), (listed, ServerUtil.GetServer()?.areaId ?? 0));
+        game.TakeErrors();
     }
 
     [Theory]
