@@ -9,12 +9,16 @@ public sealed class SharingTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void ADesktopCopiesAnInvitationWithItsNameEscaped()
+    public void ADesktopCopiesAnInvitationWithItsNameEscapedAndTheScreensCopyTheirLinks()
     {
         Share.ShowShareMenuOnWebpage(0, "小 A&b", ulong.MaxValue, "text", "title", teamId: 3, leaderGuid: 4);
 
         Assert.EndsWith(
             "/tolmira-invite?serverId=100&roleName=%E5%B0%8F%20A%26b&roleId=18446744073709551615&teamId=3&leaderGuid=4", _game.Shell.Clipboard);
+
+        NativeBridge.Current = new DesktopBridge();
+        NativeBridge.Call(NativeClass.Main, "copyTextToClipboard", QVShareWrapper.GetShareURL("none", 7, 0, 0));
+        Assert.EndsWith("/tolmira-invite?serverId=100&roleName=none&roleId=7&teamId=0&leaderGuid=0", _game.Shell.Clipboard);
     }
 
     [Theory]
