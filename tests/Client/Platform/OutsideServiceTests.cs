@@ -166,17 +166,25 @@ public sealed class OutsideServiceTests
         Assert.False(download.success);
     }
 
-    [Fact]
-    public void AnAvatarTravelsBehindItsOwnersUid()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnAvatarTravelsBehindItsOwnersUidAndOnlyWhenThereIsOne(bool reachable, bool cached)
     {
         using var web = new ScriptedWeb("");
-        using var game = Start(new() { AvatarUrl = web.Url }).LogIn();
-        var uid = $"{UserManager.Profile.player_guid}";
-        FileUtils.WriteBytes(UsernameUtil.GetPath(uid), OnePixel);
+        using var game = Start(new() { AvatarUrl = reachable ? web.Url : Nowhere }).LogIn();
+        var (uid, upload) = ($"{UserManager.Profile.player_guid}", new ImgUploadServlet());
+        if (cached)
+        {
+            FileUtils.WriteBytes(UsernameUtil.GetPath(uid), OnePixel);
+        }
 
-        game.Run(new ImgUploadServlet().Start());
+        game.Run(upload.Start());
 
-        Assert.Equal($"\0\0\0{(char)uid.Length}{uid}{System.Text.Encoding.Latin1.GetString(OnePixel)}", web.Requests.Single().Body);
+        Assert.Equal(reachable || !cached, upload.success);
+        string[] sent = reachable && cached ? [$"\0\0\0{(char)uid.Length}{uid}{System.Text.Encoding.Latin1.GetString(OnePixel)}"] : [];
+        Assert.Equal(sent, web.Requests.Select(request => request.Body));
     }
 
     [Fact]
