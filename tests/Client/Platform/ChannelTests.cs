@@ -22,8 +22,8 @@ public sealed class ChannelTests : IDisposable
         }
 
         Assert.Equal((supported, supported, supported), (Sdk.Logout(), Sdk.SDKExit(), Sdk.ShowAccountCenter()));
-        string[] asked = ["isSupportLogout()", "isSupportExit()", "isSupportAccountCenter()"];
-        Assert.Equal(supported ? ["isSupportLogout()", "logout()", "isSupportExit()", "exit()", "isSupportAccountCenter()", "showAccountCenter()"] : asked, _bridge.Calls);
+        string[] taken = ["isSupportLogout()", "logout()", "isSupportExit()", "exit()", "isSupportAccountCenter()", "showAccountCenter()"];
+        Assert.Equal(supported ? taken : taken.Where(call => call.StartsWith("isSupport")), _bridge.Calls);
     }
 
     [Fact]
@@ -34,8 +34,10 @@ public sealed class ChannelTests : IDisposable
 
         Assert.Equal(
             [
-                """pay({"productId":"gem6","productName":null,"productDesc":null,"price":6,"buyNum":0,"coinNum":0,"serverId":null,"serverName":null,"roleId":null,"roleName":null,"roleLevel":0,"payNotifyUrl":null,"vip":"1","extension":null,"gameMoney":60})""",
-                """submitExtraData({"dataType":3,"roleID":null,"roleName":null,"roleLevel":null,"serverID":100,"serverName":null,"moneyNum":0,"roleCreateTime":"0","roleLevelUpTime":null})""",
+                """pay({"productId":"gem6","productName":null,"productDesc":null,"price":6,"buyNum":0,"coinNum":0,"serverId":"""
+                + """null,"serverName":null,"roleId":null,"roleName":null,"roleLevel":0,"payNotifyUrl":null,"vip":"1","extension":null,"gameMoney":60})""",
+                """submitExtraData({"dataType":3,"roleID":null,"roleName":null,"roleLevel":null,"serverID":100,"serverName":null,"moneyNum":"""
+                + """0,"roleCreateTime":"0","roleLevelUpTime":null})""",
             ],
             _bridge.Calls);
     }
@@ -53,6 +55,7 @@ public sealed class ChannelTests : IDisposable
 
     private sealed class MissingChannel : INativeBridge
     {
-        public object? Call(string className, string method, params object?[] arguments) => throw new MissingMethodException(className, method);
+        public object? Call(string className, string method, params object?[] arguments) =>
+            throw new MissingMethodException(className, method);
     }
 }

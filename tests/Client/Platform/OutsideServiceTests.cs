@@ -35,7 +35,8 @@ public sealed class OutsideServiceTests
     [InlineData(true, """{"errmsg":"expired"}""", "wechat get userinfo: expired", 2)]
     public void TheProfileIsAskedForOnlyWhenWantedAndKeepsTheToken(bool needUserinfo, string profile, string error, int requests)
     {
-        using var web = new ScriptedWeb(path => path.StartsWith("/sns/userinfo?access_token=t&openid=me") ? profile : """{"openid":"me","access_token":"t"}""");
+        const string Token = """{"openid":"me","access_token":"t"}""";
+        using var web = new ScriptedWeb(path => path.StartsWith("/sns/userinfo?access_token=t&openid=me") ? profile : Token);
         using var game = Start(new() { MessengerUrl = web.Url });
         WechatResponse? response = null;
 
@@ -151,6 +152,22 @@ public sealed class OutsideServiceTests
         Assert.Matches(@"^/a%2Fb\?OSSAccessKeyId=id&Expires=\d+&Signature=.+", web.Requests.Single().Path);
         Assert.DoesNotContain(game.Logged, line => line.Contains("Signature"));
         Assert.Equal("fcaWpRoDt%2BJ0HH2IVw0nOpobHTk%3D", OSS.GetSignature("a b/ä", "md5", 20));
+    }
+
+    [Fact]
+    public void TheStoragesEscapesDigestsAndDatesHaveTheirFixedForms()
+    {
+        var date = new DateTime(2026, 12, 28, 1, 2, 3, 45, DateTimeKind.Utc);
+        var stream = new MemoryStream("0123456789"u8.ToArray()) { Position = 2 };
+
+        Assert.Equal(["a%20b%2F%C3%A4", "%21%2A%27%28%29-_.~", ""], new[] { "a b/ä", "!*'()-_.~", null }.Select(OSSUtils.EncodeUri));
+        Assert.Equal("1B2M2Y8AsgTpgAmY7PhCfg==", OSSUtils.ComputeContentMd5Base64([]));
+        Assert.Equal("eB5eJF1ptWaXm4bijSPyxw==", OSSUtils.ComputeContentMd5Base64("0123456789"));
+        Assert.Equal((OSSUtils.ComputeContentMd5Base64("23"), 2L), (OSSUtils.ComputeContentMd5Base64(stream, 2), stream.Position));
+        Assert.Equal("Mon, 28 Dec 2026 01:02:03 GMT", OSSUtils.FormatRfc822Date(date));
+        var parsed = OSSUtils.ParseRfc822Date("Mon, 28 Dec 2026 01:02:03 GMT");
+        Assert.Equal((date.AddMilliseconds(-45), DateTimeKind.Utc), (parsed, parsed.Kind));
+        Assert.Equal("2026-12-28T01:02:03.045Z", OSSUtils.FormatIso8601Date(date));
     }
 
     [Fact]

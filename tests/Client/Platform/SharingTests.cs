@@ -66,7 +66,8 @@ public sealed class SharingTests : IDisposable
         Assert.Equal(refusal == null ? [":8888/enter?teamId=11&leaderGuid=222"] : [], package.Shown.Select(content => content.Url));
         if (refusal != null)
         {
-            Assert.Contains(_game.WaitFor<UIReward>().Node.GetAllInChildren<Label>(), label => label.Text.Contains(qv.game.ls.LSData.Local(refusal)));
+            var shown = _game.WaitFor<UIReward>().Node.GetAllInChildren<Label>();
+            Assert.Contains(shown, label => label.Text.Contains(qv.game.ls.LSData.Local(refusal)));
         }
     }
 
@@ -84,7 +85,7 @@ public sealed class SharingTests : IDisposable
 
         var shown = Assert.Single(package.Shown);
         Assert.Contains("/tolmira-invite?serverId=100&roleName=kai&roleId=7&teamId=0&leaderGuid=0", shown.Url);
-        Assert.All(shown.Variants.Values.Where(variant => variant.Url != null), variant => Assert.Contains("/tolmira-social?", variant.Url));
+        Assert.All(shown.Variants.Values.Where(variant => variant.Url != null), variant => Assert.Contains("/tolmira-social?", variant.Url!));
         Assert.Null(shown.Variants[ShareNetwork.Instagram].Url);
         Assert.DoesNotContain(logged, line => line.Contains("s3cret"));
     }
@@ -114,7 +115,8 @@ public sealed class SharingTests : IDisposable
         QVLocalNotificationUtil.Setlocalnotifi(TimeUtil.GetCurrentServerTimeSecond() + 1, "soon", "box");
         ClientUpdateManger.UpdateClient();
 
-        Assert.Equal(["SetUpLocalNotification(soon, soon, box, 1, 4)", "OpenMarket(com.forvish.tolmira.google, com.android.vending)"], bridge.Calls);
+        string[] calls = ["SetUpLocalNotification(soon, soon, box, 1, 4)", "OpenMarket(com.forvish.tolmira.google, com.android.vending)"];
+        Assert.Equal(calls, bridge.Calls);
     }
 
     private sealed class ScriptedPackage(bool installed = true) : ISharePackage
