@@ -168,6 +168,13 @@ public sealed class OutsideServiceTests
         var parsed = OSSUtils.ParseRfc822Date("Mon, 28 Dec 2026 01:02:03 GMT");
         Assert.Equal((date.AddMilliseconds(-45), DateTimeKind.Utc), (parsed, parsed.Kind));
         Assert.Equal("2026-12-28T01:02:03.045Z", OSSUtils.FormatIso8601Date(date));
+
+        var logged = new List<string>();
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        OSS.Test();
+        Log.Written -= Note;
+        Assert.Equal(["[oss] md5 = eB5eJF1ptWaXm4bijSPyxw==, signature = hSg3X4cFxCqsgwQMxBAHQ2J0ymg%3D"], logged);
     }
 
     [Fact]
