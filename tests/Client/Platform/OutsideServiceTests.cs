@@ -75,6 +75,10 @@ public sealed class OutsideServiceTests
     [InlineData(false, """{"result":{"ad_info":{"nation":"N","province":"P"}}}""", "N·P")]
     [InlineData(true, """{"status":"OK","results":[{"address_components":[{"long_name":"N","types":["country"]}]}]}""", "N·")]
     [InlineData(true, """{"status":"DENIED"}""", "--·--")]
+    [InlineData(true, """{"status":"OK","results":[]}""", "·")]
+    [InlineData(true, """{"status":"OK","results":[{"address_components":[{"long_name":"A","types":["country"]}]},"""
+        + """{"address_components":[{"long_name":"B","types":["country"]},{"long_name":"P","types":["administrative_area_level_1"]}]}]}""",
+        "B·P")]
     public void ARegionIsNamedByTheServiceOfTheBuild(bool overseas, string reply, string expected)
     {
         using var web = new ScriptedWeb(reply);
