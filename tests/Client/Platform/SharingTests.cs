@@ -92,6 +92,7 @@ public sealed class SharingTests : IDisposable
 
     [Theory]
     [InlineData("example.test/news", "http://example.test/news")]
+    [InlineData("example.test/go?to=http://other.test", "http://example.test/go?to=http://other.test")]
     [InlineData("https://example.test/", "https://example.test/")]
     [InlineData("httpx://example.test/", null)]
     [InlineData("file:///etc/passwd", null)]
