@@ -267,6 +267,9 @@ public sealed class OutsideServiceTests
         game.WaitUntil(() => listed != null);
 
         Assert.Equal((answers, chosen), (listed, ServerUtil.GetServer()?.areaId ?? 0));
+        UsernameUtil.GetUsername(out var name, out _);
+        Assert.Equal("", name);
+        Assert.All(accounts.Requests, request => Assert.DoesNotContain("\"account\"", request.Body));
         game.TakeErrors();
     }
 
