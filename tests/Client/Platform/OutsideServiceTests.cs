@@ -121,8 +121,15 @@ public sealed class OutsideServiceTests
         string? region = null;
 
         new GPSManager(device).GetGPS(UserManager.Profile, text => region = text);
-        game.WaitUntil(() => region != null && game.Script.Received<CSEditInfo>().Count == 1);
-        game.Step(5);
+        game.WaitUntil(() => region != null);
+        if (code == ResponseCode.success)
+        {
+            game.WaitUntil(() => UserManager.Profile.lbs != 0);
+        }
+        else
+        {
+            game.WaitFor<UIMessage>();
+        }
 
         Assert.Equal(("N·P", LocationStatus.Stopped), (region, device.Status));
         Assert.Equal(0x01D164A0_06CF5110L, game.Script.Received<CSEditInfo>().Single().info!.lbs);
