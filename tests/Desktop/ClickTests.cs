@@ -1,0 +1,24 @@
+namespace Tolmira.Desktop.Tests;
+
+public sealed class ClickTests
+{
+    // The quit dialog's OK button, from the top left corner, and its face colour.
+    private const int OkX = 776;
+    private const int OkY = 460;
+    private const int OkFace = 0xFFC94C;
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_a_tap()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new RunningGame(screen);
+        VirtualScreen.WaitUntil(() => game.LogLines.Any(line => line.Contains("lockstep seed", StringComparison.Ordinal)), "the first battle");
+
+        screen.Do("key Escape");
+        VirtualScreen.WaitUntil(() => screen.PixelAt(OkX, OkY) == OkFace, "the quit dialog");
+
+        // Press and release come within a few milliseconds, usually while a frame is being drawn.
+        screen.Do($"mousemove {OkX} {OkY} click 1");
+        Assert.Equal(0, game.WaitForExit());
+    }
+}
