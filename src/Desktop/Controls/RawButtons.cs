@@ -24,6 +24,10 @@ internal sealed partial class RawButtons : IDisposable
     private const int RawDetailAt = 56;
     private const int EventSize = 192;
 
+    // How long the listener sleeps when nothing arrives, in milliseconds: the most that closing waits for it.
+    private const int Nap = 50;
+    private const short Readable = 1;
+
     private readonly nint _display;
     private readonly int _opcode;
     private readonly ConcurrentQueue<bool> _changes = new();
@@ -93,9 +97,10 @@ internal sealed partial class RawButtons : IDisposable
         return selected;
     }
 
-    private void Listen()
+    private unsafe void Listen()
     {
         var xEvent = Marshal.AllocHGlobal(EventSize);
+        var connection = new PollFd { Descriptor = XConnectionNumber(_display), Events = Readable };
         try
         {
             while (!_stopping)
@@ -106,7 +111,7 @@ internal sealed partial class RawButtons : IDisposable
                     Read(xEvent);
                 }
 
-                Thread.Sleep(1);
+                poll(&connection, 1, Nap);
             }
         }
         finally
@@ -140,6 +145,20 @@ internal sealed partial class RawButtons : IDisposable
         public int Length;
         public byte* Bits;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Descriptor;
+        public short Events;
+        public short ReturnedEvents;
+    }
+
+    [LibraryImport("libc")]
+    private static unsafe partial int poll(PollFd* descriptors, nuint count, int timeout);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XConnectionNumber(nint display);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
