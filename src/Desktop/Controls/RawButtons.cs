@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Tolmira.Desktop;
 
 /// <summary>
-/// The left button's presses and releases, one by one, as the X server sees them, read on a connection of its own.
+/// The primary button's presses and releases, one by one, as the X server sees them, read on a connection of its own.
 /// The window's library only keeps the button's state, so a click whose press and release both arrive while a frame is
 /// being drawn would leave no trace there.
 /// </summary>
@@ -15,6 +15,7 @@ internal sealed partial class RawButtons : IDisposable
     private const int RawButtonRelease = 16;
     private const int AllDevices = 0;
     private const int LeftButton = 1;
+    private const int MaxButtons = 256;
 
     // Offsets in the 64-bit Xlib event records.
     private const int TypeAt = 0;
@@ -132,10 +133,18 @@ internal sealed partial class RawButtons : IDisposable
         var type = Marshal.ReadInt32(xEvent, EventTypeAt);
         var button = Marshal.ReadInt32(Marshal.ReadIntPtr(xEvent, CookieDataAt), RawDetailAt);
         XFreeEventData(_display, xEvent);
-        if (button == LeftButton && type is RawButtonPress or RawButtonRelease)
+        if (type is RawButtonPress or RawButtonRelease && LogicalButton(button) == LeftButton)
         {
             _changes.Enqueue(type == RawButtonPress);
         }
+    }
+
+    // Raw events name the physical button. The mapping is asked for each time, since the user may swap the buttons at any moment.
+    private unsafe int LogicalButton(int physical)
+    {
+        var map = stackalloc byte[MaxButtons];
+        var count = XGetPointerMapping(_display, map, MaxButtons);
+        return physical >= 1 && physical <= count ? map[physical - 1] : physical;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -174,6 +183,9 @@ internal sealed partial class RawButtons : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static unsafe partial int XGetPointerMapping(nint display, byte* map, int count);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(nint display);
