@@ -14,6 +14,8 @@ internal sealed partial class RawButtons : IDisposable
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
     private const int AllDevices = 0;
+    private const int AllMasterDevices = 1;
+    private const int DeviceInfoSize = 40;
     private const int LeftButton = 1;
     private const int MaxButtons = 256;
 
@@ -22,6 +24,7 @@ internal sealed partial class RawButtons : IDisposable
     private const int ExtensionAt = 32;
     private const int EventTypeAt = 36;
     private const int CookieDataAt = 48;
+    private const int RawDeviceAt = 48;
     private const int RawDetailAt = 56;
     private const int EventSize = 192;
 
@@ -32,12 +35,15 @@ internal sealed partial class RawButtons : IDisposable
     private readonly nint _display;
     private readonly int _opcode;
     private readonly ConcurrentQueue<bool> _changes = new();
+
+    // The virtual pointers that the physical ones drive. While a button grabs them they echo every raw event, so they are not heard.
+    private readonly HashSet<int> _masters;
     private readonly Thread _listener;
     private volatile bool _stopping;
 
     private RawButtons(nint display, int opcode)
     {
-        (_display, _opcode) = (display, opcode);
+        (_display, _opcode, _masters) = (display, opcode, MastersOf(display));
         _listener = new Thread(Listen) { IsBackground = true, Name = "Raw buttons" };
         _listener.Start();
     }
@@ -98,6 +104,14 @@ internal sealed partial class RawButtons : IDisposable
         return selected;
     }
 
+    private static HashSet<int> MastersOf(nint display)
+    {
+        var devices = XIQueryDevice(display, AllMasterDevices, out var count);
+        var masters = Enumerable.Range(0, count).Select(i => Marshal.ReadInt32(devices, i * DeviceInfoSize)).ToHashSet();
+        XIFreeDeviceInfo(devices);
+        return masters;
+    }
+
     private unsafe void Listen()
     {
         var xEvent = Marshal.AllocHGlobal(EventSize);
@@ -130,10 +144,10 @@ internal sealed partial class RawButtons : IDisposable
             return;
         }
 
-        var type = Marshal.ReadInt32(xEvent, EventTypeAt);
-        var button = Marshal.ReadInt32(Marshal.ReadIntPtr(xEvent, CookieDataAt), RawDetailAt);
+        var (type, raw) = (Marshal.ReadInt32(xEvent, EventTypeAt), Marshal.ReadIntPtr(xEvent, CookieDataAt));
+        var (device, button) = (Marshal.ReadInt32(raw, RawDeviceAt), Marshal.ReadInt32(raw, RawDetailAt));
         XFreeEventData(_display, xEvent);
-        if (type is RawButtonPress or RawButtonRelease && LogicalButton(button) == LeftButton)
+        if (type is RawButtonPress or RawButtonRelease && !_masters.Contains(device) && LogicalButton(button) == LeftButton)
         {
             _changes.Enqueue(type == RawButtonPress);
         }
@@ -201,6 +215,12 @@ internal sealed partial class RawButtons : IDisposable
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial nint XIQueryDevice(nint display, int device, out int count);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial void XIFreeDeviceInfo(nint devices);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XISelectEvents(nint display, nint window, ref EventMask masks, int count);
