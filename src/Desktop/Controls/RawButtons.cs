@@ -16,7 +16,7 @@ internal sealed partial class RawButtons : IDisposable
     private const int AllDevices = 0;
     private const int AllMasterDevices = 1;
     private const int DeviceInfoSize = 40;
-    private const int LeftButton = 1;
+    private const int PrimaryButton = 1;
     private const int MaxButtons = 256;
 
     // Offsets in the 64-bit Xlib event records.
@@ -107,6 +107,11 @@ internal sealed partial class RawButtons : IDisposable
     private static HashSet<int> MastersOf(nint display)
     {
         var devices = XIQueryDevice(display, AllMasterDevices, out var count);
+        if (devices == 0)
+        {
+            return [];
+        }
+
         var masters = Enumerable.Range(0, count).Select(i => Marshal.ReadInt32(devices, i * DeviceInfoSize)).ToHashSet();
         XIFreeDeviceInfo(devices);
         return masters;
@@ -147,7 +152,7 @@ internal sealed partial class RawButtons : IDisposable
         var (type, raw) = (Marshal.ReadInt32(xEvent, EventTypeAt), Marshal.ReadIntPtr(xEvent, CookieDataAt));
         var (device, button) = (Marshal.ReadInt32(raw, RawDeviceAt), Marshal.ReadInt32(raw, RawDetailAt));
         XFreeEventData(_display, xEvent);
-        if (type is RawButtonPress or RawButtonRelease && !_masters.Contains(device) && LogicalButton(button) == LeftButton)
+        if (type is RawButtonPress or RawButtonRelease && !_masters.Contains(device) && LogicalButton(button) == PrimaryButton)
         {
             _changes.Enqueue(type == RawButtonPress);
         }
