@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolmira.Protocol;
 using Lockstep;
 using qv.game.ls;
 using Tolmira.Testing;
@@ -41,5 +42,54 @@ public sealed class BattleViewTests
 
         // The host fails the test on any error that was logged, which the teardown of the first battle used to raise.
         Assert.NotNull(LSBattleManager.instance.groupCtrlsSorts);
+    }
+}
+
+/// <summary>
+/// The views only read the battle: played on screen at any frame rate, its commands make the same battle as they do without a window.
+/// Offline bots are picked with the engine's random, which views draw from, so the same commands are replayed rather than the seed.
+/// </summary>
+public sealed class OnScreenDeterminismTests
+{
+    private const string Scene = "平民关卡-1";
+    private const uint Seed = 7;
+    private const int Frames = 40 * LockstepManager.FrameRate;
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(12)]
+    [InlineData(60)]
+    public void A_battle_on_screen_is_the_battle_that_its_commands_make_without_a_window(int frameRate)
+    {
+        (byte[] record, string onScreen) = PlayOnScreen(frameRate);
+        Assert.Equal(PlayBack(record), onScreen);
+    }
+
+    private static (byte[] Record, string Digest) PlayOnScreen(int frameRate)
+    {
+        using var game = new TestGame(new HostOptions { FrameRate = frameRate });
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>(Scene)!, Seed);
+        game.WaitUntil(() => LSTime.time >= Frames, seconds: 120, what: "the battle's frames");
+        return (ReplayManager.SerializeCurrent().ToBytes(), DigestAt(LSTime.time));
+    }
+
+    // The record ends with the last frame that ran, so the digest is taken there.
+    private static string PlayBack(byte[] record)
+    {
+        using var battle = new HeadlessBattle(LSBattleParam.CreateReplay(new MemoryStream(record))!);
+        battle.Render();
+        while (battle.Simulate())
+        {
+        }
+
+        return DigestAt(LSTime.time);
+    }
+
+    private static string DigestAt(int frame)
+    {
+        var digest = new BattleDigest();
+        digest.Fold(LSBattleManager.instance);
+        return FormattableString.Invariant($"{frame}:{digest}");
     }
 }
