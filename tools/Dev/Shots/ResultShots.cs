@@ -60,8 +60,13 @@ internal sealed class ResultShots : IShotSet
         var survival = UILSZhandoujieshuChiji.Create()!;
         survival.result = new SCSurvivalModeBatResult
         {
-            nRankIndex = 1, killPlayer = 4, chickenScore = 1260, chickenScoreAdd = 35, rewardType = RewardType.RewardBox,
-            rewardShortId = tables.Find<IBox>("新手引导_宝箱")!.shortId, batExtraRewardGoldCount = 60,
+            nRankIndex = 1,
+            killPlayer = 4,
+            chickenScore = 1260,
+            chickenScoreAdd = 35,
+            rewardType = RewardType.RewardBox,
+            rewardShortId = tables.Find<IBox>("新手引导_宝箱")!.shortId,
+            batExtraRewardGoldCount = 60,
         };
         survival.Show();
         game.Step(album.Options.FrameRate * 2);
@@ -73,7 +78,8 @@ internal sealed class ResultShots : IShotSet
     {
         var result = new SCBattleResult
         {
-            lastStar = 2, curStar = 0,
+            lastStar = 2,
+            curStar = 0,
             lastLadderShortId = tables.Find<ILadder>("塑料")!.shortId,
             curLadderShortId = tables.Find<ILadder>("青铜3")!.shortId,
             rewardType = RewardType.RewardBox,
@@ -85,8 +91,14 @@ internal sealed class ResultShots : IShotSet
         {
             result.groups.Add(new CSBattleResult.Group
             {
-                uid = squad.uid, index = index, scoreCur = squad.scoreCur, scoreMax = squad.scoreMax, name = squad.name,
-                killCount = squad.killCount, beKillCount = squad.beKillCount, damageBossValue = 400 - (index * 60),
+                uid = squad.uid,
+                index = index,
+                scoreCur = squad.scoreCur,
+                scoreMax = squad.scoreMax,
+                name = squad.name,
+                killCount = squad.killCount,
+                beKillCount = squad.beKillCount,
+                damageBossValue = 400 - (index * 60),
             });
         }
 
