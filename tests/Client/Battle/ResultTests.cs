@@ -28,7 +28,10 @@ public sealed class ResultTests
         LSBattleManager.SetParam(HeadlessBattle.ParamOf(Tables.Find<IScene>("平民关卡-1")!, 1));
         var result = new SCBattleResult
         {
-            lastLadderShortId = ShortId(last), curLadderShortId = ShortId(current), lastStar = lastStar, curStar = curStar,
+            lastLadderShortId = ShortId(last),
+            curLadderShortId = ShortId(current),
+            lastStar = lastStar,
+            curStar = curStar,
         };
         if (series is { } promotion)
         {
