@@ -71,21 +71,11 @@ public sealed class UIJuewei : UICtrl<UIJueweiInfo>
 
     public IEnumerator DoCtrlAnim(int change)
     {
-        info.ctrlAnim.Play(info.ctrlAnimClipShow);
-        PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweichuxian);
+        RankClips.Show(info.ctrlAnim, info.ctrlAnimClipShow);
         yield return Wait.Seconds(RollDelay);
         info.labelScoreAdd.SetNum(change < 0 ? "{0:0}" : "+{0:0}", change, RollSeconds);
         yield return Wait.While(() => info.ctrlAnim.IsAnyPlaying);
-        if (curLadder.level < lastLadder.level)
-        {
-            info.ctrlAnim.Play(info.ctrlAnimClipJianduan);
-            PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweijiangji);
-        }
-        else if (curLadder.level > lastLadder.level)
-        {
-            info.ctrlAnim.Play(info.ctrlAnimClipJiaduan);
-            PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweishengji);
-        }
+        RankClips.PlayChange(info.ctrlAnim, lastLadder.level, curLadder.level, info.ctrlAnimClipJiaduan, info.ctrlAnimClipJianduan);
     }
 
     public void OnButtonFanhui(Node button) => Hide();

@@ -130,19 +130,9 @@ public sealed class UILSDuanweishengji : UICtrl<UILSDuanweishengjiInfo>
 
     public IEnumerator DoCtrlAnim()
     {
-        info.ctrlAnim.Play(info.ctrlAnimClipShow);
-        PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweichuxian);
+        RankClips.Show(info.ctrlAnim, info.ctrlAnimClipShow);
         yield return Wait.While(() => info.ctrlAnim.IsAnyPlaying);
-        if (curLadder.level < lastLadder.level)
-        {
-            info.ctrlAnim.Play(info.ctrlAnimClipJianduan);
-            PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweijiangji);
-        }
-        else if (curLadder.level > lastLadder.level)
-        {
-            info.ctrlAnim.Play(info.ctrlAnimClipJiaduan);
-            PoolsUtil.SpawnSound(BattleAssets.sound_zd_duanweishengji);
-        }
+        RankClips.PlayChange(info.ctrlAnim, lastLadder.level, curLadder.level, info.ctrlAnimClipJiaduan, info.ctrlAnimClipJianduan);
     }
 
     /// <summary>The stars run on the new rank: up from none after a promotion, down from full after a demotion.</summary>
