@@ -139,3 +139,28 @@ public sealed class ResultTests
         return (panel, panel.baoxiangList);
     }
 }
+
+/// <summary>A share picture that cannot be drawn is neither saved nor shared, and does not leave the waiting overlay up.</summary>
+public sealed class ShareTests
+{
+    [Fact]
+    public void A_failed_capture_shares_nothing_and_lifts_the_overlay()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 1);
+        string picture = App.GetPersistentDataPath(ShareUIRoot.FileName);
+        File.Delete(picture);
+
+        UIShareDuanweishengji share = UIShareDuanweishengji.Create()!;
+        (share.curLadder, share.curStar) = (ProtoItemManager.Tables.Find<ILadder>("青铜2")!, 2);
+        share.Capture();
+        Assert.Null(UIShareDuanweishengji.Create());
+        game.Step(10);
+
+        Assert.False(ShareUIRoot.IsCapturing);
+        Assert.Null(game.Open<UIWaiting>());
+        Assert.False(File.Exists(picture));
+        Assert.NotNull(UIShareDuanweishengji.Create());
+    }
+}
