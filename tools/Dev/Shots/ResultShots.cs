@@ -29,6 +29,9 @@ internal sealed class ResultShots : IShotSet
         screen.Show();
         game.Step(album.Options.FrameRate * 5);
         album.SaveNow("ui_zhandoujieshu2");
+        game.Tap("ui_zhandoujieshu2", "anim/xuanyao");
+        game.Step(5);
+        album.Keep(App.GetPersistentDataPath(ShareUIRoot.FileName), "ui_zhandoujieshu_xuanyao");
 
         game.Tap("ui_zhandoujieshu2", "anim/jixu");
         game.Step(album.Options.FrameRate * 5);
