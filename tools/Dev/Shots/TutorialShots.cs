@@ -1,4 +1,5 @@
 using Lockstep;
+using msgmodel;
 using qv.game;
 using qv.game.ls;
 using Tolmira.Testing;
@@ -31,6 +32,21 @@ internal sealed class TutorialShots : IShotSet
             what: "the end of the opening");
         game.Step(album.Options.FrameRate * 3);
         album.SaveNow("ui_guide_battle");
+        TakeDeathLesson(album, game);
+    }
+
+    // A newcomer's local battle explains the death screen the first time that it opens.
+    private static void TakeDeathLesson(Album album, TestGame game)
+    {
+        GroupCtrl squad = game.EnterBattle(LSBattleParam.CreateLocal(CSReqFight.Type.SingleMode, LSBattleType.LocalGuide)!);
+        game.Step(album.Options.FrameRate);
+        foreach (HeroAgent hero in squad.heroAgents.ToList())
+        {
+            squad.DeadFromForce(hero);
+        }
+
+        game.WaitUntil(() => game.Open<UIGuideSwallow>() != null, what: "the death screen's lesson");
+        album.Save(game, "ui_guide_swallow");
     }
 
     // What the tutorial shows now, by the widget that stands for it.

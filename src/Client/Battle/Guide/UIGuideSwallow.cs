@@ -19,7 +19,7 @@ public sealed class UIGuideSwallow : UICtrl
     {
         Node box = Node.Require("msg");
         box.SetActive(true);
-        box.SetText("msg/label", LSData.Local(text));
+        box.SetText("label", LSData.Local(text));
         Vector3 at = Node.InverseTransformPoint(target.Position);
         float side = left ? -1 : 1;
         box.LocalPosition = new Vector3(at.X + (side * 250), at.Y, 0);
