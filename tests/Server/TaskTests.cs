@@ -92,4 +92,18 @@ public sealed class TaskTests : ServerTest
         Assert.Equal(Day7GiftState.Day7GiftState_HasGet, ann.Record.day7Gifts[1]);
         AssertInStep(ann);
     }
+
+    [Fact]
+    public void Growth_levels_pay_up_to_the_players_level_and_no_further()
+    {
+        var ann = Veteran("ann");
+        var claim = new CSGrowTaskReward { growType = CSGrowTaskReward.type.level };
+        var codes = Enumerable.Range(0, 10).Select(_ => ann.Ask<SCGrowTaskReward>(claim).code).ToList();
+
+        Assert.Equal(9, codes.Count(code => code == ResponseCode.success));
+        Assert.Equal(ResponseCode.achieve_not_complete, codes[^1]);
+        Assert.Equal(11, ann.Record.levelGrowTaskId);
+        Assert.Equal(ResponseCode.achieve_not_complete, ann.Ask<SCGrowTaskReward>(new CSGrowTaskReward { growType = CSGrowTaskReward.type.title }).code);
+        AssertInStep(ann);
+    }
 }
