@@ -23,6 +23,10 @@ internal sealed class TaskShots : IShotSet
             game.Tap("ui_chengjiu", $"center/anim_center/ban/toptag/{tab}/butn");
             album.Save(game, $"ui_chengjiu_{name}");
         }
+
+        game.Press(Key.Back);
+        UIMail.Create()!.Show();
+        album.Save(game, "ui_youjian");
     }
 
     /// <summary>A player of level 7 with a finished main-line step, a claimable achievement and half a day's activity.</summary>
@@ -30,6 +34,14 @@ internal sealed class TaskShots : IShotSet
     {
         var record = player.Record;
         record.dailyTaskPro = 35;
+        int now = player.Game.Now;
+        foreach (var (name, days) in (ReadOnlySpan<(string, int)>)[("Season 3 results", 2), ("Legion news", 5)])
+        {
+            var mail = new Mail { uid = player.Game.NextId(), sendTime = now - (days * 86400), stat = Mail.MailStat.Read, type = Mail.MailType.CustomMail };
+            (mail.name, mail.content) = (name, "Thanks for playing! The next season starts on Monday.");
+            record.mails.Add(mail);
+        }
+
         (record.mainTask!.value, record.mainTask.stat) = (2, MainTaskData.TaskStat.Complete);
         (record.tasks[0].value, record.tasks[0].stat) = (5, Task.TaskStat.Complete);
         record.tasks[1].value = 2;
