@@ -38,6 +38,14 @@ internal sealed class StoreShots : IShotSet
         game.WaitFor<UIBuyStorebox>();
         album.Save(game, "ui_tanchu_baoxianggoumai_free");
         game.Press(Key.Back);
+        game.Press(Key.Back);
+
+        var wheel = UIActivityTurntable.Create()!;
+        wheel.Show();
+        album.Save(game, "ui_tanchu_zhuanpan");
+        game.Tap("ui_tanchu_zhuanpan", "anim/ban/five/button");
+        game.WaitFor<UI5TurntableReward>();
+        album.Save(game, "ui_zhuanpan_5lian_anim");
     }
 
     /// <summary>A player of level 7 who has bought the smallest package and owns one skin besides the one worn.</summary>
