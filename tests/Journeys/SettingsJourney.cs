@@ -16,6 +16,15 @@ public sealed class SettingsJourney
         game.WaitUntil(() => profile.bFixedRocker, what: "the joystick setting");
         Assert.True(game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.bFixedRocker));
 
+        int gold = profile.gold;
+        game.Tap(Screen, "center/anim_center/anniu_duihuanma");
+        var giftCode = game.WaitFor<UIGiftCodeUse>();
+        giftCode.Node.Require<InputField>("anim/pannel/input").Value = "WELCOME";
+        game.Tap("ui_tanchu_duihuanma", "anim/pannel/anniu_shiyong");
+        game.WaitForClosed<UIGiftCodeUse>();
+        game.WaitUntil(() => profile.gold == gold + 500, what: "the gift");
+        game.WaitForClosed<UIReward>();
+
         game.Tap(Screen, "center/anim_center/yuyan/anniu_yuyan");
         var popup = game.WaitFor<UILanguageSelectPannel>();
         var rows = popup.Node.Require("anim/scrollview/scrollview/grid").Children.Where(row => row.ActiveSelf).ToList();

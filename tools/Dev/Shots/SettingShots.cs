@@ -23,6 +23,10 @@ internal sealed class SettingShots : IShotSet
         album.Save(game, "ui_tanchu_bangzhu");
         game.Press(Key.Back);
 
+        UIGiftCodeUse.Create()!.Show();
+        album.Save(game, "ui_tanchu_duihuanma");
+        game.Press(Key.Back);
+
         UIGameDeveloper.Create()!.Show();
         game.Step(90);
         album.Save(game, "ui_tanchu_kaifa");

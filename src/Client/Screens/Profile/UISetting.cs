@@ -110,10 +110,7 @@ public sealed class UISetting : UICtrl
 
     public void ButtonTeamClick(Node go) => UIGameDeveloper.Create()?.Show();
 
-    public void ButtonGiftCodeClick(Node go)
-    {
-        // TODO: show UIGiftCodeUse.Create, the gift-code popup.
-    }
+    public void ButtonGiftCodeClick(Node go) => UIGiftCodeUse.Create()?.Show();
 
     public void ButtonSelectLangClick(Node go)
     {
