@@ -26,4 +26,24 @@ public sealed class TaskJourney
         game.Server.Advance(TimeSpan.FromDays(1));
         game.WaitUntil(() => !profile.dailytasks.Exists(task => today.Contains(task.uid)) && profile.dailytasks.Count == 4, what: "the next day's tasks");
     }
+
+    [Fact]
+    public void A_new_player_claims_the_first_days_gift_once()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn();
+        int gold = profile.gold;
+        var closed = 0;
+        UI7DayGift.Create(() => closed++)!.Show();
+        Assert.False(game.Find("ui_7ridenglu", "anim/ban/Grid/xiaoban1/anniu/an_lingqu").ActiveSelf);
+
+        game.Tap("ui_7ridenglu", "anim/ban/Grid/xiaoban0/anniu/an_lingqu");
+        game.WaitForClosed<UI7DayGift>();
+        game.WaitUntil(() => profile.day7Gifts[0] == Day7GiftState.Day7GiftState_HasGet && profile.gold == gold + 200, what: "the first day's gold");
+        Assert.Equal(1, closed);
+        game.WaitForClosed<UIReward>();
+
+        UI7DayGift.Create(null)!.Show();
+        Assert.True(game.Find("ui_7ridenglu", "anim/ban/Grid/xiaoban0/anniu/an_yilingqu").ActiveSelf);
+    }
 }

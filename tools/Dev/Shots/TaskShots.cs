@@ -27,6 +27,10 @@ internal sealed class TaskShots : IShotSet
         game.Press(Key.Back);
         UIMail.Create()!.Show();
         album.Save(game, "ui_youjian");
+        game.Press(Key.Back);
+
+        UI7DayGift.Create(null)!.Show();
+        album.Save(game, "ui_7ridenglu");
     }
 
     /// <summary>A player of level 7 with a finished main-line step, a claimable achievement and half a day's activity.</summary>
@@ -34,6 +38,8 @@ internal sealed class TaskShots : IShotSet
     {
         var record = player.Record;
         record.dailyTaskPro = 35;
+        (record.day7Gifts[0], record.day7Gifts[1], record.day7Gifts[2]) =
+            (Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_CanGet);
         int now = player.Game.Now;
         foreach (var (name, days) in (ReadOnlySpan<(string, int)>)[("Season 3 results", 2), ("Legion news", 5)])
         {
