@@ -21,16 +21,7 @@ public sealed partial class UISelfInfo : UICtrl
         user = UserManager.GetUserProfile()!;
         var center = Node.Require("center/anim_center");
         (xinxi, zhanji, saiji, chengjiu) = (center.Require("xinxi"), center.Require("zhanji"), center.Require("saiji"), center.Require("chengjiu"));
-        uiToptag = UITag.CreatTag(
-            [.. Tabs.Select(tab => center.Require("toptag/" + tab))],
-            Color.FromBytes(255, 255, 255, 160),
-            Color.FromBytes(255, 255, 255, 255),
-            Color.FromBytes(255, 255, 255, 120),
-            Color.FromBytes(255, 255, 255, 255),
-            null,
-            null,
-            0,
-            UpdateCenter);
+        uiToptag = UITag.CreatFadedTag([.. Tabs.Select(tab => center.Require("toptag/" + tab))], UpdateCenter);
         xinxi.OnTap("an_bianji", ButtonEditClick);
         xinxi.OnTap("duanwei/duanweibutn", ButtonLadderyulanClick);
         xinxi.OnTap("juewei/jueweibutn", ButtonTitleyulanClick);

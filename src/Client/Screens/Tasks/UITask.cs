@@ -149,20 +149,11 @@ public sealed partial class UITask : UICtrl
 
     private void InitButtons()
     {
-        uiToptag = UITag.CreatTag(
-            [.. TabButtons.Select(ban.Require)],
-            Color.FromBytes(255, 255, 255, 160),
-            Color.FromBytes(255, 255, 255, 255),
-            Color.FromBytes(255, 255, 255, 120),
-            Color.FromBytes(255, 255, 255, 255),
-            null,
-            null,
-            0,
-            index =>
-            {
-                type = index;
-                UpdateCenter();
-            });
+        uiToptag = UITag.CreatFadedTag([.. TabButtons.Select(ban.Require)], index =>
+        {
+            type = index;
+            UpdateCenter();
+        });
     }
 
     /// <summary>Sends a claim, and draws the tab again when it succeeds.</summary>
