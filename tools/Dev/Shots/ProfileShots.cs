@@ -31,6 +31,14 @@ internal sealed class ProfileShots : IShotSet
         game.Press(Key.Back);
         UICountrySelect.Create()!.Show();
         album.Save(game, "ui_tanchu_xuanguojia");
+        game.Press(Key.Back);
+        game.Press(Key.Back);
+        game.Press(Key.Back);
+
+        UIRank.Create()!.Show();
+        album.Save(game, "ui_paihangbang");
+        game.Tap("ui_paihangbang", "center/anim_center/lefttag/tuanzhan/butn");
+        album.Save(game, "ui_paihangbang_ladder");
     }
 
     private static void Arrange(Tolmira.Server.Player player)
@@ -38,6 +46,7 @@ internal sealed class ProfileShots : IShotSet
         var record = player.Record;
         (record.title_battle_times, record.titleChampions, record.rankTimes, record.rankWins) = (40, 7, 12, 5);
         (record.description, record.likesNum, record.fansNum, record.followsNum) = ("Always first to the orbs.", 12, 5, 8);
+        (record.title_honour, record.ladderId, record.ladderStar) = (340, player.Game.Tables.Get<ILadder>("白银3").shortId, 2);
         var tables = player.Game.Tables;
         record.seasons.Add(new HistorySeason { uid = 1, ladderId = tables.Get<ILadder>("青铜1").shortId, ladderStar = 2 });
         record.seasons.Add(new HistorySeason { uid = 2, ladderId = tables.Get<ILadder>("白银3").shortId, ladderStar = 1 });

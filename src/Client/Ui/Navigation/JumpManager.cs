@@ -64,7 +64,7 @@ public static class JumpManager
                 // TODO: show UIFriend.Create.
                 break;
             case "排行榜界面":
-                // TODO: show UIRank.Create.
+                UIRank.Create()?.Show();
                 break;
             case "军团列表界面":
                 // TODO: show UILegion.Create.
