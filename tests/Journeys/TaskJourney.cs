@@ -46,4 +46,17 @@ public sealed class TaskJourney
         UI7DayGift.Create(null)!.Show();
         Assert.True(game.Find("ui_7ridenglu", "anim/ban/Grid/xiaoban0/anniu/an_yilingqu").ActiveSelf);
     }
+
+    [Fact]
+    public void Red_packets_are_cashed_out_through_the_servers_ticket_and_only_then_reported()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(player => player.Record.curRedBagCount = 6);
+        UIRedpacketsDes.Create()!.Show();
+        Assert.Equal("x6", game.TextOf("ui_tanchu_hongbao_shuoming", "anim/ban/wenben/shu_hongbao"));
+
+        game.Tap("ui_tanchu_hongbao_shuoming", "anim/ban/an_tixian");
+        game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.curRedBagCount) == 0, what: "the payout");
+        game.WaitFor<UIReward>();
+    }
 }
