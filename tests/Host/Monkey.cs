@@ -7,11 +7,11 @@ namespace Tolmira.Testing;
 /// A player without a plan: taps what can be tapped, taps and drags anywhere, types and presses Escape, at random but from a seed,
 /// so that a run can be played again. It starts at the cover of a new player; when it quits the game, the game starts again on the
 /// same data folder and server, and goes on where the player was.
-/// A run stops at the first logged error or at a loading overlay that stays up.
+/// A run stops at the first logged error or at an overlay that stays up.
 /// </summary>
 public sealed class Monkey(int seed)
 {
-    /// <summary>How long, on the game's clock, a loading overlay may stay up before the game counts as stuck.</summary>
+    /// <summary>How long, on the game's clock, an overlay may stay up before the game counts as stuck.</summary>
     public const double StuckSeconds = 90;
 
     private const int Remembered = 30;
@@ -54,7 +54,7 @@ public sealed class Monkey(int seed)
 
                 if (Stuck(game))
                 {
-                    return Report($"A loading overlay has stayed up for {StuckSeconds} s, after action {i}", []);
+                    return Report($"An overlay has stayed up for {StuckSeconds} s, after action {i}", []);
                 }
 
                 progress?.Invoke(i);
@@ -81,7 +81,9 @@ public sealed class Monkey(int seed)
         }
     }
 
-    private static bool IsCovered() => Manager.isLoading || World.Roots.Any(root => root.Get<UIRootLoading>() != null);
+    // A loading overlay, or the veil that blocks touches while a request is under way.
+    private static bool IsCovered() => Manager.isLoading || World.Roots.Any(root => root.Get<UIRootLoading>() != null) ||
+        Manager.curUI?.ctrls.Exists(screen => screen is UIWaiting { active: true }) == true;
 
     private static IEnumerable<Node> Touchable() =>
         World.Roots.SelectMany(root => root.SelfAndDescendants())
@@ -178,7 +180,7 @@ public sealed class Monkey(int seed)
         {
             if (frames > StuckSeconds * 30)
             {
-                return Report("A loading overlay stayed up after the last action", []);
+                return Report("An overlay stayed up after the last action", []);
             }
 
             game.Step();
