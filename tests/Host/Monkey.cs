@@ -102,33 +102,34 @@ public sealed class Monkey(int seed)
     // Each action runs at least one frame.
     private string Act(TestGame game)
     {
-        var roll = _random.Next(100);
+        // In thousandths. Escape is rare, since it soon leads to the quit dialog and a new start.
+        var roll = _random.Next(1000);
         switch (roll)
         {
-            case < 40 when Touchable().ToList() is { Count: > 0 } nodes:
+            case < 400 when Touchable().ToList() is { Count: > 0 } nodes:
                 var node = nodes[_random.Next(nodes.Count)];
                 game.Tap(node);
                 return $"tap {node.Path}";
-            case < 55:
+            case < 520:
                 var point = RandomPoint();
                 game.TapAt(point);
                 return $"tap at {point}";
-            case < 70:
+            case < 640:
                 var (start, way) = (RandomPoint(), new Vector2(_random.Next(-400, 400), _random.Next(-300, 300)));
                 game.DragFrom(start, way);
                 return $"drag from {start} by {way}";
-            case < 75:
+            case < 690:
                 var text = Words[_random.Next(Words.Length)];
                 game.Type(text);
                 return $"type {text.Replace("\n", "\\n", StringComparison.Ordinal)}";
-            case < 77:
+            case < 693:
                 game.Press(Key.Back);
                 return "Escape";
-            case < 78:
+            case < 700:
                 var key = (Key)_random.Next(Enum.GetValues<Key>().Length);
                 game.Press(key);
                 return $"key {key}";
-            case < 88:
+            case < 800:
                 try
                 {
                     game.FollowTutorial();
@@ -140,7 +141,7 @@ public sealed class Monkey(int seed)
 
                 return "follow the tutorial";
             default:
-                var frames = _random.Next(1, 90);
+                var frames = _random.Next(1, 300);
                 game.Step(frames);
                 return $"wait {frames} frames";
         }

@@ -12,7 +12,8 @@ public sealed class MonkeyJourney
 
         Assert.Null(monkey.Run(actions: 3000));
 
-        // It got past the cover and the sign-in.
+        // It got past the cover, the sign-in and the tutorial battle.
         Assert.Contains(nameof(SceneType.BATTLELS), monkey.Seen);
+        Assert.Contains(nameof(SceneType.MAIN), monkey.Seen);
     }
 }
