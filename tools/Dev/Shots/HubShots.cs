@@ -1,0 +1,52 @@
+using msgmodel;
+using qv.game;
+using qv.game.model;
+using Tolmira.Testing;
+
+namespace Tolmira.Dev;
+
+/// <summary>The hub and the screens that open from it, for a player some way into the game.</summary>
+internal sealed class HubShots : IShotSet
+{
+    public string Name => "hub";
+
+    public void Take(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        game.SignIn(Arrange);
+        game.WaitFor<UIMain>();
+        album.Save(game, "ui_zhujiemian");
+
+        game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou");
+        game.WaitFor<UIUnitsSelect>();
+        album.Save(game, "ui_peibing_color");
+        game.Press(Key.Back);
+
+        UIInitName.Create()!.Show();
+        album.Save(game, "ui_tanchu_qiming");
+        game.Open<UIInitName>()!.Hide();
+
+        UIPlayerLevelup.Create()!.Show();
+        album.Save(game, "ui_shengji");
+        game.Open<UIPlayerLevelup>()!.Hide();
+
+        UISurvivalMatching.ShowPanel(CSReqFight.Type.SurvivalMode);
+        album.Save(game, "ui_pipeizhong");
+        UISurvivalMatching.HidePanel();
+    }
+
+    /// <summary>A player of level 7 with gold, gems, a named captain and boxes in three states.</summary>
+    private static void Arrange(Tolmira.Server.Player player)
+    {
+        var record = player.Record;
+        (record.name, record.changeName, record.player_lv, record.player_cur_exp) = ("Iron Otter", 1, 7, 40);
+        (record.gold, record.diamond) = (12480, 365);
+        int now = player.Game.Now;
+        var boxes = player.Game.Tables.All<IBox>().Take(3).ToList();
+        for (int slot = 0; slot < boxes.Count; slot++)
+        {
+            var box = record.openboxs[slot];
+            (box.boxState, box.itemId, box.openTime) = (1, boxes[slot].shortId, slot == 0 ? 0 : now + (slot * 4800) + 120);
+        }
+    }
+}
