@@ -22,6 +22,8 @@ internal sealed class HubShots : IShotSet
         album.Save(game, "ui_peibing_color");
         game.Press(Key.Back);
 
+        TakeBoxes(album, game);
+
         UIInitName.Create()!.Show();
         album.Save(game, "ui_tanchu_qiming");
         game.Open<UIInitName>()!.Hide();
@@ -33,6 +35,32 @@ internal sealed class HubShots : IShotSet
         UISurvivalMatching.ShowPanel(CSReqFight.Type.SurvivalMode);
         album.Save(game, "ui_pipeizhong");
         UISurvivalMatching.HidePanel();
+    }
+
+    private static void TakeBoxes(Album album, TestGame game)
+    {
+        game.Tap("ui_zhujiemian", "center/bxwei/bxgrid/bx_wei1");
+        game.WaitFor<UIOpenBox>();
+        album.Save(game, "ui_tanchu_baoxiangkai_unlocking");
+        game.Press(Key.Back);
+        game.WaitForClosed<UIOpenBox>();
+
+        game.Tap("ui_zhujiemian", "center/bxwei/bxgrid/bx_wei0");
+        var popup = game.WaitFor<UIOpenBox>();
+        album.Save(game, "ui_tanchu_baoxiangkai");
+        game.Tap(popup.Node.Children.First(child => child.Name == "anim").Children.First(panel => panel.ActiveSelf).Require("jiesuo/an_jiesuo_goumai"));
+        var reveal = game.WaitFor<UIOpenboxAnimColor>();
+        game.Step(20);
+        album.SaveNow("ui_baoxiang_color");
+        while (game.Open<UIOpenboxAnimColor>() is { } open && !open.IsSummary)
+        {
+            game.Tap(open.Node.Require("bgbutton"));
+            game.Step(60);
+        }
+
+        album.Save(game, "ui_baoxiang_color_summary");
+        game.Tap(reveal.Node.Require("bgbutton"));
+        game.WaitForClosed<UIOpenboxAnimColor>();
     }
 
     /// <summary>A player of level 7 with gold, gems, a named captain and boxes in three states.</summary>

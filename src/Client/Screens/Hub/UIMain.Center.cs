@@ -69,7 +69,7 @@ public sealed partial class UIMain
 
         if (slot.boxState == 1 || slot.openTime >= TimeUtil.GetCurrentServerTimeSecond())
         {
-            // TODO: show UIOpenBox.Create(index).
+            UIOpenBox.Create(index)?.Show();
         }
     }
 
