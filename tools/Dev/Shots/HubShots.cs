@@ -23,6 +23,7 @@ internal sealed class HubShots : IShotSet
         game.Press(Key.Back);
 
         TakeBoxes(album, game);
+        TakeCollection(album, game);
 
         UIInitName.Create()!.Show();
         album.Save(game, "ui_tanchu_qiming");
@@ -63,6 +64,30 @@ internal sealed class HubShots : IShotSet
         game.WaitForClosed<UIOpenboxAnimColor>();
     }
 
+    private static void TakeCollection(Album album, TestGame game)
+    {
+        game.Tap("ui_zhujiemian", "bottom/anim_bottom/anniu_xia/1_bingzhong");
+        game.WaitFor<UISoldierInfo>();
+        album.Save(game, "ui_bingzhong_color");
+        game.Tap("ui_bingzhong_color", "center/anim_center/lefttag/tag_bingzhong/butn");
+        album.Save(game, "ui_bingzhong_color_soldiers");
+
+        UISoldierPerview.Create("弓箭手", null, true, null)!.Show();
+        album.Save(game, "ui_bingzhong_yulan");
+        game.Tap(game.Open<UISoldierPerview>()!.Node.Require("anim/ban/anniu_hecheng"));
+        game.WaitFor<UISoldierAnim>();
+        album.Save(game, "ui_bingzhong_hecheng_anim");
+        game.Press(Key.Back);
+        game.Step(40);
+        game.Press(Key.Back);
+        game.WaitForClosed<UISoldierAnim>();
+
+        UIKingPerview.Create("国王-导弹", null, true, null)!.Show();
+        album.Save(game, "ui_guowang_yulan");
+        game.Press(Key.Back);
+        game.Press(Key.Back);
+    }
+
     /// <summary>A player of level 7 with gold, gems, a named captain and boxes in three states.</summary>
     private static void Arrange(Tolmira.Server.Player player)
     {
@@ -70,6 +95,14 @@ internal sealed class HubShots : IShotSet
         (record.name, record.changeName, record.player_lv, record.player_cur_exp) = ("Iron Otter", 1, 7, 40);
         (record.gold, record.diamond) = (12480, 365);
         int now = player.Game.Now;
+        foreach (string chip in (string[])["碎片-弓箭手", "碎片-国王-导弹"])
+        {
+            if (player.Game.Tables.Find<IItem>(chip) is { } item)
+            {
+                record.items.Add(new Item { uid = player.Game.NextId(), itemId = item.shortId, num = 40 });
+            }
+        }
+
         var boxes = player.Game.Tables.All<IBox>().Take(3).ToList();
         for (int slot = 0; slot < boxes.Count; slot++)
         {

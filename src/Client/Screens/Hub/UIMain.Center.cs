@@ -157,7 +157,7 @@ public sealed partial class UIMain
     {
         if (type == UserProfile.Items_Type)
         {
-            GetBottomButton("bingzhong")?.Find("tishi")?.SetActive(false /* TODO: UISoldierInfo.GetRedPointSoldier() */);
+            GetBottomButton("bingzhong")?.Find("tishi")?.SetActive(UISoldierInfo.GetRedPointSoldier());
         }
     }
 

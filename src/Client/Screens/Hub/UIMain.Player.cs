@@ -95,7 +95,7 @@ public sealed partial class UIMain
         bottomTF.OnTap("anniu_xia/3_paihang", ButtonRankClick);
         bottomTF.OnTap("anniu_xia/4_chengjiu", ButtonTaskClick);
         bottomTF.OnTap("anniu_xia/5_juntuan", ButtonLegionClick);
-        bottomTF.SetActive("anniu_xia/1_bingzhong/tishi", false /* TODO: UISoldierInfo.GetRedPointSoldier() */);
+        bottomTF.SetActive("anniu_xia/1_bingzhong/tishi", UISoldierInfo.GetRedPointSoldier());
         for (int row = 0; row < _ChatMax; row++)
         {
             chatTF.SetActive($"Grid/duihua{row}", false);
@@ -139,7 +139,7 @@ public sealed partial class UIMain
 
     private void ButtonSolderInfoClick(Node go)
     {
-        // TODO: show UISoldierInfo.Create().
+        UISoldierInfo.Create()?.Show();
         go.Find("tishi")?.SetActive(false);
     }
 

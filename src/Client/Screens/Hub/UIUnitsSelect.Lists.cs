@@ -106,15 +106,9 @@ public sealed partial class UIUnitsSelect
         selectedDesTf.SetActive(true);
     }
 
-    private void ButtonKinginfoClick(Node go)
-    {
-        // TODO: show UIKingPerview.Create(the stored id, none, false, none).
-    }
+    private void ButtonKinginfoClick(Node go) => UIKingPerview.Create(UIDataCachedStr.Get(go).cacheS, null, false, null)?.Show();
 
-    private void ButtonSoldierinfoClick(Node go)
-    {
-        // TODO: show UISoldierPerview.Create(the stored id, none, false, none).
-    }
+    private void ButtonSoldierinfoClick(Node go) => UISoldierPerview.Create(UIDataCachedStr.Get(go).cacheS, null, false, null)?.Show();
 
     private void ButtonCommonskillSelect(Node go)
     {
