@@ -36,6 +36,9 @@ public sealed partial class UIOpenboxAnimColor : UICtrl
     private UserProfile user = null!;
     private AnimProgressBar? animPro;
 
+    /// <summary>The rewards, in the order of their cards.</summary>
+    public IReadOnlyList<Reward> Rewards => listreward;
+
     /// <summary>All cards have been shown, and the summary is up.</summary>
     public bool IsSummary => statIndex >= Stat_End;
 
