@@ -159,7 +159,7 @@ public sealed partial class UIOpenboxAnimColor
     private (bool Compose, bool Upgrade) ShowChips(Reward reward)
     {
         var item = ProtoItemManager.getIItem<IItem>(reward.id);
-        if (item == null || _ichipid2iunitiking?.GetValueOrDefault(item.shortId) is not { } owner || owner == 0)
+        if (item == null || user == null || _ichipid2iunitiking?.GetValueOrDefault(item.shortId) is not { } owner || owner == 0)
         {
             return HideChips();
         }

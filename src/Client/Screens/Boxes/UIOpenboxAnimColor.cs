@@ -33,7 +33,7 @@ public sealed partial class UIOpenboxAnimColor : UICtrl
     private int cardIndex;
     private int tempW;
     private int tempH;
-    private UserProfile user = null!;
+    private UserProfile? user;
     private AnimProgressBar? animPro;
 
     /// <summary>The rewards, in the order of their cards.</summary>
@@ -100,7 +100,7 @@ public sealed partial class UIOpenboxAnimColor : UICtrl
     public override void ViewDidLoad()
     {
         animPro = Get<AnimProgressBar>();
-        user = UserManager.Profile;
+        user = UserManager.GetUserProfile();
         InitButtons();
         if (listreward.Count == 0)
         {
