@@ -1,15 +1,15 @@
 namespace Tolmira.Journeys.Tests;
 
-/// <summary>A fresh account, once its first battle is behind it, goes round the hub by taps: a name, a box, a recruit, an army, a battle.</summary>
+/// <summary>A fresh account goes round the hub by taps: a name, a box, a recruit, an army, a battle; with the tutorial and without.</summary>
 public sealed class HubJourney
 {
     private const string Hub = "ui_zhujiemian";
 
     [Fact]
-    public void AFreshAccountNamesItselfOpensItsBoxRecruitsAndGoesToBattle()
+    public void AnAccountPastTheTutorialNamesItselfOpensItsBoxRecruitsAndGoesToBattle()
     {
         using var game = new TestGame();
-        var profile = game.SignIn(guideVar: UIMainGuide.Var_FirstBattle);
+        var profile = game.SignIn();
         Name(game, profile);
         var rewards = OpenFirstBox(game, profile);
         Assert.Contains(rewards, reward => reward.type == RewardType.RewardItem);
@@ -51,6 +51,52 @@ public sealed class HubJourney
         game.WaitFor<UIPlayerLevelup>();
         Assert.Single(Manager.curUI!.ctrls.OfType<UIPlayerLevelup>());
         Assert.Equal("3", game.TextOf("ui_shengji", "anim/dengji_di/dengji_txt"));
+    }
+
+    [Fact]
+    public void TheTutorialLeadsAFreshAccountFromItsNameThroughItsFirstBoxAndCaptainIntoABattle()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(guideVar: UIMainGuide.Var_FirstBattle);
+        Name(game, profile);
+
+        // The first box: its slot, a word on what boxes hold, and the button that opens it.
+        FollowFinger(game);
+        DismissMessage(game);
+        FollowFinger(game);
+        game.WaitUntil(() => profile.guideVar == UIMainGuide.Var_FirstOpenBox && !UIMainGuide.IsGuiding, what: "the first box lesson to end");
+        var reveal = game.WaitFor<UIOpenboxAnimColor>();
+        while (game.Open<UIOpenboxAnimColor>() is { } open)
+        {
+            game.Tap(open.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+
+        // The first captain: the army button, her card, the recruit button, her name, back, the free battle, the army, the start.
+        for (int lockStep = 0; lockStep < 6; lockStep++)
+        {
+            FollowFinger(game);
+        }
+
+        game.WaitFor<UIUnitsSelect>();
+        DismissMessage(game);
+        FollowFinger(game);
+        FollowFinger(game);
+        game.WaitForScene(SceneType.BATTLELS);
+        var captain = ProtoItemManager.getIItem<IKing>("国王-导弹")!;
+        Assert.Equal((UIMainGuide.Var_FirstBuyKing, captain.shortId), (profile.guideVar, profile.config[profile.CurBatConfigIndex].kingid));
+        Assert.Equal(UIMainGuide.Var_FirstBuyKing, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar));
+
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+    }
+
+    private static void FollowFinger(TestGame game) => game.Tap("ui_main_guide", "buttonAssist", seconds: 20);
+
+    private static void DismissMessage(TestGame game)
+    {
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.Boxes.Any(box => box.ActiveInHierarchy) == true, what: "a message of the tutorial");
+        game.TapAt(new(6, 6));
     }
 
     private static void Name(TestGame game, UserProfile profile)

@@ -4,7 +4,7 @@ namespace qv.game;
 /// The hub's tutorial (yindao). The player's place in it is one number, the record's <c>guideVar</c>, which the server keeps, so a
 /// restart goes on where the player left off.
 /// </summary>
-public sealed partial class UIMainGuide : UICtrl
+public sealed partial class UIMainGuide
 {
     public const int Event_EnterMainScenes = 0;
     public const int Event_EnterBattleScenes = 1;
@@ -34,6 +34,9 @@ public sealed partial class UIMainGuide : UICtrl
     /// <summary>A run of the tutorial is in progress.</summary>
     public static bool IsGuiding { get; set; }
 
+    /// <summary>The script runs again while this is positive; each shown step sets it to 1.</summary>
+    public static int GuideAutoloopTimer { get; set; } = 1;
+
     /// <summary>The event of the last start.</summary>
     public static int EventType { get; private set; } = -1;
 
@@ -46,8 +49,53 @@ public sealed partial class UIMainGuide : UICtrl
         }
 
         EventType = eventType;
+        if (ActionStartGuide() is { } overlay)
+        {
+            overlay.Run(overlay.DoEvent());
+        }
+        else
+        {
+            IsGuiding = false;
+        }
+    }
 
-        // TODO: ActionStartGuide, then run DoEvent on the overlay.
+    /// <summary>Marks the tutorial running and shows its overlay.</summary>
+    public static UIMainGuide? ActionStartGuide()
+    {
+        IsGuiding = true;
+        var overlay = Create();
+        overlay?.Show();
+        return overlay;
+    }
+
+    /// <summary>Ends the tutorial, unless a step shown in this run asks for one more.</summary>
+    public static void ActionEndGuide()
+    {
+        if (GuideAutoloopTimer > 0)
+        {
+            return;
+        }
+
+        GuideAutoloopTimer = 1;
+        IsGuiding = false;
+        if (_instance.IsAlive())
+        {
+            _instance.Hide();
+        }
+    }
+
+    public static void ActionJumpoutGuide() => GuideAutoloopTimer = 0;
+
+    public static void ActionUpdatelocalGuidevar(int guide)
+    {
+        user ??= UserManager.GetUserProfile();
+        if (user == null)
+        {
+            Log.Error("user == null can't set guidevar");
+            return;
+        }
+
+        user.guideVar = guide;
     }
 
     public static void CearData() => user = null;
