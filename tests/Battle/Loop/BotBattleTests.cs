@@ -45,6 +45,9 @@ public sealed class BotBattleTests(ITestOutputHelper output)
         private const int StuckFrames = 20 * LockstepManager.FrameRate;
 
         private readonly HashSet<Operation> _operations = [];
+        private readonly HashSet<int> _casters = [];
+        private readonly HashSet<int> _fallen = [];
+        private int _comebacks;
         private readonly Dictionary<int, (Vector2d Place, long Damage, int Frame)> _lastSignOfLife = [];
         private readonly List<string> _stuck = [];
         private int _largestSquad;
@@ -60,9 +63,10 @@ public sealed class BotBattleTests(ITestOutputHelper output)
                 (Battle.groupCtrls.All(squad => squad.eatHunCount > 0 || squad.beKillCount > 0), "a bot never ate"),
                 (_largestSquad >= 4, "no squad grew"),
                 (Battle.groupCtrls.Any(squad => squad.damageValue > 0), "nobody fought"),
-                (_operations.Contains(Operation.Skill), "nobody cast a skill"),
+                (_casters.Count * 2 >= Battle.groupCtrls.Count(), "most bots never cast a skill"),
                 (anyDied || LSBattleManager.isBossScene, "nobody died"),
                 (LSBattleManager.isBossScene || LSBattleManager.canRevive == _operations.Contains(Operation.Revive), "revival went wrong"),
+                (!LSBattleManager.canRevive || !anyDied || _comebacks > 0, "no fallen bot came back"),
             ];
             return expectations.Where(expected => !expected.Held).Select(expected => expected.Complaint).Concat(_stuck);
         }
@@ -73,7 +77,12 @@ public sealed class BotBattleTests(ITestOutputHelper output)
         {
             if (command.code == Command.Type.GroupOper)
             {
-                _operations.Add(command.GetCommand_CommandGroupOperation()!.type);
+                Operation type = command.GetCommand_CommandGroupOperation()!.type;
+                _operations.Add(type);
+                if (type is Operation.Skill or Operation.CommonSkill or Operation.PropSkill)
+                {
+                    _casters.Add(command.uid);
+                }
             }
         }
 
@@ -82,6 +91,15 @@ public sealed class BotBattleTests(ITestOutputHelper output)
             foreach (GroupCtrl squad in Battle.groupCtrls)
             {
                 _largestSquad = Math.Max(_largestSquad, squad.heroCount);
+                if (!squad.isActive && squad.beKillCount > 0)
+                {
+                    _fallen.Add(squad.uid);
+                }
+                else if (_fallen.Remove(squad.uid))
+                {
+                    _comebacks++;
+                }
+
                 Watch(squad);
             }
         }

@@ -40,6 +40,21 @@ public sealed class BotTests : LoopFixture
         Assert.False(bot.isActive);
     }
 
+    [Fact]
+    public void ARevivedBotGivesItsNextOrderWithoutWaitingAgain()
+    {
+        Start(prepare: env => env.Add<Orders>());
+        var orders = Manager.Node.Require<Orders>();
+        Join(0, -20, 20);
+        GroupCtrl bot = JoinBot();
+        WipeOut(bot);
+        RunUntil(() => bot.isActive);
+
+        // A second wait for the revival would idle the squad for seconds.
+        int revived = LSTime.time;
+        RunUntil(() => orders.LastFrame > revived, limit: 15);
+    }
+
     private static int DrawsOf(Action action)
     {
         LSUtility.StoreSeed();
@@ -54,6 +69,22 @@ public sealed class BotTests : LoopFixture
         }
 
         return draws;
+    }
+
+    /// <summary>The frame of the last move order.</summary>
+    private sealed class Orders : BehaviourHelper
+    {
+        public int LastFrame { get; private set; } = -1;
+
+        protected override void OnInitialize() => listenCommand = true;
+
+        protected override void OnExecute(Command command)
+        {
+            if (command.code == Command.Type.Pos)
+            {
+                LastFrame = LSTime.time;
+            }
+        }
     }
 
     private GroupCtrl JoinBot()

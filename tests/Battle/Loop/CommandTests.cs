@@ -95,6 +95,22 @@ public sealed class CommandTests : LoopFixture
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void FocusFireFallsOnlyOnAHeroThatStillLives(bool dying, bool focused)
+    {
+        Start();
+        GroupCtrl squad = Join(0);
+        HeroAgent target = Join(1, 3).captain!;
+        target.heroData.forceDead = dying;
+
+        Manager.SendConverge(squad, target, isLocal: false);
+        Battle.Run(1);
+
+        Assert.Equal(focused ? target : null, squad.convergeHero);
+    }
+
+    [Theory]
     [InlineData(MainButtonType.Converge, GroupCtrl.FindHeroType.Jihuo)]
     [InlineData(MainButtonType.Attack, GroupCtrl.FindHeroType.Gongji)]
     public void TheAttackButtonMeansWhatTheSettingSays(MainButtonType button, GroupCtrl.FindHeroType mode)

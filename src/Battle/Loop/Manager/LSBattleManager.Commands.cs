@@ -243,11 +243,16 @@ public sealed partial class LSBattleManager
             return;
         }
 
+        // The first hero with that id decides, even when it can no longer be a target.
         foreach (HeroAgent hero in targetSquad.heroAgents)
         {
-            if (hero.LocalID == focus.heroId && hero.IsActive && !hero.heroData.isDead)
+            if (hero.LocalID == focus.heroId)
             {
-                squad.SetConvergeHero(hero);
+                if (hero.IsActive && !hero.heroData.isDead)
+                {
+                    squad.SetConvergeHero(hero);
+                }
+
                 return;
             }
         }

@@ -22,8 +22,7 @@ public sealed partial class MainUI : UI
     {
         var preload = PreloadOf(Bundles);
 
-        // TODO: drop the test once the units have bodies.
-        preload.AddPack(Bundle.Exists(BodiesPack) ? BodiesPack : null, neverClean: true);
+        preload.AddPack(BodiesPack, neverClean: true);
         preload.AddPack(assest_ui);
         yield return null;
         yield return RunPreload(preload);
