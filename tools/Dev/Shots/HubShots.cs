@@ -12,6 +12,12 @@ internal sealed class HubShots : IShotSet
 
     public void Take(Album album)
     {
+        TakeHub(album);
+        TakeTutorial(album);
+    }
+
+    private static void TakeHub(Album album)
+    {
         using var game = new TestGame(album.Options);
         game.SignIn(Arrange);
         game.WaitFor<UIMain>();
@@ -20,6 +26,11 @@ internal sealed class HubShots : IShotSet
         game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou");
         game.WaitFor<UIUnitsSelect>();
         album.Save(game, "ui_peibing_color");
+        game.Tap("ui_peibing_color", "Center/anim_Center/tongyong_weikaiqi");
+        game.WaitFor<UICommonSkillSelect>();
+        album.Save(game, "ui_tanchu_zhihuishu");
+        game.Tap("ui_tanchu_zhihuishu", "anim/ban/an_quxiao");
+        game.WaitForClosed<UICommonSkillSelect>();
         game.Press(Key.Back);
 
         TakeBoxes(album, game);
@@ -36,6 +47,15 @@ internal sealed class HubShots : IShotSet
         UISurvivalMatching.ShowPanel(CSReqFight.Type.SurvivalMode);
         album.Save(game, "ui_pipeizhong");
         UISurvivalMatching.HidePanel();
+    }
+
+    /// <summary>The first lesson, as a player who has just chosen a name sees it.</summary>
+    private static void TakeTutorial(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        game.SignIn(player => (player.Record.changeName, player.Record.name) = (1, "Iron Otter"), guideVar: UIMainGuide.Var_FirstSetname);
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.msgPerL.ActiveInHierarchy == true, what: "the first lesson");
+        album.Save(game, "ui_main_guide");
     }
 
     private static void TakeBoxes(Album album, TestGame game)
@@ -74,17 +94,17 @@ internal sealed class HubShots : IShotSet
 
         UISoldierPerview.Create("弓箭手", null, true, null)!.Show();
         album.Save(game, "ui_bingzhong_yulan");
-        game.Tap(game.Open<UISoldierPerview>()!.Node.Require("anim/ban/anniu_hecheng"));
+        game.Press(Key.Back);
+
+        UIKingPerview.Create("国王-导弹", null, true, null)!.Show();
+        album.Save(game, "ui_guowang_yulan");
+        game.Tap(game.Open<UIKingPerview>()!.Node.Require("anim/ban/anniu_hecheng"));
         game.WaitFor<UISoldierAnim>();
         album.Save(game, "ui_bingzhong_hecheng_anim");
         game.Press(Key.Back);
         game.Step(40);
         game.Press(Key.Back);
         game.WaitForClosed<UISoldierAnim>();
-
-        UIKingPerview.Create("国王-导弹", null, true, null)!.Show();
-        album.Save(game, "ui_guowang_yulan");
-        game.Press(Key.Back);
         game.Press(Key.Back);
     }
 
@@ -95,11 +115,12 @@ internal sealed class HubShots : IShotSet
         (record.name, record.changeName, record.player_lv, record.player_cur_exp) = ("Iron Otter", 1, 7, 40);
         (record.gold, record.diamond) = (12480, 365);
         int now = player.Game.Now;
-        foreach (string chip in (string[])["碎片-弓箭手", "碎片-国王-导弹"])
+        // Enough for the captain, not yet for the archer, whose lesson would otherwise begin.
+        foreach ((string chip, int count) in (ValueTuple<string, int>[])[("碎片-弓箭手", 7), ("碎片-国王-导弹", 40)])
         {
             if (player.Game.Tables.Find<IItem>(chip) is { } item)
             {
-                record.items.Add(new Item { uid = player.Game.NextId(), itemId = item.shortId, num = 40 });
+                record.items.Add(new Item { uid = player.Game.NextId(), itemId = item.shortId, num = count });
             }
         }
 

@@ -110,10 +110,7 @@ public sealed partial class UIUnitsSelect
 
     private void ButtonSoldierinfoClick(Node go) => UISoldierPerview.Create(UIDataCachedStr.Get(go).cacheS, null, false, null)?.Show();
 
-    private void ButtonCommonskillSelect(Node go)
-    {
-        // TODO: show UICommonSkillSelect.Create(_selectedIndex, CommonskillpannelCloseCB).
-    }
+    private void ButtonCommonskillSelect(Node go) => UICommonSkillSelect.Create(_selectedIndex, CommonskillpannelCloseCB)?.Show();
 
     /// <summary>What the common-skill picker chose.</summary>
     public void CommonskillpannelCloseCB(int comskillId) => SendServerDataMsg(0, _selectedIndex, -1, comskillId, isInTeam, SendMsgCB);
