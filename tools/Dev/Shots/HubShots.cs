@@ -33,6 +33,19 @@ internal sealed class HubShots : IShotSet
         game.WaitForClosed<UICommonSkillSelect>();
         game.Press(Key.Back);
 
+        game.Tap("ui_zhujiemian", "topLeft/anim_topLeft/info/duanwei");
+        game.WaitFor<UIDescription>();
+        album.Save(game, "ui_tanchu_duanweijieshao");
+        game.Press(Key.Back);
+        game.Tap("ui_zhujiemian", "topLeft/anim_topLeft/info/juewei");
+        game.WaitFor<UIDescription>();
+        album.Save(game, "ui_tanchu_jueweijieshao");
+        game.Press(Key.Back);
+        game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou/an_shuoming");
+        game.WaitFor<UIFightModeDes>();
+        album.Save(game, "ui_tanchu_shuoming");
+        game.Press(Key.Back);
+
         TakeBoxes(album, game);
         TakeCollection(album, game);
 

@@ -129,10 +129,7 @@ public sealed partial class UIMain
         }
     }
 
-    private static void ShowRules(FightMode mode)
-    {
-        // TODO: show UIFightModeDes.Create(mode).
-    }
+    private static void ShowRules(FightMode mode) => UIFightModeDes.Create(mode)?.Show();
 
     private void InitModes()
     {

@@ -127,15 +127,9 @@ public sealed partial class UIMain
         // TODO: show UISetting.Create().
     }
 
-    private void ButtonTitleyulanClick(Node go)
-    {
-        // TODO: show UIDescription.Create(TitleDescription).
-    }
+    private void ButtonTitleyulanClick(Node go) => UIDescription.Create(UIDescription.TitleDescription)?.Show();
 
-    private void ButtonLadderyulanClick(Node go)
-    {
-        // TODO: show UIDescription.Create(LadderDescription).
-    }
+    private void ButtonLadderyulanClick(Node go) => UIDescription.Create(UIDescription.LadderDescription)?.Show();
 
     private void ButtonSolderInfoClick(Node go)
     {
