@@ -46,6 +46,20 @@ internal sealed class HubShots : IShotSet
         album.Save(game, "ui_tanchu_shuoming");
         game.Press(Key.Back);
 
+        var season = new DSCPlayerInheritLadder
+        {
+            last_season_free_ladderId = ProtoItemManager.Tables.All<ILadder>()[6].shortId,
+            inherit_free_ladderId = ProtoItemManager.Tables.All<ILadder>()[3].shortId,
+        };
+        FightModeData.ShowInheritLadder(season);
+        game.WaitFor<UILadderReset>();
+        album.Save(game, "ui_tanchu_saijichongzhi");
+        game.Tap("ui_tanchu_saijichongzhi", "anim/anniu_xinsaiji");
+        game.WaitFor<UIInheritLadder>();
+        album.Save(game, "ui_duanweijicheng");
+        game.Tap("ui_duanweijicheng", "anim/ok");
+        game.WaitForClosed<UIInheritLadder>();
+
         TakeBoxes(album, game);
         TakeCollection(album, game);
 

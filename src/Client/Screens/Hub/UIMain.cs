@@ -111,7 +111,13 @@ public sealed partial class UIMain : UICtrl
         UpdateLadderGift();
         OnEnterEvent();
 
-        // TODO: show UILadderReset for FightModeData.inheritLadderData, and UILegionReceiveDonation for FightModeData.receiveDonation, clearing each.
+        if (FightModeData.inheritLadderData is { } inherited)
+        {
+            UILadderReset.Create(inherited)?.Show();
+            FightModeData.inheritLadderData = null;
+        }
+
+        // TODO: show UILegionReceiveDonation for FightModeData.receiveDonation, and clear it.
         rightButs?.Reposition();
         UpdateRedtips();
     }
