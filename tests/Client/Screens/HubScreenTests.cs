@@ -125,6 +125,29 @@ public sealed class HubScreenTests : IDisposable
         Assert.Equal("Quill", _game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.name));
     }
 
+    [Fact]
+    public void The_marquee_shows_each_running_notice_once_and_one_in_no_known_language_by_its_first_text()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        var other = Const.Language == GMLanguageType.Russian ? GMLanguageType.Chinese : GMLanguageType.Russian;
+        NoticeManager.AddNotice(Running(1, (Const.Language, "Ours"), (other, "Theirs")));
+        NoticeManager.AddNotice(Running(2, (other, "Only theirs")));
+
+        UIRunNotice.DoShow();
+        Assert.Equal("Ours", UIRunNotice.Instance!.Node.Require<Label>("center/gonggao_txt").Text);
+        UIRunNotice.DoShow();
+        Assert.Equal("Only theirs", UIRunNotice.Instance.Node.Require<Label>("center/gonggao_txt").Text);
+        Assert.Empty(NoticeManager.GetNotice(1, Notice.NoticeType.RunNotice));
+    }
+
+    private static Notice Running(int uid, params (GMLanguageType Language, string Text)[] texts)
+    {
+        var notice = new Notice { uid = uid, type = Notice.NoticeType.RunNotice };
+        notice.details.AddRange(texts.Select(text => new NoticeDetails { langs = text.Language, content = text.Text }));
+        return notice;
+    }
+
     private List<int> ProtoItemManagerBoxes()
     {
         _game.WaitForTables();

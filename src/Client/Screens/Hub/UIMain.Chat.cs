@@ -51,8 +51,8 @@ public sealed partial class UIMain
     {
         while (true)
         {
-            // TODO: UIRunNotice.DoShow(), then wait UIRunNotice.GetDelay() seconds in place of the announcements' delay.
-            yield return Wait.Seconds(NoticeTime);
+            UIRunNotice.DoShow();
+            yield return Wait.Seconds(UIRunNotice.GetDelay());
         }
     }
 
