@@ -26,6 +26,7 @@ public sealed class UIRunNotice : UICtrl
         Instance = Create<UIRunNotice>(MainUI.ui_paomadeng);
         if (Instance != null)
         {
+            Instance.Node.SetActive(false);
             Instance.center = Instance.Node.Require("center");
             Instance.txt = Instance.center.Require("gonggao_txt");
             Delay = Time + Instance.txt.Require<TweenPositionPro>().Duration;
