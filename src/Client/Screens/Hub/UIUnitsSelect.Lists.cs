@@ -7,7 +7,9 @@ public sealed partial class UIUnitsSelect
 {
     private void InitButtons(Node lineup)
     {
+        // A record with fewer armies than tabs shows only the tabs that it has.
         var tags = Enumerable.Range(1, 5).Select(index => lineup.Require($"tags/tag{index}")).ToList();
+        tags.Skip(user.config.Count).ToList().ForEach(tag => tag.SetActive(false));
         batconfigTag = UITag.CreatTag(tags, TagText, TagTextOn, TagButton, TagButtonOn, null, null, 0, UpdateBatconfig);
         var slots = (isInTeam ? soldierSprites.Take(1) : soldierSprites).Select(sprite => sprite.Node).ToList();
         soldierTag = UITag.CreatTag(slots, Color.White, Color.White, Color.White, Color.White, null, null, 0, UpdateSoldierindex);
@@ -15,7 +17,7 @@ public sealed partial class UIUnitsSelect
         center.OnTap("an_quxiao", _ => Close());
         center.OnTap("anniu_kaishi", ButtonStartbattleClick);
 
-        var army = user.config[user.CurBatConfigIndex];
+        var army = user.config.ElementAtOrDefault(user.CurBatConfigIndex) ?? new BatConfig();
         ShowCommonSkill(user.commonSkills.Count > 0 && army.commonSkillId > 0 ? army.commonSkillId : 0);
         commonSkillYes.OnTap(ButtonCommonskillSelect);
         commonSkillNo.OnTap(ButtonCommonskillSelect);
@@ -145,7 +147,11 @@ public sealed partial class UIUnitsSelect
 
     private void UpdateIcons()
     {
-        var army = user.config[user.CurBatConfigIndex];
+        if (user.config.ElementAtOrDefault(user.CurBatConfigIndex) is not { } army)
+        {
+            return;
+        }
+
         var king = ProtoItemManager.getIItem<IKing>(army.kingid);
         kingSprite.SpriteName = king?.smallIcon;
         var captainFrame = center.Require("duiwu_touxiang/guowang");

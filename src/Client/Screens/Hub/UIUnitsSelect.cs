@@ -83,6 +83,12 @@ public sealed partial class UIUnitsSelect : UICtrl
     public static void SendServerDataMsg(ulong uid, int batconfigindex, int soldierSelindex, int comSkillid, bool isTeam, Action<int, int, int>? callback)
     {
         var profile = UserManager.Profile;
+        if (batconfigindex < 0 || batconfigindex >= profile.config.Count)
+        {
+            Log.Error($"There is no army {batconfigindex} of {profile.config.Count}.");
+            return;
+        }
+
         var request = new CSChangeBatConfig { player_guid = profile.player_guid, batConfigUid = (uint)batconfigindex, isInTeam = isTeam };
         if (comSkillid > 0)
         {
@@ -185,7 +191,7 @@ public sealed partial class UIUnitsSelect : UICtrl
     /// <summary>A new lineup tab.</summary>
     public void UpdateBatconfig(int selectIndex)
     {
-        if (selectIndex == _selectedIndex)
+        if (selectIndex == _selectedIndex || selectIndex >= user.config.Count)
         {
             return;
         }
