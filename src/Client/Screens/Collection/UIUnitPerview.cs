@@ -81,7 +81,10 @@ public abstract class UIUnitPerview : UICtrl
 
     public void ButtonAtkdefTipClick(Node go)
     {
-        // TODO: show UISoldierTip.Create(Body, go).
+        if (Body is { } body)
+        {
+            UISoldierTip.Create(body, go)?.Show();
+        }
     }
 
     /// <summary>Recruits an unowned unit by its kind of price.</summary>
