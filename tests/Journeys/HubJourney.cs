@@ -91,6 +91,31 @@ public sealed class HubJourney
         game.WaitFor<UIMain>();
     }
 
+    [Fact]
+    public void APlayerWhoQuitAfterTheFirstRecruitIsLedStraightIntoTheForcedBattle()
+    {
+        using var game = new TestGame();
+        var captain = Tables(game).Get<IKing>("国王-导弹");
+        var profile = game.SignIn(
+            player =>
+            {
+                player.Record.changeName = 1;
+                player.Record.kings.Add(new King { uid = player.Game.NextId(), itemId = captain.shortId, level = 1 });
+            },
+            guideVar: UIMainGuide.Var_FirstBuyKing);
+
+        FollowFinger(game);
+        game.WaitFor<UIUnitsSelect>();
+        FollowFinger(game);
+        game.WaitForScene(SceneType.BATTLELS);
+        Assert.Equal(0, profile.title_honour);
+
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+    }
+
+    private static DesignTables Tables(TestGame game) => game.Server.Run(server => server.Tables);
+
     private static void FollowFinger(TestGame game) => game.Tap("ui_main_guide", "buttonAssist", seconds: 20);
 
     private static void DismissMessage(TestGame game)
