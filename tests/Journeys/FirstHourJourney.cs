@@ -6,7 +6,7 @@ namespace Tolmira.Journeys.Tests;
 public sealed class FirstHourJourney
 {
     [Fact]
-    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToItsCommonSkill()
+    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheEndOfTheRecruitingLessons()
     {
         using var game = new TestGame();
         UserProfile profile = game.SignIn(guideVar: 0);
@@ -32,7 +32,8 @@ public sealed class FirstHourJourney
         Assert.True(profile.config[profile.CurBatConfigIndex].commonSkillId > 0);
         PlayOut(game);
         game.WaitUntil(() => Lead(game) && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null, seconds: 60, what: "the hub at rest");
-        Assert.Equal(profile.guideVar, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar));
+        Assert.Equal(UIMainGuide.Var_UpgradeTitle, profile.guideVar);
+        game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
     }
 
     private static T Row<T>(string id) where T : class => ProtoItemManager.getIItem<T>(id)!;
