@@ -33,16 +33,18 @@ public static partial class Manager
         UserManager.Clear();
         NoticeManager.ClearNotices();
 
-        // TODO: UIMain.QuitClear.
+        UIMain.QuitClear();
         // TODO: UISeasonReawards.ClearSeasonreward.
         QRUtil.Destroy();
         IconbutDesUtil.ClearData();
 
-        // TODO: UIMainGuide.CearData.
+        UIMainGuide.CearData();
+        ChatManager.ClearData();
         // TODO: LegionMsgManager.Clear.
         FightModeData.ClearData();
 
-        // TODO: UIPlayerLevelup.ClearData, then UIMainGuide.IsGuiding = false.
+        UIPlayerLevelup.ClearData();
+        UIMainGuide.IsGuiding = false;
         ProToSqliteManager.Instance.Close();
         GlobalDefinition.ClientParmeter?.Reset();
         ForgetQueuedRewards();

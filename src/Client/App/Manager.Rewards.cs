@@ -147,9 +147,20 @@ public static partial class Manager
         return strip;
     }
 
-    // TODO: show UIOpenboxAnimColor.Create(rewards, color) in place of the popup, with "opened" as its ShowByAsync.
-    private static UICtrl? OpenBox(List<Reward> rewards, BoxColor color, AsyncOperation opened) =>
-        Shown(OpenRewardPopup(new Cachedata { items = rewards }));
+    // The reveal releases, when it goes, the hold that it is opened with.
+    private static UICtrl? OpenBox(List<Reward> rewards, BoxColor color, AsyncOperation opened)
+    {
+        UIPlayerLevelup.CanShow = false;
+        var reveal = UIOpenboxAnimColor.Create(rewards, color);
+        reveal?.ShowByAsync = opened;
+        if (reveal == null)
+        {
+            UIPlayerLevelup.CanShow = true;
+        }
+
+        reveal?.Show();
+        return reveal;
+    }
 
     private static BoxColor ColorOfBox(int boxId)
     {

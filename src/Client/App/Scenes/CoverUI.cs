@@ -8,9 +8,11 @@ public sealed class CoverUI : UI
 {
     public const string ui_cover = "ui/cover/ui_cover";
 
+    /// <summary>Each load of the tables rebuilds what is worked out from them; the cover opens once for each login.</summary>
     public static void ItemDataProcess()
     {
-        // TODO: add UIOpenboxAnimColor.SetIchiptoIunitIking to ProtoItemManager.onReady.
+        ProtoItemManager.onReady -= UIOpenboxAnimColor.SetIchiptoIunitIking;
+        ProtoItemManager.onReady += UIOpenboxAnimColor.SetIchiptoIunitIking;
     }
 
     public override IEnumerator OnLoad()

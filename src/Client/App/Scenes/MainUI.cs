@@ -30,6 +30,6 @@ public sealed partial class MainUI : UI
 
     public override void OnSteup()
     {
-        // TODO: show UIMain.Create().
+        UIMain.Create()?.Show();
     }
 }

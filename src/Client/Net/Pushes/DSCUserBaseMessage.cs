@@ -26,7 +26,11 @@ public sealed class DSCUserBaseMessage : DSCListener<DSCUserBase>
 
         listenter.Run(listener => listener(changed));
 
-        // TODO: set UIMain.NeedUpdateLadder when changed.ladderIdSpecified or changed.title_idSpecified.
+        if (changed.ladderIdSpecified || changed.title_idSpecified)
+        {
+            UIMain.NeedUpdateLadder = true;
+        }
+
         if (changed.goldSpecified || changed.diamondSpecified || changed.cupSpecified || changed.legionCoinSpecified)
         {
             topResUpdate.Run(listener => listener());

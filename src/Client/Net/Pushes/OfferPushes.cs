@@ -44,5 +44,12 @@ public sealed class DSCUpdateDay7GiftsMessage : DSCListener<DSCUpdateDay7Gifts>
 
 public sealed class DSCUpdateSurvivalBatConfigMessage : DSCListener<DSCUpdateSurvivalBatConfig>
 {
-    protected override void OnReceive(DSCUpdateSurvivalBatConfig push) => UserManager.Profile.sSurvivalBatConfig = push.sBatConfig;
+    // A push without the record keeps the army that the player has.
+    protected override void OnReceive(DSCUpdateSurvivalBatConfig push)
+    {
+        if (push.sBatConfig != null)
+        {
+            UserManager.Profile.sSurvivalBatConfig = push.sBatConfig;
+        }
+    }
 }

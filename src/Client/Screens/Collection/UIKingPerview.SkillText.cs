@@ -4,7 +4,7 @@ using System.Text;
 namespace qv.game;
 
 /// <summary>The captain (king) detail screen.</summary>
-public sealed partial class UIKingPerview
+public sealed partial class UIKingPerview : UIUnitPerview
 {
     /// <summary>A skill's description, with the columns that it names in braces filled in for a captain's level.</summary>
     /// <param name="iUnit">The unit whose attack multiplies a placeholder that ends in a star.</param>

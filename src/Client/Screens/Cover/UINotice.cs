@@ -24,7 +24,6 @@ public sealed class UINotice : UICtrl
         return screen;
     }
 
-    // TODO: Hide() in every frame in which UIMainGuide.IsGuiding.
     public override void ViewDidLoad()
     {
         center.OnTap("an_ok", Close);
@@ -34,6 +33,16 @@ public sealed class UINotice : UICtrl
         paper.DragEnd = _ => UpdateNoticeindex(TouchRouter.LastPosition.X < _dragStartX ? 1 : -1);
         NoticeManager.ReadNoticeLocal(notices);
         UpdateNoticeindex(0);
+    }
+
+    /// <summary>The hub's tutorial keeps the screen to itself.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (UIMainGuide.IsGuiding)
+        {
+            Hide();
+        }
     }
 
     public override void ButtonSideClick(Node go) => Close();

@@ -29,7 +29,11 @@ public static class OPUserPItem
         }
 
         // TODO: for Items_Type, LegionMsgManager.ResetDonationmsgs().
-        // TODO: for Items_Type while UIMain.GetUIMain() exists, DoFrameLater its UpdateSoldierinfoRedpoint(type) on the Scheduler.
+        if (type == UserProfile.Items_Type && UIMain.GetUIMain() != null)
+        {
+            Scheduler.StartCoroutin(DoFrameLater(() => UIMain.GetUIMain()?.UpdateSoldierinfoRedpoint(type)));
+        }
+
         _callbacks.Run(callback => callback(type));
     }
 

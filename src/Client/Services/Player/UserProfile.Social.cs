@@ -27,8 +27,14 @@ public sealed partial class UserProfile
         {
             if (field != value)
             {
-                // TODO: go through ChatManager.ClearQueue(ChatChannel.chat_team), once there is a chat manager.
-                TeamMessage.Clear();
+                if (ReferenceEquals(UserManager.GetUserProfile(), this))
+                {
+                    ChatManager.ClearQueue(ChatChannel.chat_team);
+                }
+                else
+                {
+                    TeamMessage.Clear();
+                }
             }
 
             field = value;

@@ -27,11 +27,11 @@ public static class IconbutDesUtil
 
         if (chiptoKing.ContainsKey(chip))
         {
-            // TODO: show UIKingPerview.Create for chiptoKing[chip]: the full preview, no callback, no skin.
+            UIKingPerview.Create(chiptoKing[chip], null, true, null)?.Show();
         }
         else if (chiptoSoldier.ContainsKey(chip))
         {
-            // TODO: show UISoldierPerview.Create for chiptoSoldier[chip] in the same way.
+            UISoldierPerview.Create(chiptoSoldier[chip], null, true, null)?.Show();
         }
         else if (chipToSkin.ContainsKey(chip))
         {

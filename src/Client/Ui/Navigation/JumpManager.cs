@@ -28,7 +28,11 @@ public static class JumpManager
 
     private static string? RefusalOf(string? target)
     {
-        // TODO: refuse "自由对战界面" with the text 正在匹配中…无法进行此操作 while UISurvivalMatching.IsMatching.
+        if (target == "自由对战界面" && UISurvivalMatching.IsMatching())
+        {
+            return LanguageUtil.GetText("正在匹配中…无法进行此操作");
+        }
+
         int legionLevel = GlobalDefinition.ClientParmeter?.legionLevelLimit ?? 0;
         return target == "军团列表界面" && SignedInPlayer.Record?.player_lv < legionLevel
             ? LanguageUtil.GetFormatText("达到{0}级解锁军团", legionLevel)
@@ -40,16 +44,16 @@ public static class JumpManager
         switch (target)
         {
             case "自由对战界面":
-                // TODO: show UIUnitsSelect.Create for SingleMode, not in a team, without a close callback.
+                UIUnitsSelect.Create(FightMode.SingleMode, false, null)?.Show();
                 break;
             case "团战界面":
-                // TODO: the hub's BuTeambattleClick.
+                UIMain.GetUIMain()?.BuTeambattleClick(UIMain.GetUIMain()?.Node);
                 break;
             case "大逃杀界面":
-                // TODO: the hub's ButSurvivalbattleClick.
+                UIMain.GetUIMain()?.ButSurvivalbattleClick(null);
                 break;
             case "宝箱购买界面":
-                // TODO: the hub's OpenStore on tab 0.
+                UIMain.GetUIMain()?.OpenStore(0);
                 break;
             case "皮肤购买界面":
                 // TODO: show UIStore.Create on tab 1.
@@ -70,7 +74,7 @@ public static class JumpManager
                 // TODO: show UILegion.Create.
                 break;
             case "部队界面":
-                // TODO: show UISoldierInfo.Create.
+                UISoldierInfo.Create()?.Show();
                 break;
             case "聊天界面":
                 // TODO: show UIChat.Create on tab 1, without a friend.

@@ -69,10 +69,11 @@ public static class LSBattle
         if (flow.type == FightType.SingleMode)
         {
             Manager.ShowWaiting(0);
+            return;
         }
 
-        // TODO: in the other modes UISurvivalMatching.ShowPanel(flow.type); its cancel button runs flow.ActiveCancelMatch and, in
-        // TeamMode, UITeamBattleReady.ShowTeamBattleView.
+        // TODO: in TeamMode the cancel button also runs UITeamBattleReady.ShowTeamBattleView.
+        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = flow.ActiveCancelMatch;
     }
 
     private static void HideSearch(BattleFlow flow)
@@ -81,8 +82,10 @@ public static class LSBattle
         {
             Manager.HideWaiting();
         }
-
-        // TODO: in the other modes hide UISurvivalMatching.
+        else
+        {
+            UISurvivalMatching.HidePanel();
+        }
     }
 
     private static void OnMatchCancel(BattleFlow flow)

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace qv.game;
+
+/// <summary>One soldier type in detail, with the button that recruits or upgrades it; or, from the army screen, a preview without it.</summary>
+public sealed class UISoldierPerview : UIUnitPerview
+{
+    private IUnit unit = null!;
+
+    protected override IUnit? Body => unit;
+
+    protected override string? DescriptionKey => unit.description;
+
+    public static UISoldierPerview? Create(string? id, Action? callback, bool isShowButn, Node? skinGo)
+    {
+        if (ProtoItemManager.getIItem<IUnit>(id) is not { } row
+            || Create<UISoldierPerview>(isShowButn ? MainUI.ui_soldierinfo_perview : MainUI.ui_peibing_bingzhong_yulan) is not { } screen)
+        {
+            return null;
+        }
+
+        (screen.unit, screen.card, screen._successCallback, screen.isShowButn, screen.skinGo) = (row, UnitCard.Of(row), callback, isShowButn, skinGo);
+        screen.touchSideRemoveSelf = true;
+        screen.doAndroidKeyEscape = screen.Hide;
+        return screen;
+    }
+
+    protected override void DrawTitle()
+    {
+        ban.SetText("gongfangleixing/renkou/shu", level > 0 ? unit.space.ToString(CultureInfo.InvariantCulture) : "?");
+        ban.SetText("namelevel", $"[B8FFF3FF]{LanguageUtil.GetText(unit.name)}[-]  [70F9FFFF]{LevelText()}[-]");
+    }
+
+    protected override void DrawStats()
+    {
+        var grid = ban.Require("shuxing/grid");
+        int at = Math.Max(1, level);
+        DrawRow(grid.Require("shengming"), level > 0 ? unit.GetLevelHp(at) : unit.hp, unit.GetLevelHp(at + 1));
+        DrawRow(grid.Require("shanghai"), level > 0 ? unit.GetLevelAtk(at) : unit.attack, unit.GetLevelAtk(at + 1));
+        grid.SetText("sudu/shuxing_shu", NumberUtil.GetSpeedS(Math.Round(FixedMath.ToFloat(unit.moveSpeed), 3)));
+        grid.SetText("gongsu/shuxing_shu", $"{Math.Round(FixedMath.ToFloat(unit.attackSpeed), 3).ToString(CultureInfo.InvariantCulture)}{LanguageUtil.GetText("秒")}");
+        grid.SetText("shecheng/shuxing_shu", Math.Round(FixedMath.ToFloat(unit.attackRange), 3).ToString(CultureInfo.InvariantCulture));
+        grid.SetText("mubiao/shuxing_shu", LanguageUtil.GetText(unit.target));
+    }
+}

@@ -1,0 +1,365 @@
+using System.Collections;
+
+namespace qv.game;
+
+/// <summary>The nodes of the tutorial's overlay.</summary>
+public sealed class UIMainGuideInfo : Component
+{
+    public Node bg = null!;
+    public Node? bgCenter;
+    public Node cloneTransform = null!;
+    public Node msg = null!;
+    public Node msgLock = null!;
+    public Node msgPerR = null!;
+    public Node msgPerL = null!;
+    public Node msgPerU = null!;
+    public Node msgPerD = null!;
+    public List<Node> msgTweens = [];
+    public Node shou = null!;
+    public AnimationPlayer shouAnim = null!;
+    public Node buttonAssist = null!;
+
+    public IEnumerable<Node> Boxes => [msg, msgLock, msgPerR, msgPerL, msgPerU, msgPerD];
+}
+
+// The overlay: it dims the screen, lays a copy of one control over the dimming, and lets only that control be tapped.
+public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
+{
+    private const string FingerClip = "yindao_shouzhi";
+
+    private static UIMainGuide? _instance;
+
+    private readonly Dictionary<string, Node> lockDic = [];
+    private Node bgGo = null!;
+    private Node? lockedButton;
+    private Action<Node>? lockedButtonOnclick;
+    private AsyncOperation? _showMessageAsync;
+    private AsyncOperation? _showMsglockerAsync;
+
+    /// <summary>A tap on the dimming ends the message that is shown.</summary>
+    private bool endsOnBackground;
+
+    public enum Anchor
+    {
+        Horizontal_Left = 0,
+        Horizontal_Right = 1,
+        Horizontal_Center = 2,
+        Horizontal_LeftR = 3,
+        Horizontal_RightL = 4,
+        Vertical_Up = 5,
+        Vertical_Down = 6,
+        Vertical_UpD = 7,
+        Vertical_DownU = 8,
+        Vertical_Center = 9,
+    }
+
+    public enum MsgType
+    {
+        Msg_Default = 0,
+        Msg_Lock = 1,
+        Msg_Arrow_R = 2,
+        Msg_Arrow_L = 3,
+        Msg_Arrow_U = 4,
+        Msg_Arrow_D = 5,
+    }
+
+    /// <summary>The overlay, made on first use and again once the former one is gone.</summary>
+    public static UIMainGuide? Create()
+    {
+        user = UserManager.GetUserProfile();
+        if (!_instance.IsAlive())
+        {
+            _instance = Create<UIMainGuide>(MainUI.ui_main_guide);
+        }
+
+        return _instance;
+    }
+
+    public override void OnCtor(string? path)
+    {
+        base.OnCtor(path);
+
+        // The backdrop behind the overlay takes every tap that misses the highlighted control.
+        (depthType, touchSideRemoveSelf) = (Script, true);
+    }
+
+    public override void ButtonSideClick(Node go) => OnBgClick(go);
+
+    public override void ViewDidLoad()
+    {
+        bgGo = info.bg;
+        bgGo.OnTap(OnBgClick);
+        info.buttonAssist.OnTap(ButtonUIOnclick);
+        HideMessage();
+        info.shou.SetActive(false);
+        info.buttonAssist.SetActive(false);
+    }
+
+    /// <summary>Places a box of a widget set next to a target, with the text of a key.</summary>
+    public static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType)
+    {
+        var box = msgType switch
+        {
+            MsgType.Msg_Lock => set.msgLock,
+            MsgType.Msg_Arrow_R => set.msgPerR,
+            MsgType.Msg_Arrow_L => set.msgPerL,
+            MsgType.Msg_Arrow_U => set.msgPerU,
+            MsgType.Msg_Arrow_D => set.msgPerD,
+            _ => set.msg,
+        };
+        foreach (var other in set.Boxes)
+        {
+            other.SetActive(false);
+        }
+
+        var label = box.Require<Label>("txt");
+        label.Text = LanguageUtil.GetText(msg);
+        set.msgTweens.ForEach(node => node.Get<AnimationPlayer>()?.Play());
+        if (msgType != MsgType.Msg_Lock)
+        {
+            box.Position = target.Position;
+            var size = label.Node.Get<Widget>()?.Size ?? Vector2.Zero;
+            int w = (int)size.X + 10;
+            int h = (int)size.Y + 10;
+            var (d, e) = Extent(target);
+            var at = box.LocalPosition;
+            float x = hor switch
+            {
+                Anchor.Horizontal_Left => at.X - ((d - w) / 2),
+                Anchor.Horizontal_Right => at.X + ((d - w) / 2),
+                Anchor.Horizontal_LeftR => at.X + ((w + d) / 2),
+                Anchor.Horizontal_RightL => at.X - ((w + d) / 2),
+                _ => at.X,
+            };
+            float y = ver switch
+            {
+                Anchor.Vertical_Up => at.Y + (e / 2) + (h / 2),
+                Anchor.Vertical_Down => at.Y - (e / 2) - (h / 2),
+                Anchor.Vertical_UpD => at.Y - ((h + e) / 2),
+                Anchor.Vertical_DownU => at.Y + ((h + e) / 2),
+                _ => at.Y,
+            };
+            box.LocalPosition = new Vector3(x, y, at.Z);
+        }
+
+        box.SetActive(true);
+    }
+
+    /// <summary>Registers every lock point that the scene holds now.</summary>
+    public void ActionCollectGameobject()
+    {
+        foreach (var root in World.Roots)
+        {
+            foreach (var marker in root.GetAllInChildren<QVMainGuideLocker>())
+            {
+                if (marker.lockName.Length > 0)
+                {
+                    lockDic[marker.lockName] = marker.Node;
+                }
+            }
+        }
+    }
+
+    public Node? GetGOByLockname(string name) => lockDic.TryGetValue(name, out var node) && node.IsAlive() && node.ActiveInHierarchy ? node : null;
+
+    /// <summary>Only the named control can be tapped; the step ends with that tap, which reaches the control.</summary>
+    public IEnumerator ActionSetButtonLocker(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
+    {
+        endsOnBackground = false;
+        if (GetGOByLockname(lockName) is not { } target)
+        {
+            Log.Error($"guide go not found:{lockName}");
+            yield break;
+        }
+
+        SetGOLockname(target, finger: true);
+        if (message.Length > 0)
+        {
+            SetMessage(info, target, message, hor, ver, msgType);
+        }
+
+        info.buttonAssist.Position = target.Position;
+        info.buttonAssist.SetActive(true);
+        var receiver = target.Get<HitBox>() != null ? target : target.GetInChildren<HitBox>()?.Node;
+        (lockedButton, lockedButtonOnclick) = (receiver, receiver?.Get<Listener>()?.Click);
+        _showMessageAsync = new AsyncOperation();
+        GuideAutoloopTimer = 1;
+        yield return _showMessageAsync;
+    }
+
+    /// <summary>Shows a control with a message beside it; a tap on the dimming ends the step.</summary>
+    public IEnumerator ActionShowDescription(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
+    {
+        endsOnBackground = true;
+        if (GetGOByLockname(lockName) is not { } target)
+        {
+            Log.Error($"guide go not found:{lockName}");
+            yield break;
+        }
+
+        SetGOLockname(target, finger: false);
+        if (message.Length > 0)
+        {
+            SetMessage(info, target, message, hor, ver, msgType);
+        }
+
+        _showMessageAsync = new AsyncOperation();
+        GuideAutoloopTimer = 1;
+        yield return _showMessageAsync;
+    }
+
+    /// <summary>A message in the fixed box; a tap on the dimming ends the step.</summary>
+    public IEnumerator ActionShowMesLock(string message)
+    {
+        if (message.Length > 0)
+        {
+            foreach (var box in info.Boxes)
+            {
+                box.SetActive(box == info.msgLock);
+            }
+
+            info.msgLock.SetText("txt", LanguageUtil.GetText(message));
+        }
+
+        endsOnBackground = true;
+        GuideAutoloopTimer = 1;
+        _showMsglockerAsync = new AsyncOperation();
+        yield return _showMsglockerAsync;
+    }
+
+    public void ActionShowBG() => bgGo.SetActive(true);
+
+    public void ActionHideBG() => bgGo.SetActive(false);
+
+    // Hiding stops the overlay's tasks with it, and the next start makes a new overlay.
+    public override void HideWithoutAnim()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+
+        base.HideWithoutAnim();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>The widest and tallest widget of a node and of all below it.</summary>
+    private static (int Width, int Height) Extent(Node target)
+    {
+        float d = 0;
+        float e = 0;
+        foreach (var widget in target.GetAllInChildren<Widget>().Prepend(target.Get<Widget>()).OfType<Widget>())
+        {
+            d = Math.Max(d, widget.Size.X < 1 ? 0 : widget.Size.X);
+            e = Math.Max(e, widget.Size.Y < 1 ? 0 : widget.Size.Y);
+        }
+
+        return ((int)d, (int)e);
+    }
+
+    private static IEnumerable<Node> Tree(Node root)
+    {
+        yield return root;
+        foreach (var child in root.Children.ToList())
+        {
+            foreach (var below in Tree(child))
+            {
+                yield return below;
+            }
+        }
+    }
+
+    private void OnBgClick(Node go)
+    {
+        if (endsOnBackground && (_showMessageAsync != null || _showMsglockerAsync != null))
+        {
+            HideMessage();
+        }
+    }
+
+    private void ButtonUIOnclick(Node go)
+    {
+        HideMessage();
+        info.buttonAssist.SetActive(false);
+        info.shou.SetActive(false);
+        var (receiver, handler) = (lockedButton, lockedButtonOnclick);
+        (lockedButton, lockedButtonOnclick) = (null, null);
+        if (receiver.IsAlive() && handler != null)
+        {
+            handler(receiver);
+        }
+    }
+
+    private void HideMessage()
+    {
+        ClearClonegameobject();
+        _showMessageAsync?.SetDone();
+        _showMsglockerAsync?.SetDone();
+        (_showMessageAsync, _showMsglockerAsync) = (null, null);
+        foreach (var box in info.Boxes)
+        {
+            box.SetActive(false);
+        }
+    }
+
+    private void ClearClonegameobject()
+    {
+        var clones = info.cloneTransform;
+        foreach (var child in clones.Children.Reverse().ToList())
+        {
+            child.SetParent(null);
+            child.Destroy();
+        }
+
+        clones.SetActive(false);
+    }
+
+    /// <summary>Lays a copy of the control over the dimming, which cannot be tapped, and sizes the assist button to it.</summary>
+    private void SetGOLockname(Node target, bool finger)
+    {
+        if (finger)
+        {
+            info.shou.Position = target.Position;
+            info.shou.SetActive(true);
+            info.shouAnim.Stop();
+            info.shouAnim.Play(FingerClip);
+        }
+
+        ClearClonegameobject();
+        var copy = target.Clone(info.cloneTransform);
+        var assist = info.buttonAssist.Require<Widget>();
+        bool sized = false;
+        if (target.Get<HitBox>() != null && target.Get<Widget>() is { } own)
+        {
+            (assist.Size, sized) = (own.Size, true);
+        }
+
+        int lift = info.cloneTransform.Get<Widget>()?.Depth ?? 0;
+        foreach (var node in Tree(copy))
+        {
+            node.Get<QVLocalize>()?.Enabled = false;
+            if (node.Get<HitBox>() is { } box)
+            {
+                box.Enabled = false;
+                if (!sized && node.Get<Widget>() is { } widget)
+                {
+                    (assist.Size, sized) = (widget.Size, true);
+                }
+            }
+
+            node.Get<Button>()?.Enabled = false;
+            node.Get<Widget>()?.Depth += lift;
+        }
+
+        info.buttonAssist.Require<HitBox>().Size = assist.Size;
+        copy.Position = target.Position;
+        info.cloneTransform.SetActive(true);
+    }
+}

@@ -1,0 +1,93 @@
+namespace qv.game;
+
+/// <summary>
+/// Congratulates the player on a new level. Screens whose results may raise the level hold it back while those show, through
+/// <see cref="CanShow"/>; a level reached meanwhile is shown when the last hold is released.
+/// </summary>
+public sealed class UIPlayerLevelup : UICtrl
+{
+    private static bool _canShow = true;
+    private static int _canShowTimer;
+    private static bool _cachedGuideB;
+
+    /// <summary>A level-up arrived while showing was held back: the popup is owed.</summary>
+    public static bool CachedUI { get; set; }
+
+    /// <summary>Writing false places a hold, writing true releases one.</summary>
+    public static bool CanShow
+    {
+        get => _canShow;
+        set
+        {
+            _canShowTimer = Math.Max(0, _canShowTimer + (value ? -1 : 1));
+            _canShow = _canShowTimer < 1;
+            if (_canShow && CachedUI)
+            {
+                CachedUI = false;
+                Create()?.Show();
+            }
+        }
+    }
+
+    /// <summary>The hub's tutorial waits while the popup exists.</summary>
+    public static UIPlayerLevelup? Create()
+    {
+        if (Create<UIPlayerLevelup>(MainUI.ui_playerLevelup) is not { } popup)
+        {
+            return null;
+        }
+
+        // Only the first of two stacked popups saves the switch, so that the last one to go restores the tutorial.
+        if (Count++ == 0)
+        {
+            _cachedGuideB = UIMainGuide.OpenGuide;
+        }
+
+        UIMainGuide.OpenGuide = false;
+        popup.doAndroidKeyEscape = popup.Hide;
+        return popup;
+    }
+
+    public static void ClearData() => (_canShow, _canShowTimer, CachedUI) = (true, 0, false);
+
+    /// <summary>Popups that exist now.</summary>
+    private static int Count { get; set; }
+
+    public override void ViewDidLoad()
+    {
+        var profile = UserManager.Profile;
+        var row = ILevel.GetIlevelBylevel(profile.player_lv);
+        var skill = string.IsNullOrEmpty(row?.openSkill) ? null : ProtoItemManager.getIItem<ISkill>(row.openSkill);
+        Node.SetActive("anim/jineng", skill != null);
+        if (skill != null)
+        {
+            Node.SetSprite("anim/jineng/tongyongji_icon", skill.icon);
+        }
+
+        Node.SetText("anim/dengji_di/dengji_txt", profile.player_lv);
+        Node.OnTap("anim/anniu_xinsaiji", ButtonCloseClick);
+        AnalyticsTracker.SetAccountLevel(profile.player_lv);
+        PoolsUtil.SpawnSound(MusicDef.music_ui_playerLevelup);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        _canShow = true;
+    }
+
+    // While the scene is being torn down the hub is gone, and telling the tutorial would open it over nothing.
+    protected override void OnDestroyed()
+    {
+        if (--Count > 0)
+        {
+            return;
+        }
+
+        UIMainGuide.OpenGuide = _cachedGuideB;
+        if (!World.IsTearingDown && UIMain.GetUIMain() != null)
+        {
+            UIMainGuide.OnEvent(UIMainGuide.Event_EnterMainScenes);
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+
+namespace qv.game;
+
+// The two lists of owned units, the picks, and the panel of the lineup.
+public sealed partial class UIUnitsSelect
+{
+    private void InitButtons(Node lineup)
+    {
+        // A record with fewer armies than tabs shows only the tabs that it has.
+        var tags = Enumerable.Range(1, 5).Select(index => lineup.Require($"tags/tag{index}")).ToList();
+        tags.Skip(user.config.Count).ToList().ForEach(tag => tag.SetActive(false));
+        batconfigTag = UITag.CreatTag(tags, TagText, TagTextOn, TagButton, TagButtonOn, null, null, 0, UpdateBatconfig);
+        var slots = (isInTeam ? soldierSprites.Take(1) : soldierSprites).Select(sprite => sprite.Node).ToList();
+        soldierTag = UITag.CreatTag(slots, Color.White, Color.White, Color.White, Color.White, null, null, 0, UpdateSoldierindex);
+        batconfigTag.SetSelectIndex(user.CurBatConfigIndex);
+        center.OnTap("an_quxiao", _ => Close());
+        center.OnTap("anniu_kaishi", ButtonStartbattleClick);
+
+        var army = user.config.ElementAtOrDefault(user.CurBatConfigIndex) ?? new BatConfig();
+        ShowCommonSkill(user.commonSkills.Count > 0 && army.commonSkillId > 0 ? army.commonSkillId : 0);
+        commonSkillYes.OnTap(ButtonCommonskillSelect);
+        commonSkillNo.OnTap(ButtonCommonskillSelect);
+    }
+
+    // The profile's lists are sorted as copies: battles read them in their own order.
+    private void InitScroll()
+    {
+        var kings = user.kings.ToList();
+        kings.Sort(sortKings);
+        var captainList = Node.Require("Left/anim_Left/scrollview/scrollview/grid");
+        FillList(captainList, kings, king => ProtoItemManager.getIItem<IKing>(king.itemId), (row, king, item) =>
+        {
+            QVMainGuideLocker.AddLocker(item, row.id!);
+            item.SetSprite("guowang_icon", row.smallIcon);
+            UIDataCachedStr.Get(item.Require("xinxi_icon")).cacheS = row.id;
+            item.OnTap("xinxi_icon", ButtonKinginfoClick);
+            item.SetText("level_txt", Const.IsVRK_Dataosha ? LanguageUtil.GetText(row.nickName) : LevelText(king.level));
+            row.GetColorCardTF(item)?.SetActive(true);
+            UIDataCachedULong.Get(item).ulongvalue = king.uid;
+            item.OnTap(ButtonChangekingClick);
+        });
+
+        var soldiers = user.soldiers.ToList();
+        soldiers.Sort(sortSoldiers);
+        var soldierList = Node.Require("Right/anim_Right/scrollview/scrollview/grid");
+        FillList(soldierList, soldiers, soldier => ProtoItemManager.getIItem<IUnit>(soldier.itemId), (row, soldier, item) =>
+        {
+            QVMainGuideLocker.AddLocker(item, row.id!);
+            item.SetSprite("guowang_icon", row.smallIcon);
+            UIDataCachedStr.Get(item.Require("xinxi_icon")).cacheS = row.id;
+            item.OnTap("xinxi_icon", ButtonSoldierinfoClick);
+            item.SetText("level_txt", Const.IsVRK_Dataosha ? LanguageUtil.GetText(row.name) : LevelText(soldier.level));
+            row.GetColorCardTF(item)?.SetActive(true);
+            UIDataCachedULong.Get(item).ulongvalue = soldier.uid;
+            item.OnTap(ButtonChangesoldierClick);
+        });
+    }
+
+    private static string LevelText(int level) => $"{LanguageUtil.GetText("等级")} {level}";
+
+    private static void FillList<TOwned, TRow>(Node grid, List<TOwned> owned, Func<TOwned, TRow?> rowOf, Action<TRow, TOwned, Node> fill)
+        where TRow : class
+    {
+        var template = grid.Require("item");
+        foreach (var unit in owned)
+        {
+            if (rowOf(unit) is { } row && PoolsUtil.InstantiateUI(template, grid) is { } item)
+            {
+                fill(row, unit, item);
+                item.SetActive(true);
+            }
+        }
+
+        template.SetActive(false);
+        grid.Require<Grid>().Reposition();
+    }
+
+    private void ButtonChangekingClick(Node go)
+    {
+        PoolsUtil.SpawnSound(MusicDef.music_ui_huanbing);
+        ulong uid = UIDataCachedULong.Get(go).ulongvalue;
+        if (Const.IsVRK_Dataosha && user.GetPKingsItem(uid) is { } king && ProtoItemManager.getIItem<IKing>(king.itemId) is { iSkill: { } skill, iUnit: { } body })
+        {
+            ShowDescription(UIKingPerview.GetSkillDes(king.level, skill, body));
+        }
+
+        SendServerDataMsg(uid, _selectedIndex, 0, 0, isInTeam, SendMsgCB);
+    }
+
+    private void ButtonChangesoldierClick(Node go)
+    {
+        PoolsUtil.SpawnSound(MusicDef.music_ui_huanbing);
+        ulong uid = UIDataCachedULong.Get(go).ulongvalue;
+        if (Const.IsVRK_Dataosha && user.GetPSoldiersItem(uid) is { } soldier && ProtoItemManager.getIItem<IUnit>(soldier.itemId) is { } row)
+        {
+            ShowDescription(LanguageUtil.GetText(row.description));
+        }
+
+        SendServerDataMsg(uid, _selectedIndex, _soldierSelindex + 1, 0, isInTeam, SendMsgCB);
+        int open = isInTeam ? 1 : UnlockedSlots();
+        UpdateSoldierindex(_soldierSelindex + 1 < open ? _soldierSelindex + 1 : 0);
+    }
+
+    private void ShowDescription(string? text)
+    {
+        selectedDesTf.SetText("miaoshu_txt", text);
+        selectedDesTf.SetActive(true);
+    }
+
+    private void ButtonKinginfoClick(Node go) => UIKingPerview.Create(UIDataCachedStr.Get(go).cacheS, null, false, null)?.Show();
+
+    private void ButtonSoldierinfoClick(Node go) => UISoldierPerview.Create(UIDataCachedStr.Get(go).cacheS, null, false, null)?.Show();
+
+    private void ButtonCommonskillSelect(Node go) => UICommonSkillSelect.Create(_selectedIndex, CommonskillpannelCloseCB)?.Show();
+
+    /// <summary>What the common-skill picker chose.</summary>
+    public void CommonskillpannelCloseCB(int comskillId) => SendServerDataMsg(0, _selectedIndex, -1, comskillId, isInTeam, SendMsgCB);
+
+    private void SendMsgCB(int itemid, int soldierSelindex, int comSkillid)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        user.CurBatConfigIndex = _selectedIndex;
+        UpdateIcons();
+        var lineup = center.Require("duiwu_touxiang");
+        Replay(soldierSelindex == 0 ? lineup.Find($"guowang/{_select_Par}") : soldierSprites.ElementAtOrDefault(soldierSelindex - 1)?.Node.Find(_select_Par));
+        if (comSkillid > 0)
+        {
+            ShowCommonSkill(comSkillid);
+            Replay(commonSkillYes.Find(_select_Par));
+        }
+    }
+
+    private void ShowCommonSkill(int skillId)
+    {
+        commonSkillYes.SetActive(skillId > 0);
+        commonSkillNo.SetActive(skillId <= 0);
+        if (skillId > 0)
+        {
+            comskillSprite.SpriteName = ProtoItemManager.getIItem<ISkill>(skillId)?.icon;
+        }
+    }
+
+    private void UpdateIcons()
+    {
+        if (user.config.ElementAtOrDefault(user.CurBatConfigIndex) is not { } army)
+        {
+            return;
+        }
+
+        var king = ProtoItemManager.getIItem<IKing>(army.kingid);
+        kingSprite.SpriteName = king?.smallIcon;
+        var captainFrame = center.Require("duiwu_touxiang/guowang");
+        king?.GetColorCardTF(captainFrame)?.SetActive(true);
+        int[] soldiers = [army.soldier_1_id, army.soldier_2_id, army.soldier_3_id];
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var row = ProtoItemManager.getIItem<IUnit>(soldiers[slot]);
+            soldierSprites[slot].SpriteName = row?.smallIcon;
+            soldierSpaces[slot].Text = row?.space.ToString(CultureInfo.InvariantCulture) ?? "";
+            if (slot == 0 || !isInTeam)
+            {
+                row?.GetColorCardTF(soldierSprites[slot].Node)?.SetActive(true);
+            }
+        }
+
+        ShowCommonSkill(army.commonSkillId);
+        int open = UnlockedSlots();
+        for (int slot = 2; slot >= 0; slot--)
+        {
+            if (open <= slot)
+            {
+                soldierSprites[slot].Node.SetActive("lock", true);
+                soldierSprites[slot].Node.SetActive("renkou", false);
+            }
+        }
+    }
+}

@@ -1,0 +1,158 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class HubScreenTests : IDisposable
+{
+    private const string Hub = "ui_zhujiemian";
+
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1, 1, "00:00:01")]
+    [InlineData(600, 1, "00:10:00")]
+    [InlineData(601, 2, "00:10:01")]
+    [InlineData(3600, 6, "01:00:00")]
+    [InlineData(3725, 7, "01:02:05")]
+    public void A_countdown_costs_a_diamond_for_each_ten_minutes_begun(int left, int price, string shown)
+    {
+        Assert.Equal((price, price, shown), (UIMain.OpenNowPrice(left), UIOpenBox.PriceOf(left), UIMain.CountdownText(left)));
+    }
+
+    [Fact]
+    public void Slots_follow_their_boxes_and_only_a_waiting_box_opens()
+    {
+        var boxes = ProtoItemManagerBoxes();
+        var profile = _game.SignIn(player =>
+        {
+            player.Record.changeName = 1;
+            (player.Record.openboxs[0].boxState, player.Record.openboxs[0].itemId, player.Record.openboxs[0].openTime) = (2, boxes[0], 0);
+            (player.Record.openboxs[1].boxState, player.Record.openboxs[1].itemId, player.Record.openboxs[1].openTime) = (1, boxes[1], 0);
+        });
+        _game.WaitFor<UIMain>();
+        Assert.False(_game.Find(Hub, "center/bxwei/bxgrid/bx_wei0/dakai").ActiveSelf);
+        Assert.True(_game.Find(Hub, "center/bxwei/bxgrid/bx_wei1/dakai").ActiveSelf);
+        Assert.True(_game.Find(Hub, "center/bxwei/bxgrid/bx_wei4/kong_txt").ActiveSelf);
+
+        // A slot whose box is replaced by another draws the new one.
+        _game.Server.Edit(profile.player_guid, player => player.Record.openboxs[1].itemId = boxes[2]);
+        _game.WaitUntil(() => profile.openboxs[1].itemId == boxes[2]);
+        _game.Step(40);
+        var icon = _game.Find(Hub, "center/bxwei/bxgrid/bx_wei1/box").Children.Single().GetInChildren<UIBoxIcon>(includeInactive: true);
+        Assert.NotNull(icon);
+        Assert.Equal(
+            BoxUtil.GetBoxGoName((BoxColor)ProtoItemManager.getIItem<IBox>(boxes[2])!.color),
+            icon.Node.Children.Single(child => child.ActiveSelf).Name);
+
+        _game.Tap(Hub, "center/bxwei/bxgrid/bx_wei1");
+        var popup = _game.WaitFor<UIOpenBox>();
+        var panel = popup.Node.Require("anim").Children.Single(child => child.ActiveSelf);
+        Assert.True(panel.Require("jiesuo").ActiveSelf);
+        Assert.False(panel.Require("lijidakai1").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_army_screen_and_the_collection_leave_the_shared_lists_in_their_order()
+    {
+        var profile = _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        var kings = profile.kings.Select(king => king.uid).ToList();
+        var soldiers = profile.soldiers.Select(soldier => soldier.uid).ToList();
+        var units = qv.game.ls.LSData.allBingUnits.Select(unit => unit.shortId).ToList();
+
+        _game.Tap(Hub, "center/ziyou_anim/ziyou");
+        _game.WaitFor<UIUnitsSelect>();
+        _game.Press(Key.Back);
+        _game.Tap(Hub, "bottom/anim_bottom/anniu_xia/1_bingzhong");
+        _game.WaitFor<UISoldierInfo>();
+
+        Assert.Equal(kings, profile.kings.Select(king => king.uid));
+        Assert.Equal(soldiers, profile.soldiers.Select(soldier => soldier.uid));
+        Assert.Equal(units, qv.game.ls.LSData.allBingUnits.Select(unit => unit.shortId));
+    }
+
+    [Fact]
+    public void A_cards_red_dot_reads_the_gold_of_the_upgrade_from_its_own_level()
+    {
+        _game.WaitForTables();
+        var footman = ProtoItemManager.getIItem<IUnit>("步兵")!;
+        var chip = ProtoItemManager.getIItem<IItem>(footman.chipItem)!;
+        var profile = _game.SignIn(player =>
+        {
+            player.Record.changeName = 1;
+            player.Record.gold = footman.upgradeCoin[0];
+            player.Record.items.Add(new Item { uid = player.Game.NextId(), itemId = chip.shortId, num = footman.upgradeChip[0] });
+        });
+        Assert.True(footman.upgradeCoin[1] > footman.upgradeCoin[0]);
+        _game.WaitFor<UIMain>();
+        Assert.True(UISoldierInfo.GetRedPointSoldier());
+        Assert.True(_game.Find(Hub, "bottom/anim_bottom/anniu_xia/1_bingzhong/tishi").ActiveSelf);
+
+        _game.Tap(Hub, "bottom/anim_bottom/anniu_xia/1_bingzhong");
+        _game.Tap("ui_bingzhong_color", "center/anim_center/lefttag/tag_bingzhong/butn");
+        var card = _game.Open<UISoldierInfo>()!.Node.GetAllInChildren<QVMainGuideLocker>().Single(locker => locker.lockName == footman.id).Node;
+        Assert.True(card.Require("soldier/tishi").ActiveSelf);
+        Assert.True(card.Require("soldier/keshengji").ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_stacked_level_up_popups_leave_the_tutorial_switched_on()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        var first = UIPlayerLevelup.Create()!;
+        first.Show();
+        var second = UIPlayerLevelup.Create()!;
+        second.Show();
+        Assert.False(UIMainGuide.OpenGuide);
+
+        second.Hide();
+        first.Hide();
+        _game.Step(2);
+        Assert.True(UIMainGuide.OpenGuide);
+    }
+
+    [Fact]
+    public void The_name_sent_is_what_the_field_holds()
+    {
+        var profile = _game.SignIn();
+        var popup = _game.WaitFor<UIInitName>();
+        var field = popup.Node.Require<InputField>("anim/pannel/input");
+        field.Value = "  Quill\n";
+        _game.Tap("ui_tanchu_qiming", "anim/pannel/anniu_shiyong");
+        _game.WaitForClosed<UIInitName>();
+        Assert.Equal("Quill", profile.name);
+        Assert.Equal("Quill", _game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.name));
+    }
+
+    [Fact]
+    public void The_marquee_shows_each_running_notice_once_and_one_in_no_known_language_by_its_first_text()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        var other = Const.Language == GMLanguageType.Russian ? GMLanguageType.Chinese : GMLanguageType.Russian;
+        NoticeManager.AddNotice(Running(1, (Const.Language, "Ours"), (other, "Theirs")));
+        NoticeManager.AddNotice(Running(2, (other, "Only theirs")));
+
+        UIRunNotice.DoShow();
+        Assert.Equal("Ours", UIRunNotice.Instance!.Node.Require<Label>("center/gonggao_txt").Text);
+        UIRunNotice.DoShow();
+        Assert.Equal("Only theirs", UIRunNotice.Instance.Node.Require<Label>("center/gonggao_txt").Text);
+        Assert.Empty(NoticeManager.GetNotice(1, Notice.NoticeType.RunNotice));
+    }
+
+    private static Notice Running(int uid, params (GMLanguageType Language, string Text)[] texts)
+    {
+        var notice = new Notice { uid = uid, type = Notice.NoticeType.RunNotice };
+        notice.details.AddRange(texts.Select(text => new NoticeDetails { langs = text.Language, content = text.Text }));
+        return notice;
+    }
+
+    private List<int> ProtoItemManagerBoxes()
+    {
+        _game.WaitForTables();
+        var colours = ProtoItemManager.Tables.All<IBox>().GroupBy(box => box.color).Select(group => group.First().shortId).ToList();
+        Assert.True(colours.Count >= 3);
+        return colours;
+    }
+}

@@ -1,0 +1,158 @@
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>A fresh account goes round the hub by taps: a name, a box, a recruit, an army, a battle; with the tutorial and without.</summary>
+public sealed class HubJourney
+{
+    private const string Hub = "ui_zhujiemian";
+
+    [Fact]
+    public void AnAccountPastTheTutorialNamesItselfOpensItsBoxRecruitsAndGoesToBattle()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn();
+        Name(game, profile);
+        var rewards = OpenFirstBox(game, profile);
+        Assert.Contains(rewards, reward => reward.type == RewardType.RewardItem);
+
+        var captain = ProtoItemManager.getIItem<IKing>("国王-导弹")!;
+        Recruit(game, captain);
+        game.WaitUntil(() => profile.GetPKingbyItemid(captain.shortId) != null, what: "the recruited captain");
+
+        game.Tap(Hub, "center/ziyou_anim/ziyou");
+        var army = game.WaitFor<UIUnitsSelect>();
+        TapWhenFree(game, LockPoint(army.Node, captain.id!));
+        game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.config[profile.CurBatConfigIndex].kingid) == captain.shortId,
+            what: "the server to take the new captain");
+        Assert.Equal(captain.shortId, profile.config[profile.CurBatConfigIndex].kingid);
+
+        game.Tap("ui_peibing_color", "Center/anim_Center/anniu_kaishi");
+        game.WaitForScene(SceneType.BATTLELS);
+
+        // The battle's own screens lead back; here the player gives it up, and the hub is built again.
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+        Assert.Null(game.Open<UIInitName>());
+    }
+
+    [Fact]
+    public void AScreenThatHoldsBackTheLevelUpPopupShowsItOnceAtRelease()
+    {
+        using var game = new TestGame();
+        game.SignIn(player => player.Record.changeName = 1);
+        UIPlayerLevelup.CanShow = false;
+        UIPlayerLevelup.CanShow = false;
+        game.Server.Edit(UserManager.Profile.player_guid, player => player.Record.player_lv = 3);
+        game.WaitUntil(() => UIPlayerLevelup.CachedUI, what: "the level-up to be owed");
+        UIPlayerLevelup.CanShow = true;
+        game.Step(10);
+        Assert.Null(game.Open<UIPlayerLevelup>());
+
+        UIPlayerLevelup.CanShow = true;
+        game.WaitFor<UIPlayerLevelup>();
+        Assert.Single(Manager.curUI!.ctrls.OfType<UIPlayerLevelup>());
+        Assert.Equal("3", game.TextOf("ui_shengji", "anim/dengji_di/dengji_txt"));
+    }
+
+    [Fact]
+    public void TheTutorialLeadsAFreshAccountFromItsNameThroughItsFirstBoxAndCaptainIntoABattle()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(guideVar: UIMainGuide.Var_FirstBattle);
+        Name(game, profile);
+
+        // The first box: its slot, a word on what boxes hold, and the button that opens it.
+        FollowFinger(game);
+        DismissMessage(game);
+        FollowFinger(game);
+        game.WaitUntil(() => profile.guideVar == UIMainGuide.Var_FirstOpenBox && !UIMainGuide.IsGuiding, what: "the first box lesson to end");
+        var reveal = game.WaitFor<UIOpenboxAnimColor>();
+        while (game.Open<UIOpenboxAnimColor>() is { } open)
+        {
+            game.Tap(open.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+
+        // The first captain: the army button, her card, the recruit button, her name, back, the free battle, the army, the start.
+        for (int lockStep = 0; lockStep < 6; lockStep++)
+        {
+            FollowFinger(game);
+        }
+
+        game.WaitFor<UIUnitsSelect>();
+        DismissMessage(game);
+        FollowFinger(game);
+        FollowFinger(game);
+        game.WaitForScene(SceneType.BATTLELS);
+        var captain = ProtoItemManager.getIItem<IKing>("国王-导弹")!;
+        Assert.Equal((UIMainGuide.Var_FirstBuyKing, captain.shortId), (profile.guideVar, profile.config[profile.CurBatConfigIndex].kingid));
+        Assert.Equal(UIMainGuide.Var_FirstBuyKing, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar));
+
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+    }
+
+    private static void FollowFinger(TestGame game) => game.Tap("ui_main_guide", "buttonAssist", seconds: 20);
+
+    private static void DismissMessage(TestGame game)
+    {
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.Boxes.Any(box => box.ActiveInHierarchy) == true, what: "a message of the tutorial");
+        game.TapAt(new(6, 6));
+    }
+
+    private static void Name(TestGame game, UserProfile profile)
+    {
+        var popup = game.WaitFor<UIInitName>();
+        game.Tap("ui_tanchu_qiming", "anim/pannel/an_suiji");
+        string chosen = popup.Node.Require<InputField>("anim/pannel/input").Value;
+        Assert.NotEmpty(chosen);
+        game.Tap("ui_tanchu_qiming", "anim/pannel/anniu_shiyong");
+        game.WaitForClosed<UIInitName>();
+        Assert.Equal((chosen, 1), (profile.name, profile.changeName));
+        Assert.Equal(chosen, game.TextOf(Hub, "topLeft/anim_topLeft/info/mingzi"));
+    }
+
+    private static List<Reward> OpenFirstBox(TestGame game, UserProfile profile)
+    {
+        game.Tap(Hub, "center/bxwei/bxgrid/bx_wei0");
+        var popup = game.WaitFor<UIOpenBox>();
+        var panel = popup.Node.Require("anim").Children.Single(child => child.ActiveSelf);
+        TapWhenFree(game, panel.Require("jiesuo/an_jiesuo_goumai"));
+        var reveal = game.WaitFor<UIOpenboxAnimColor>();
+        var rewards = reveal.Rewards.ToList();
+        while (game.Open<UIOpenboxAnimColor>() is { } open)
+        {
+            game.Tap(open.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+
+        game.WaitUntil(() => profile.openboxs[0].boxState == 0, what: "the slot to be emptied");
+        Assert.True(game.Find(Hub, "center/bxwei/bxgrid/bx_wei0/kong_txt").ActiveSelf || profile.openboxs[0].itemId != 0);
+        return rewards;
+    }
+
+    private static void Recruit(TestGame game, IKing captain)
+    {
+        game.Tap(Hub, "bottom/anim_bottom/anniu_xia/1_bingzhong");
+        var collection = game.WaitFor<UISoldierInfo>();
+        TapWhenFree(game, LockPoint(collection.Node, captain.id!));
+        game.WaitFor<UIKingPerview>();
+        game.Tap("ui_guowang_yulan", "anim/ban/anniu_hecheng");
+        var result = game.WaitFor<UISoldierAnim>();
+        game.Tap(result.Node.Require("bgbutton"));
+        game.Step(40);
+        TapWhenFree(game, LockPoint(result.Node, "名称"));
+        game.WaitForClosed<UISoldierAnim>();
+        game.Tap("ui_bingzhong_color", "topLeft/anim_topLeft/anniu_fanhui");
+        game.WaitForClosed<UISoldierInfo>();
+    }
+
+    private static void TapWhenFree(TestGame game, Node node)
+    {
+        game.WaitUntil(() => TestHost.WhyUntouchable(node) == null, what: $"{node.Path} to be free");
+        game.Tap(node);
+    }
+
+    private static Node LockPoint(Node screen, string name) =>
+        screen.GetAllInChildren<QVMainGuideLocker>().FirstOrDefault(locker => locker.lockName == name && locker.Node.ActiveInHierarchy)?.Node
+        ?? throw new TestFailure($"No lock point {name} under {screen.Path}.");
+}
