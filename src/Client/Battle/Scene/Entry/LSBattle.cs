@@ -72,8 +72,10 @@ public static class LSBattle
             return;
         }
 
-        // TODO: in TeamMode the cancel button also runs UITeamBattleReady.ShowTeamBattleView.
-        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = flow.ActiveCancelMatch;
+        // A team that stops looking goes back to its room.
+        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = flow.type == FightType.TeamMode
+            ? () => { flow.ActiveCancelMatch(); UITeamBattleReady.ShowTeamBattleView(); }
+            : flow.ActiveCancelMatch;
     }
 
     private static void HideSearch(BattleFlow flow)
