@@ -43,6 +43,37 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
+    public void The_leaders_start_brings_the_member_into_the_same_battle()
+    {
+        var profile = OpenOwnRoom();
+        var guest = Veteran("guest");
+        var answer = new CSInviteReply
+        {
+            leaderGuid = profile.player_guid, beInvitedGuid = guest.Guid, teamId = profile.teamId, code = CSInviteReply.Type.Yes,
+            version = LSBattleManager.BattleVersion,
+        };
+        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+        _game.Step(5);
+        Assert.Equal(guest.Record.name, _game.TextOf(Room, $"{Slots}1/name"));
+
+        _game.Tap(Room, "center/anim_center/an_kaishi");
+        _game.WaitUntil(() => profile.playerState == OnlineStat.matching && UISurvivalMatching.IsMatching());
+        _game.Step(3);
+        Assert.Equal((true, false), (_game.Find(Room, "center/anim_center/an_pipeizhong").ActiveSelf, _game.Find(Room, "center/anim_center/an_kaishi").ActiveSelf));
+        Assert.Equal(NetworkType.Online, guest.Take<DSCReqFight>().networkType);
+
+        _game.Server.Advance(TimeSpan.FromSeconds(2));
+        var battle = guest.EnterRoom();
+        _game.WaitForScene(SceneType.BATTLELS);
+        Assert.Equal(battle.roomId, LSBattleManager.roomId);
+        Assert.NotEqual(battle.uid, LSBattleManager.ctrlUid);
+
+        LSBattle.Leave(sendLeave: true);
+        _game.WaitFor<UIMain>();
+    }
+
+    [Fact]
     public void Only_a_kick_that_the_server_made_removes_the_player_and_none_is_sent_while_matching()
     {
         var profile = OpenOwnRoom();
