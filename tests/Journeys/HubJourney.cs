@@ -91,6 +91,64 @@ public sealed class HubJourney
         game.WaitFor<UIMain>();
     }
 
+    [Fact]
+    public void APlayerWhoQuitAfterTheFirstRecruitIsLedStraightIntoTheForcedBattle()
+    {
+        using var game = new TestGame();
+        var captain = Tables(game).Get<IKing>("国王-导弹");
+        var profile = game.SignIn(
+            player =>
+            {
+                player.Record.changeName = 1;
+                player.Record.kings.Add(new King { uid = player.Game.NextId(), itemId = captain.shortId, level = 1 });
+            },
+            guideVar: UIMainGuide.Var_FirstBuyKing);
+
+        FollowFinger(game);
+        game.WaitFor<UIUnitsSelect>();
+        FollowFinger(game);
+        game.WaitForScene(SceneType.BATTLELS);
+        Assert.Equal(0, profile.title_honour);
+
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+    }
+
+    [Fact]
+    public void SurvivalAndTrainingStartFromTheHub()
+    {
+        using var game = new TestGame();
+        game.SignIn(player => (player.Record.changeName, player.Record.player_lv) = (1, 20));
+        game.WaitFor<UIMain>();
+        Assert.False(game.Find(Hub, "center/dataosha_anim/dataosha/suo").ActiveSelf);
+
+        game.Tap(Hub, "center/danji_anim/danji");
+        game.WaitFor<UIUnitsSelect>();
+        game.Tap("ui_peibing_color", "Center/anim_Center/anniu_kaishi");
+        game.WaitForScene(SceneType.BATTLELS);
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+
+        game.Tap(Hub, "center/dataosha_anim/dataosha");
+        game.WaitForScene(SceneType.BATTLELS);
+        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        game.WaitFor<UIMain>();
+    }
+
+    [Fact]
+    public void ALockedModeSaysAtWhichLevelItOpens()
+    {
+        using var game = new TestGame();
+        game.SignIn(player => player.Record.changeName = 1);
+        game.WaitFor<UIMain>();
+        Assert.True(game.Find(Hub, "center/tuanzhan_anim/tuanzhan/suo").ActiveSelf);
+        game.Tap(Hub, "center/tuanzhan_anim/tuanzhan");
+        game.WaitUntil(() => game.Open<UIReward>() != null, what: "the notice");
+        Assert.Null(game.Open<UIUnitsSelect>());
+    }
+
+    private static DesignTables Tables(TestGame game) => game.Server.Run(server => server.Tables);
+
     private static void FollowFinger(TestGame game) => game.Tap("ui_main_guide", "buttonAssist", seconds: 20);
 
     private static void DismissMessage(TestGame game)

@@ -77,8 +77,8 @@ public sealed class FPSCounter : Component
 
     private void GoBack()
     {
-        // TODO: pass over the open screens while UIMainGuide.IsGuiding.
-        if (Manager.curUI?.getLastUICtrl() is { doAndroidKeyEscape: { } close })
+        // The hub's tutorial leads through the screens; the back key must not leave one under it.
+        if (!UIMainGuide.IsGuiding && Manager.curUI?.getLastUICtrl() is { doAndroidKeyEscape: { } close })
         {
             close();
             return;

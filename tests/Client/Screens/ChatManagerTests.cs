@@ -2,12 +2,19 @@ namespace Tolmira.Client.Tests;
 
 public sealed class ChatManagerTests : IDisposable
 {
-    public ChatManagerTests() => UserManager.SetUser(new User { player_guid = 7 });
+    private readonly GClientParameter? _parameters = GlobalDefinition.ClientParmeter;
+
+    public ChatManagerTests()
+    {
+        GlobalDefinition.ClientParmeter = null;
+        UserManager.SetUser(new User { player_guid = 7 });
+    }
 
     public void Dispose()
     {
         UserManager.Clear();
         ChatManager.ClearData();
+        GlobalDefinition.ClientParmeter = _parameters;
     }
 
     [Fact]
@@ -18,6 +25,10 @@ public sealed class ChatManagerTests : IDisposable
 
         // Without the parameters a channel has no cap of its own, and keeps the newest line rather than none.
         Assert.Equal([3], ChatManager.GetAll(ChatChannel.chat_all)!.Select(line => line.chat_guid));
+
+        GlobalDefinition.ClientParmeter = new GClientParameter { chatAllSize = 10 };
+        ChatManager.AddClientChat([Line(ChatChannel.chat_all, 4, 40), Line(ChatChannel.chat_all, 5, 5), Line(ChatChannel.chat_all, 3, 20)]);
+        Assert.Equal([5, 3, 4], ChatManager.GetAll(ChatChannel.chat_all)!.Select(line => line.chat_guid));
 
         ChatManager.AddClientChat(Line(ChatChannel.chat_team, 9, 1), isCheck: false);
         var team = ChatManager.GetAllHasNew(ChatChannel.chat_team, out bool hasNew);

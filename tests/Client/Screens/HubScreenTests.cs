@@ -113,6 +113,22 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_result_screen_that_goes_with_its_scene_leaves_an_owed_level_up_owed()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        var hub = _game.WaitFor<UIMain>();
+        UIPlayerLevelup.CanShow = false;
+        UIOpenboxAnimColor.Create([new Reward { type = RewardType.RewardGold, num = 5 }], BoxColor.Gold)!.Show();
+        UIPlayerLevelup.CachedUI = true;
+
+        Manager.LoadLevel(SceneType.MAIN);
+        _game.WaitUntil(() => UIMain.GetUIMain() is { } again && again != hub, what: "a new hub");
+        Assert.Null(_game.Open<UIPlayerLevelup>());
+        Assert.True(UIPlayerLevelup.CachedUI);
+        Assert.True(UIPlayerLevelup.CanShow);
+    }
+
+    [Fact]
     public void The_name_sent_is_what_the_field_holds()
     {
         var profile = _game.SignIn();

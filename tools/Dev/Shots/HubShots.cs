@@ -119,6 +119,13 @@ internal sealed class HubShots : IShotSet
         game.Tap("ui_bingzhong_color", "center/anim_center/lefttag/tag_bingzhong/butn");
         album.Save(game, "ui_bingzhong_color_soldiers");
 
+        UISoldierPerview.Create("步兵", null, true, null)!.Show();
+        game.Tap("ui_bingzhong_yulan", "anim/ban/gongfangleixing/atkdefinfobut");
+        game.WaitFor<UISoldierTip>();
+        album.Save(game, "ui_bingzhong_tip");
+        game.Press(Key.Back);
+        game.Press(Key.Back);
+
         UISoldierPerview.Create("弓箭手", null, true, null)!.Show();
         album.Save(game, "ui_bingzhong_yulan");
         game.Press(Key.Back);

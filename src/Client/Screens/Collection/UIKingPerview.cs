@@ -14,14 +14,12 @@ public sealed partial class UIKingPerview
     public static UIKingPerview? Create(string? id, Action? callback, bool isShowButn, Node? skinGo)
     {
         if (ProtoItemManager.getIItem<IKing>(id) is not { } row
-            || Create<UIKingPerview>(isShowButn ? MainUI.ui_kinginfo_perview : MainUI.ui_peibing_guowang_yulan) is not { } screen)
+            || Open<UIKingPerview>(isShowButn ? MainUI.ui_kinginfo_perview : MainUI.ui_peibing_guowang_yulan, UnitCard.Of(row), callback, isShowButn, skinGo) is not { } screen)
         {
             return null;
         }
 
-        (screen.iking, screen.card, screen._successCallback, screen.isShowButn, screen.skinGo) = (row, UnitCard.Of(row), callback, isShowButn, skinGo);
-        screen.touchSideRemoveSelf = true;
-        screen.doAndroidKeyEscape = screen.Hide;
+        screen.iking = row;
         return screen;
     }
 

@@ -14,14 +14,12 @@ public sealed class UISoldierPerview : UIUnitPerview
     public static UISoldierPerview? Create(string? id, Action? callback, bool isShowButn, Node? skinGo)
     {
         if (ProtoItemManager.getIItem<IUnit>(id) is not { } row
-            || Create<UISoldierPerview>(isShowButn ? MainUI.ui_soldierinfo_perview : MainUI.ui_peibing_bingzhong_yulan) is not { } screen)
+            || Open<UISoldierPerview>(isShowButn ? MainUI.ui_soldierinfo_perview : MainUI.ui_peibing_bingzhong_yulan, UnitCard.Of(row), callback, isShowButn, skinGo) is not { } screen)
         {
             return null;
         }
 
-        (screen.unit, screen.card, screen._successCallback, screen.isShowButn, screen.skinGo) = (row, UnitCard.Of(row), callback, isShowButn, skinGo);
-        screen.touchSideRemoveSelf = true;
-        screen.doAndroidKeyEscape = screen.Hide;
+        screen.unit = row;
         return screen;
     }
 

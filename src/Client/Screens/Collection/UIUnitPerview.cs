@@ -43,6 +43,19 @@ public abstract class UIUnitPerview : UICtrl
         _ => "",
     };
 
+    /// <summary>Makes a detail screen of the unit, to close on a tap beside it and on the back key.</summary>
+    protected static T? Open<T>(AssetName template, UnitCard card, Action? callback, bool isShowButn, Node? skinGo) where T : UIUnitPerview
+    {
+        if (Create<T>(template) is not { } screen)
+        {
+            return null;
+        }
+
+        (screen.card, screen._successCallback, screen.isShowButn, screen.skinGo, screen.touchSideRemoveSelf) = (card, callback, isShowButn, skinGo, true);
+        screen.doAndroidKeyEscape = screen.Hide;
+        return screen;
+    }
+
     public override void ViewDidLoad()
     {
         user = UserManager.Profile;
@@ -81,7 +94,10 @@ public abstract class UIUnitPerview : UICtrl
 
     public void ButtonAtkdefTipClick(Node go)
     {
-        // TODO: show UISoldierTip.Create(Body, go).
+        if (Body is { } body)
+        {
+            UISoldierTip.Create(body, go)?.Show();
+        }
     }
 
     /// <summary>Recruits an unowned unit by its kind of price.</summary>

@@ -21,7 +21,9 @@ public sealed class UIPlayerLevelup : UICtrl
         {
             _canShowTimer = Math.Max(0, _canShowTimer + (value ? -1 : 1));
             _canShow = _canShowTimer < 1;
-            if (_canShow && CachedUI)
+
+            // A screen that releases its hold as its scene goes must not open the popup over the scene's ruins; it stays owed.
+            if (_canShow && CachedUI && !World.IsTearingDown && !Manager.isLoading)
             {
                 CachedUI = false;
                 Create()?.Show();

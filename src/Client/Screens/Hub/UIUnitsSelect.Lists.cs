@@ -28,48 +28,40 @@ public sealed partial class UIUnitsSelect
     {
         var kings = user.kings.ToList();
         kings.Sort(sortKings);
-        var captainList = Node.Require("Left/anim_Left/scrollview/scrollview/grid");
-        FillList(captainList, kings, king => ProtoItemManager.getIItem<IKing>(king.itemId), (row, king, item) =>
-        {
-            QVMainGuideLocker.AddLocker(item, row.id!);
-            item.SetSprite("guowang_icon", row.smallIcon);
-            UIDataCachedStr.Get(item.Require("xinxi_icon")).cacheS = row.id;
-            item.OnTap("xinxi_icon", ButtonKinginfoClick);
-            item.SetText("level_txt", Const.IsVRK_Dataosha ? LanguageUtil.GetText(row.nickName) : LevelText(king.level));
-            row.GetColorCardTF(item)?.SetActive(true);
-            UIDataCachedULong.Get(item).ulongvalue = king.uid;
-            item.OnTap(ButtonChangekingClick);
-        });
+        var captains = kings.Select(king => ProtoItemManager.getIItem<IKing>(king.itemId) is { } row
+            ? new ListRow(row.id!, row.smallIcon, row.nickName, row.GetColorCardTF, king.uid, king.level)
+            : null);
+        FillList(Node.Require("Left/anim_Left/scrollview/scrollview/grid"), captains, ButtonKinginfoClick, ButtonChangekingClick);
 
         var soldiers = user.soldiers.ToList();
         soldiers.Sort(sortSoldiers);
-        var soldierList = Node.Require("Right/anim_Right/scrollview/scrollview/grid");
-        FillList(soldierList, soldiers, soldier => ProtoItemManager.getIItem<IUnit>(soldier.itemId), (row, soldier, item) =>
-        {
-            QVMainGuideLocker.AddLocker(item, row.id!);
-            item.SetSprite("guowang_icon", row.smallIcon);
-            UIDataCachedStr.Get(item.Require("xinxi_icon")).cacheS = row.id;
-            item.OnTap("xinxi_icon", ButtonSoldierinfoClick);
-            item.SetText("level_txt", Const.IsVRK_Dataosha ? LanguageUtil.GetText(row.name) : LevelText(soldier.level));
-            row.GetColorCardTF(item)?.SetActive(true);
-            UIDataCachedULong.Get(item).ulongvalue = soldier.uid;
-            item.OnTap(ButtonChangesoldierClick);
-        });
+        var types = soldiers.Select(soldier => ProtoItemManager.getIItem<IUnit>(soldier.itemId) is { } row
+            ? new ListRow(row.id!, row.smallIcon, row.name, row.GetColorCardTF, soldier.uid, soldier.level)
+            : null);
+        FillList(Node.Require("Right/anim_Right/scrollview/scrollview/grid"), types, ButtonSoldierinfoClick, ButtonChangesoldierClick);
     }
 
     private static string LevelText(int level) => $"{LanguageUtil.GetText("等级")} {level}";
 
-    private static void FillList<TOwned, TRow>(Node grid, List<TOwned> owned, Func<TOwned, TRow?> rowOf, Action<TRow, TOwned, Node> fill)
-        where TRow : class
+    private static void FillList(Node grid, IEnumerable<ListRow?> rows, Action<Node> onInfo, Action<Node> onPick)
     {
         var template = grid.Require("item");
-        foreach (var unit in owned)
+        foreach (var row in rows.OfType<ListRow>())
         {
-            if (rowOf(unit) is { } row && PoolsUtil.InstantiateUI(template, grid) is { } item)
+            if (PoolsUtil.InstantiateUI(template, grid) is not { } item)
             {
-                fill(row, unit, item);
-                item.SetActive(true);
+                continue;
             }
+
+            QVMainGuideLocker.AddLocker(item, row.Id);
+            item.SetSprite("guowang_icon", row.Icon);
+            UIDataCachedStr.Get(item.Require("xinxi_icon")).cacheS = row.Id;
+            item.OnTap("xinxi_icon", onInfo);
+            item.SetText("level_txt", Const.IsVRK_Dataosha ? LanguageUtil.GetText(row.NameKey) : LevelText(row.Level));
+            row.CardOf(item)?.SetActive(true);
+            UIDataCachedULong.Get(item).ulongvalue = row.Uid;
+            item.OnTap(onPick);
+            item.SetActive(true);
         }
 
         template.SetActive(false);
@@ -179,4 +171,7 @@ public sealed partial class UIUnitsSelect
             }
         }
     }
+
+    /// <summary>An owned captain or soldier type, as its list shows it.</summary>
+    private sealed record ListRow(string Id, string? Icon, string? NameKey, Func<Node, Node?> CardOf, ulong Uid, int Level);
 }
