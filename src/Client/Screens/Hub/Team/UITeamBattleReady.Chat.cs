@@ -55,6 +55,16 @@ public sealed partial class UITeamBattleReady
 
     public void ButtonBiaoqingClick(Node go) => Manager.ShowNewmessage(LanguageUtil.GetText("功能未开放_提示语"));
 
+    /// <summary>Shares a link that brings whoever opens it into this team. No node of the room is bound to it.</summary>
+    public void ButtonShareClick(Node go) => QVShareWrapper.GetInstace?.ShowShareMenuOnWebpage(
+        Const.ServerId,
+        user.name,
+        user.player_guid,
+        LanguageUtil.GetText("分享链接正文") ?? "",
+        LanguageUtil.GetText("分享链接标题") ?? "",
+        user.teamId,
+        user.teamPlayers.FirstOrDefault()?.playerGuid ?? 0);
+
     public void ButtonNotopenClick(Node go) => Manager.ShowNewmessage(LanguageUtil.GetText("功能未开放_提示语"));
 
     /// <summary>Calls for teammates once in the world channel; the line names the team, which makes it an invitation.</summary>
