@@ -49,7 +49,10 @@ public sealed class TeamRoomTests : IDisposable
         var guest = Veteran("guest");
         var answer = new CSInviteReply
         {
-            leaderGuid = profile.player_guid, beInvitedGuid = guest.Guid, teamId = profile.teamId, code = CSInviteReply.Type.Yes,
+            leaderGuid = profile.player_guid,
+            beInvitedGuid = guest.Guid,
+            teamId = profile.teamId,
+            code = CSInviteReply.Type.Yes,
             version = LSBattleManager.BattleVersion,
         };
         Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
@@ -105,7 +108,11 @@ public sealed class TeamRoomTests : IDisposable
             {
                 player.Record.friends.Add(new Friend
                 {
-                    uid = (ulong)(500 + index), name = $"friend {index}", onlineState = state, stats = Friend.FriendStat.FollowFans, ladderId = Ladder,
+                    uid = (ulong)(500 + index),
+                    name = $"friend {index}",
+                    onlineState = state,
+                    stats = Friend.FriendStat.FollowFans,
+                    ladderId = Ladder,
                 });
             }
 

@@ -72,10 +72,17 @@ public static class LSBattle
             return;
         }
 
-        // A team that stops looking goes back to its room.
-        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = flow.type == FightType.TeamMode
-            ? () => { flow.ActiveCancelMatch(); UITeamBattleReady.ShowTeamBattleView(); }
-            : flow.ActiveCancelMatch;
+        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = () => CancelSearch(flow);
+    }
+
+    // A team that stops looking goes back to its room.
+    private static void CancelSearch(BattleFlow flow)
+    {
+        flow.ActiveCancelMatch();
+        if (flow.type == FightType.TeamMode)
+        {
+            UITeamBattleReady.ShowTeamBattleView();
+        }
     }
 
     private static void HideSearch(BattleFlow flow)
