@@ -178,6 +178,8 @@ public sealed class TeamRoomTests : IDisposable
 
     private UserProfile OpenOwnRoom(Action<Tolmira.Server.Player>? arrange = null)
     {
+        // An earlier login in this process leaves the hub's once-a-login loading marked as done, and the friends would not come.
+        UIMain.QuitClear();
         var profile = _game.SignIn(player =>
         {
             (player.Record.player_lv, player.Record.changeName) = (10, 1);

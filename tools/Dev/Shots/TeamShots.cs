@@ -15,6 +15,9 @@ internal sealed class TeamShots : IShotSet
     public void Take(Album album)
     {
         using var game = new TestGame(album.Options);
+
+        // The shots before these logged in already, which leaves the hub's once-a-login loading marked as done.
+        UIMain.QuitClear();
         var profile = game.SignIn(Arrange);
         game.WaitFor<UIMain>();
         game.WaitUntil(() => profile.realFriends.Count > 0, what: "the friends");
