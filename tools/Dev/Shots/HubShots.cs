@@ -60,6 +60,25 @@ internal sealed class HubShots : IShotSet
         game.Tap("ui_duanweijicheng", "anim/ok");
         game.WaitForClosed<UIInheritLadder>();
 
+        game.Tap("ui_zhujiemian", "topRight/anim_topRight/ziyuan/jinbi/butn");
+        game.WaitFor<UIMainTip>();
+        album.Save(game, "ui_main_tip");
+        game.Press(Key.Back);
+
+        var notice = new Notice { uid = 90, type = Notice.NoticeType.RunNotice };
+        notice.details.Add(new NoticeDetails { langs = Const.Language, content = "Double gold in free battles all weekend!" });
+        NoticeManager.AddNotice(notice);
+        UIRunNotice.DoShow();
+        game.Step(120);
+        album.SaveNow("ui_main_paomadeng");
+
+        UISoldierAnim.Create(UnitCard.Of(ProtoItemManager.getIItem<IUnit>("步兵")!), UISoldierAnim.UpgradeAnimType.LevelUp)!.Show();
+        album.Save(game, "ui_bingzhong_shengji_anim");
+        game.Press(Key.Back);
+        game.Step(40);
+        game.Press(Key.Back);
+        game.WaitForClosed<UISoldierAnim>();
+
         TakeBoxes(album, game);
         TakeCollection(album, game);
 
@@ -149,6 +168,8 @@ internal sealed class HubShots : IShotSet
         (record.name, record.changeName, record.player_lv, record.player_cur_exp) = ("Iron Otter", 1, 7, 40);
         (record.gold, record.diamond) = (12480, 365);
         int now = player.Game.Now;
+        var footman = player.Game.Tables.Get<IUnit>("步兵");
+        record.soldiers.Find(soldier => soldier.itemId == footman.shortId)!.level = 2;
         // Enough for the captain, not yet for the archer, whose lesson would otherwise begin.
         foreach ((string chip, int count) in (ValueTuple<string, int>[])[("碎片-弓箭手", 7), ("碎片-国王-导弹", 40)])
         {

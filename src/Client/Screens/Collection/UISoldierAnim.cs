@@ -82,7 +82,8 @@ public sealed class UISoldierAnim : UICtrl
         base.OnFrame();
         if (anim != null && anim.IsPlaying(animName) && anim[animName]!.NormalizedTime < 1)
         {
-            tiaoTxt.Text = $"{tiaoNum - tiaoMax + (int)(tiaoMax * tiaoTf.LocalScale.X)}/{tiaoMax}";
+            // Held chips may be fewer than the bar's full count; the count then starts at 0 rather than below it.
+            tiaoTxt.Text = $"{Math.Max(0, tiaoNum - tiaoMax + (int)(tiaoMax * tiaoTf.LocalScale.X))}/{tiaoMax}";
         }
     }
 

@@ -1,0 +1,96 @@
+using qv.game.ls;
+
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>A fresh account, by taps from the cover: the first battle, a name, both boxes, the captain and the archer, two free battles.</summary>
+public sealed class FirstHourJourney
+{
+    [Fact]
+    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheEndOfTheRecruitingLessons()
+    {
+        using var game = new TestGame();
+        UserProfile profile = game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial battle");
+        game.WaitUntil(() => game.FollowTutorial() && LSBattleManager.instance.guideManagerRunSimulate, seconds: 600, what: "the opening");
+        LSBattleManager.curParam.roomTime = LSTime.time + (5 * LockstepManager.FrameRate);
+        game.WaitUntil(() => game.FollowTutorial() && game.Open<UILSZhandoujieshu>() != null, seconds: 120, what: "the result screen");
+        LeaveResult(game);
+
+        // The name, then the first box and the first captain, into the first free battle.
+        var popup = game.WaitFor<UIInitName>();
+        game.Tap("ui_tanchu_qiming", "anim/pannel/anniu_shiyong");
+        game.WaitForClosed<UIInitName>();
+        game.WaitUntil(() => Lead(game) && InBattle(), seconds: 120, what: "the first free battle");
+        Assert.Equal(UIMainGuide.Var_FirstBuyKing, profile.guideVar);
+        Assert.NotNull(profile.GetPKingbyItemid(Row<IKing>("国王-导弹").shortId));
+        PlayOut(game);
+
+        // The second box and the archer, then the common skill and the second free battle.
+        game.WaitUntil(() => Lead(game) && InBattle(), seconds: 180, what: "the second free battle");
+        Assert.NotNull(profile.GetPSoldierbyItemid(Row<IUnit>("弓箭手").shortId));
+        Assert.Equal((UIMainGuide.Var_UnlockCommanderSkill, 2), (profile.guideVar, profile.player_lv));
+        Assert.True(profile.config[profile.CurBatConfigIndex].commonSkillId > 0);
+        PlayOut(game);
+        game.WaitUntil(() => Lead(game) && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null, seconds: 60, what: "the hub at rest");
+        Assert.Equal(UIMainGuide.Var_UpgradeTitle, profile.guideVar);
+        game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
+    }
+
+    private static T Row<T>(string id) where T : class => ProtoItemManager.getIItem<T>(id)!;
+
+    private static bool InBattle() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl is { isActive: true };
+
+    /// <summary>Does what the hub's lesson asks for, if it asks for anything now; always true, to be polled.</summary>
+    private static bool Lead(TestGame game)
+    {
+        if (game.Open<UIOpenboxAnimColor>() is { } reveal && TestHost.WhyUntouchable(reveal.Node.Find("bgbutton")) == null)
+        {
+            game.Tap(reveal.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+        else if (game.Open<UIPlayerLevelup>() is { } levelUp && TestHost.WhyUntouchable(levelUp.Node.Find("anim/anniu_xinsaiji")) == null)
+        {
+            game.Step(20);
+            game.Tap(levelUp.Node.Require("anim/anniu_xinsaiji"));
+        }
+        else if (game.Open<UIMainGuide>() is { } guide)
+        {
+            var assist = guide.info.buttonAssist;
+            if (assist.ActiveInHierarchy && TestHost.WhyUntouchable(assist) == null)
+            {
+                game.Step(4);
+                game.Tap(assist);
+            }
+            else if (!assist.ActiveInHierarchy && guide.info.Boxes.Any(box => box.ActiveInHierarchy))
+            {
+                game.Step(4);
+                game.TapAt(new(6, 6));
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Cuts the battle short and taps through its result screens back to the hub.</summary>
+    private static void PlayOut(TestGame game)
+    {
+        LSBattleManager.curParam.roomTime = LSTime.time + (3 * LockstepManager.FrameRate);
+        game.WaitFor<UILSZhandoujieshu>(seconds: 60);
+        LeaveResult(game);
+    }
+
+    private static void LeaveResult(TestGame game)
+    {
+        game.Step(150);
+        game.Tap("ui_zhandoujieshu2", "anim/jixu");
+        while (game.Open<UILSDuanweishengji>() is not null || game.Open<UIJuewei>() is not null)
+        {
+            game.Step(150);
+            game.Tap(game.Open<UILSDuanweishengji>() is not null ? game.Find("ui_duanweishengji", "anim/fanhui") : game.Find("ui_juewei", "anim/fanhui"));
+        }
+
+        game.WaitFor<UILSZhanliyilanNinde>();
+        game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
+        game.WaitForScene(SceneType.MAIN);
+    }
+}
