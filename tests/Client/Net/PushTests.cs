@@ -100,7 +100,7 @@ public sealed class PushTests : IDisposable
         var me = ScriptedServer.PlayerGuid;
         _game.Receive(
             new DSCTeamMemInfo { teamId = 3, teamInfo = { new() { playerGuid = me }, new() { playerGuid = 8, playerName = "Bo" } } },
-            new DSCLeaderKickMember { beKickMemGuid = 8 },
+            new DSCLeaderKickMember { code = ResponseCode.success, beKickMemGuid = 8 },
             new DSCUpdateLegionMem(),
             new DSCLegionMemInfo { baseData = new(), memInfos = { new LegionMemInfo { playerGuid = me, playerName = "Me" } } },
             new DSCEditLegionBase(),

@@ -41,9 +41,16 @@ public sealed partial class UserProfile
         }
     } = NoTeam;
 
-    /// <summary>The team's members, leader first.</summary>
-    // TODO: the setter calls UITeamBattleReady.OnUpdateTeamMems after storing the list.
-    public List<TeamPlayer> teamPlayers { get; set; } = [];
+    /// <summary>The team's members, leader first. A new list redraws the team room.</summary>
+    public List<TeamPlayer> teamPlayers
+    {
+        get;
+        set
+        {
+            field = value;
+            UITeamBattleReady.OnUpdateTeamMems();
+        }
+    } = [];
 
     public bool IsTeamLeader => teamPlayers is [var leader, ..] && leader.playerGuid == player_guid;
 
