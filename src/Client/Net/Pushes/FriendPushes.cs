@@ -59,7 +59,7 @@ public sealed class DSCSendChatMessage : DSCListener<DSCSendChat>
             line.teamId = push.teamid;
         }
 
-        // TODO: ChatManager.AddClientChat(line), without the duplicate check.
+        ChatManager.AddClientChat(line, isCheck: false);
     }
 }
 

@@ -23,7 +23,6 @@ internal static class TeamNews
             isTeamSystem = true,
         };
 
-        // TODO: ChatManager.AddClientChat(line), without the duplicate check, in place of the next line.
-        UserManager.Profile.TeamMessage.Enqueue(line);
+        ChatManager.AddClientChat(line, isCheck: false);
     }
 }

@@ -27,8 +27,7 @@ public sealed partial class UserProfile
         {
             if (field != value)
             {
-                // TODO: go through ChatManager.ClearQueue(ChatChannel.chat_team), once there is a chat manager.
-                TeamMessage.Clear();
+                ClearTeamChat();
             }
 
             field = value;
@@ -53,6 +52,19 @@ public sealed partial class UserProfile
 
     /// <summary>The player's own entry among the legion's members.</summary>
     public LegionMemInfo? legionMemSelf { get; set; }
+
+    // Another profile, such as a player card's, keeps its own queue: the chat manager serves the signed-in player's.
+    private void ClearTeamChat()
+    {
+        if (UserManager.GetUserProfile() == this)
+        {
+            ChatManager.ClearQueue(ChatChannel.chat_team);
+        }
+        else
+        {
+            TeamMessage.Clear();
+        }
+    }
 
     /// <summary>Appends a private line to the history with its other party.</summary>
     public void AddChatFriend(ChatContent line)
