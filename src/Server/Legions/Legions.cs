@@ -134,6 +134,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         var legion = Of(player) ?? throw new Refusal(ResponseCode.legion_not_exist);
         var reply = new SCLoadLegionMsgInfo { code = ResponseCode.success, player_guid = player.Guid };
         reply.msgInfos.AddRange(legion.Log);
+        reply.hasDonateData.AddRange(Donations.GivenBy(player).Where(given => legion.Log.Exists(entry => entry.msgGuid == given.msgGuid)));
         return reply;
     }
 
@@ -183,7 +184,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         };
     }
 
-    private LegionMsgInfo Entry(LegionMsgType type, Player actor, Player? target = null)
+    internal LegionMsgInfo Entry(LegionMsgType type, Player actor, Player? target = null)
     {
         var record = actor.Record;
         var entry = new LegionMsgInfo
@@ -211,7 +212,7 @@ public sealed partial class Legions(Game game) : Feature(game)
     }
 
     /// <summary>Logs an entry and shows it to every member.</summary>
-    private void Post(Legion legion, LegionMsgInfo entry)
+    internal void Post(Legion legion, LegionMsgInfo entry)
     {
         legion.Log.Add(entry);
         legion.Log.RemoveRange(0, Math.Max(0, legion.Log.Count - LogKept));
@@ -220,7 +221,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         TellAll(legion, push);
     }
 
-    private void TellAll(Legion legion, IProtoObject push)
+    internal void TellAll(Legion legion, IProtoObject push)
     {
         foreach (var member in legion.Members)
         {
