@@ -105,6 +105,22 @@ public sealed class LegionTests : ServerTest
         Assert.Equal(ResponseCode.legion_not_exist, _ann.Ask<SCSearchLegion>(new CSSearchLegion { legionGuid = guid }).code);
     }
 
+    [Fact]
+    public void A_leader_mails_every_member_once_an_hour()
+    {
+        Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);
+        _bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = LegionGuid });
+        var mail = new CSSendLegionMail { mail_title = "Сбор", mail_content = "明天八点" };
+        Assert.Equal(ResponseCode.mem_no_power, _bob.Ask<SCSendLegionMail>(mail).code);
+        Assert.Equal(ResponseCode.success, _ann.Ask<SCSendLegionMail>(mail).code);
+        Assert.Equal(ResponseCode.fail, _ann.Ask<SCSendLegionMail>(mail).code);
+        _bob.Sync();
+        Assert.Equal(("Сбор", "明天八点"), (_bob.Record.mails.Single().name, _bob.Record.mails.Single().content));
+        Assert.Single(SavedRecord(_ann).mails);
+        Server.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(ResponseCode.success, _ann.Ask<SCSendLegionMail>(mail).code);
+    }
+
     private static ResponseCode Found(ScriptedClient client, string name, LegionJoinType joinType) => client.Ask<SCCreateLegion>(new CSCreateLegion
     {
         legion_name = name,

@@ -23,6 +23,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         routes.Answer<CSLegionMemInfo, SCLegionMemInfo>(Load);
         routes.Answer<CSLoadLegionMsgInfo, SCLoadLegionMsgInfo>(LoadLog);
         routes.Answer<CSLegionChat, SCLegionChat>((player, request) => new SCLegionChat { code = Chat(player, request) });
+        routes.Answer<CSSendLegionMail, SCSendLegionMail>(SendMail);
         RegisterMembers(routes);
     }
 
