@@ -29,4 +29,25 @@ public sealed class ChatScreenTests : IDisposable
         _game.Step();
         Assert.Equal(["你好", Label.Escape("[b]Привет[/b]")], Shown("shijie"));
     }
+
+    [Fact]
+    public void ASentLineIsCheckedTrimmedAndClearedOnceTheServerTakesIt()
+    {
+        UserManager.Profile.player_lv = 99;
+        _game.Script.On<CSSendChat>(request => [new SCSendChat { code = request.chat_content == "hi" ? ResponseCode.success : ResponseCode.chat_ban }]);
+        UIChat.Create(UIChat.Type_All)!.Show();
+        _game.WaitFor<UIChat>();
+        var field = _game.Find("ui_liaotian", "center/anim_center/shijie/send/sendcontent").Require<InputField>();
+
+        field.Value = $"a {TextFiltra.filters[0]} b";
+        _game.Tap("ui_liaotian", "center/anim_center/shijie/send/an_fabu");
+        Assert.Equal(TextFiltra.clearIillegalString(field.Value), field.Value);
+        Assert.DoesNotContain(TextFiltra.filters[0], field.Value);
+
+        field.Value = "  hi ";
+        _game.Tap("ui_liaotian", "center/anim_center/shijie/send/an_fabu");
+        _game.WaitUntil(() => field.Value == "" && !_game.IsBlocked);
+        var sent = Assert.Single(_game.Script.Received<CSSendChat>());
+        Assert.Equal((ChatChannel.chat_all, "hi"), (sent.channel_id, sent.chat_content));
+    }
 }
