@@ -42,8 +42,18 @@ internal sealed class SocialShots : IShotSet
             game.WaitForClosed<UIChat>();
         }
 
-        UIBroadcastRelease.Create()!.Show();
+        var broadcast = UIBroadcastRelease.Create()!;
+        broadcast.Show();
         album.Save(game, "ui_tanchu_fabuguangbo");
+        broadcast.Hide();
+        game.WaitForClosed<UIBroadcastRelease>();
+
+        var mail = UILegionSendMail.Create()!;
+        mail.Show();
+        game.Step();
+        mail.info.MailTitalInput.Value = "Сбор в субботу";
+        mail.info.MailContentInput.Value = "周六晚上八点一起打团战，请大家准时上线！";
+        album.Save(game, "ui_tanchu_juntuan_fayoujian");
     }
 
     private static int LadderId(string id) => ProtoItemManager.getIItem<ILadder>(id)!.shortId;
