@@ -7,4 +7,17 @@ public sealed class LegionTuning
     public required int MailWaitSeconds { get; init; }
 
     public required int MailsKept { get; init; }
+
+    /// <summary>The shop's offers, each once a day, in the order shown.</summary>
+    public required List<ShopOffer> Shop { get; init; }
+
+    public sealed class ShopOffer
+    {
+        public required IItem Item { get; init; }
+
+        public required int Num { get; init; }
+
+        /// <summary>Legion coins.</summary>
+        public required int Money { get; init; }
+    }
 }
