@@ -34,7 +34,7 @@ public sealed class Donations(Game game) : Feature(game)
         entry.reqDonationId = request.req_donation_id;
         entry.recvDonateVal = 0;
         entry.maxRecvDonateVal = most;
-        record.nextReqDonateTime = Game.Now + Tuning.RequestWaitSeconds;
+        record.nextReqDonateTime = Game.Now + Game.Parameters.reqDonationInterval;
         Legions.Post(legion, entry);
         return ResponseCode.success;
     }
