@@ -54,6 +54,22 @@ internal sealed class SocialShots : IShotSet
         mail.info.MailTitalInput.Value = "Сбор в субботу";
         mail.info.MailContentInput.Value = "周六晚上八点一起打团战，请大家准时上线！";
         album.Save(game, "ui_tanchu_juntuan_fayoujian");
+        mail.Hide();
+        game.WaitForClosed<UILegionSendMail>();
+
+        var settings = new LegionBaseData
+        {
+            legionName = "Северные Волки",
+            legionBadge = "juntuan_hz_7",
+            legionNotice = "每周六晚上八点集合打团战。",
+            joinType = LegionJoinType.LJT_Review,
+            legionCondtion = 3,
+        };
+        var create = UILegionCreate.Create(null, settings)!;
+        create.Show();
+        album.Save(game, "ui_tanchu_chuangjianjuntuan");
+        UILegionIconSelect.Create()!.Show();
+        album.Save(game, "ui_tanchu_xiugaihuizhang");
     }
 
     private static int LadderId(string id) => ProtoItemManager.getIItem<ILadder>(id)!.shortId;
