@@ -15,7 +15,10 @@ internal sealed class SocialShots : IShotSet
     public void Take(Album album)
     {
         using var game = new BareGame(album.Options);
-        GlobalDefinition.ClientParmeter = new GClientParameter { chatAllCost = 10, chatWorldLevelLimit = 2, chatAllSize = 50, chatBroadcastSize = 20 };
+        GlobalDefinition.ClientParmeter = new GClientParameter
+        {
+            chatAllCost = 10, chatWorldLevelLimit = 2, chatAllSize = 50, chatBroadcastSize = 20, legionMemMaxNum = 30, legionLevelLimit = 4, createLegionCost = 50,
+        };
         var profile = UserManager.SetUser(new User { player_guid = Me, name = "Captain Ann", player_lv = 12, gold = 5400, diamond = 260, cup = 35 })!;
         profile.ChatFriend =
         [
@@ -68,9 +71,33 @@ internal sealed class SocialShots : IShotSet
         var create = UILegionCreate.Create(null, settings)!;
         create.Show();
         album.Save(game, "ui_tanchu_chuangjianjuntuan");
-        UILegionIconSelect.Create()!.Show();
+        var picker = UILegionIconSelect.Create()!;
+        picker.Show();
         album.Save(game, "ui_tanchu_xiugaihuizhang");
+        picker.Hide();
+        create.Hide();
+        game.WaitForClosed<UILegionCreate>();
+
+        var found = new LegionBaseData
+        {
+            legionGuid = 5, legionName = "Северные Волки", legionBadge = "juntuan_hz_20", legionNotice = "每周六晚上八点集合打团战。Новичкам рады!",
+            joinType = LegionJoinType.LJT_Review, legionCondtion = 1, legionScore = 1840, legionMemNum = 4, weekDonation = 96,
+        };
+        List<LegionMemInfo> members =
+        [
+            Member("小龙", "touxiang_2", "塑料", 1, LegionPosition.LegionPos_Mem, 12),
+            Member("Иван Грозный", "touxiang_4", "青铜3", 2, LegionPosition.LegionPos_Chief, 40),
+            Member("Маша", "touxiang_3", "青铜3", 0, LegionPosition.LegionPos_DeputyChief, 30),
+            Member("Captain Bo", "touxiang_5", "塑料", 0, LegionPosition.LegionPos_Elder, 14),
+        ];
+        UILegionInfo.Create(found, members, null)!.Show();
+        album.Save(game, "ui_chakanjuntuanxunxi");
     }
+
+    private static LegionMemInfo Member(string name, string head, string ladder, int stars, LegionPosition position, int given) => new()
+    {
+        playerGuid = (ulong)name.Length, playerName = name, headId = head, ladderId = LadderId(ladder), ladderStar = stars, pos = position, weekDonation = given,
+    };
 
     private static int LadderId(string id) => ProtoItemManager.getIItem<ILadder>(id)!.shortId;
 
