@@ -17,7 +17,13 @@ internal sealed class SocialShots : IShotSet
         using var game = new BareGame(album.Options);
         GlobalDefinition.ClientParmeter = new GClientParameter
         {
-            chatAllCost = 10, chatWorldLevelLimit = 2, chatAllSize = 50, chatBroadcastSize = 20, legionMemMaxNum = 30, legionLevelLimit = 4, createLegionCost = 50,
+            chatAllCost = 10,
+            chatWorldLevelLimit = 2,
+            chatAllSize = 50,
+            chatBroadcastSize = 20,
+            legionMemMaxNum = 30,
+            legionLevelLimit = 4,
+            createLegionCost = 50,
         };
         var profile = UserManager.SetUser(new User { player_guid = Me, name = "Captain Ann", player_lv = 12, gold = 5400, diamond = 260, cup = 35 })!;
         profile.ChatFriend =
@@ -80,8 +86,15 @@ internal sealed class SocialShots : IShotSet
 
         var found = new LegionBaseData
         {
-            legionGuid = 5, legionName = "Северные Волки", legionBadge = "juntuan_hz_20", legionNotice = "每周六晚上八点集合打团战。Новичкам рады!",
-            joinType = LegionJoinType.LJT_Review, legionCondtion = 1, legionScore = 1840, legionMemNum = 4, weekDonation = 96,
+            legionGuid = 5,
+            legionName = "Северные Волки",
+            legionBadge = "juntuan_hz_20",
+            legionNotice = "每周六晚上八点集合打团战。Новичкам рады!",
+            joinType = LegionJoinType.LJT_Review,
+            legionCondtion = 1,
+            legionScore = 1840,
+            legionMemNum = 4,
+            weekDonation = 96,
         };
         List<LegionMemInfo> members =
         [
@@ -92,11 +105,20 @@ internal sealed class SocialShots : IShotSet
         ];
         UILegionInfo.Create(found, members, null)!.Show();
         album.Save(game, "ui_chakanjuntuanxunxi");
+
+        UILegionPositionCon.Create(LegionMsgType.LMT_Promotion, "Маша", 3, null, LegionPosition.LegionPos_DeputyChief)!.Show();
+        album.Save(game, "ui_tanchu_jinsheng_tichu");
     }
 
     private static LegionMemInfo Member(string name, string head, string ladder, int stars, LegionPosition position, int given) => new()
     {
-        playerGuid = (ulong)name.Length, playerName = name, headId = head, ladderId = LadderId(ladder), ladderStar = stars, pos = position, weekDonation = given,
+        playerGuid = (ulong)name.Length,
+        playerName = name,
+        headId = head,
+        ladderId = LadderId(ladder),
+        ladderStar = stars,
+        pos = position,
+        weekDonation = given,
     };
 
     private static int LadderId(string id) => ProtoItemManager.getIItem<ILadder>(id)!.shortId;
