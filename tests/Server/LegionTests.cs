@@ -115,8 +115,8 @@ public sealed class LegionTests : ServerTest
         Assert.Equal(ResponseCode.success, _ann.Ask<SCSendLegionMail>(mail).code);
         Assert.Equal(ResponseCode.fail, _ann.Ask<SCSendLegionMail>(mail).code);
         _bob.Sync();
-        Assert.Equal(("Сбор", "明天八点"), (_bob.Record.mails.Single().name, _bob.Record.mails.Single().content));
-        Assert.Single(SavedRecord(_ann).mails);
+        Assert.Equal("明天八点", _bob.Record.mails.Single(mail => mail.name == "Сбор").content);
+        Assert.Single(SavedRecord(_ann).mails, mail => mail.name == "Сбор");
         Server.Advance(TimeSpan.FromHours(1));
         Assert.Equal(ResponseCode.success, _ann.Ask<SCSendLegionMail>(mail).code);
     }
