@@ -114,6 +114,18 @@ public sealed class PushTests : IDisposable
     }
 
     [Fact]
+    public void MembersWhoComeAndGoWithTheLegionScreenClosedAreKeptOnce()
+    {
+        _game.Receive(
+            new DSCLegionMemInfo { baseData = new(), memInfos = { new LegionMemInfo { playerGuid = 8 } } },
+            new DSCAddLegionMem { sMemInfo = new() { playerGuid = 9, playerName = "Ив" } },
+            new DSCAddLegionMem { sMemInfo = new() { playerGuid = 9, playerName = "Иван" } },
+            new DSCAddLegionMem(),
+            new DSCRemoveLegionMem { player_guid = 8 });
+        Assert.Equal("Иван", Assert.Single(Profile.legionMems).playerName);
+    }
+
+    [Fact]
     public void APartnerWhoIsLeftOutLosesTheStoredChat()
     {
         var store = ProToSqliteManager.Instance;

@@ -97,6 +97,18 @@ public sealed partial class UserProfile
 
     public void DeleteRealFriend(ulong uid) => _realFriends.RemoveAll(friend => friend.uid == uid);
 
+    /// <summary>A member already listed is replaced in place.</summary>
+    public void AddLegionMem(LegionMemInfo member)
+    {
+        ReplaceOrAdd(legionMems, member, known => known.playerGuid == member.playerGuid);
+        if (member.playerGuid == player_guid)
+        {
+            legionMemSelf = member;
+        }
+    }
+
+    public void RemoveLegionMem(ulong guid) => legionMems.RemoveAll(member => member.playerGuid == guid);
+
     /// <summary>Without members, the known ones stay.</summary>
     public void SetLegionData(LegionBaseData? baseData, List<LegionMemInfo>? members = null)
     {
