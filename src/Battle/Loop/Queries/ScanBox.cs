@@ -36,7 +36,7 @@ internal struct ScanBox<TAgent>
         {
             while (_nextSlot < _slotCount)
             {
-                if (_slots[_nextSlot++] is { } located && (located.Body.LayerMask & _layerMask) != 0)
+                if (_slots[_nextSlot++] is { } located && (located.LayerMask & _layerMask) != 0)
                 {
                     Current = (TAgent)located.Owner;
                     return true;
