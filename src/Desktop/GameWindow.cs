@@ -77,6 +77,7 @@ public sealed class GameWindow : IDisposable
     {
         (Host.Graphics, Host.Audio, Host.Glyphs, Host.Shell) = (null, null, new BlankGlyphs(), new MemoryShell());
         _speakers?.Dispose();
+        _input.Dispose();
         _glyphs.Dispose();
         Raylib.CloseWindow();
     }

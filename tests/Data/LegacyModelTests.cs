@@ -45,9 +45,27 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_is_found_before_a_load_and_only_an_online_load_replaces_a_local_one()
+    {
+        ForgetLoads();
+        Assert.Equal((false, null), (IItemManager.hasIItem("u"), IItemManager.getGroup("IUnit")));
+        Assert.Equal(["IItemManager not load", "IItemManager not load"], _host.TakeErrors());
+
+        App.loadStreamingOnly = false;
+        FileUtils.WriteGzipText(App.GetPatchPath("vantrel/Model/a.bytes"), $$"""{ {{Factors}}, "IUnit": [{"id": "u", "shortId": 1}] }""");
+        _host.Run(IItemManager.InitLocal());
+        FileUtils.WriteGzipText(App.GetPatchPath("vantrel/Model/b.bytes"), """{"IUnit": [{"id": "v", "shortId": 2}]}""");
+        _host.Run(IItemManager.InitLocal());
+        Assert.Equal((true, false), (IItemManager.hasIItem("u"), IItemManager.hasIItem("v")));
+
+        LoadOnline($$"""{ {{Factors}} }""");
+        Assert.Equal((true, false), (IItemManager.hasIItem("pierce"), IItemManager.hasIItem("u")));
+    }
+
+    [Fact]
     public void A_local_load_that_failed_can_be_tried_again()
     {
-        typeof(IItemManager).GetField("_init", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, false);
+        ForgetLoads();
         App.loadStreamingOnly = false;
         var patch = App.GetPatchPath("vantrel/Model/a.bytes");
         FileUtils.WriteGzipText(patch, """{"IUnit": [{"id": "u", "shortId": 1, "hp": 2.5}]}""");
@@ -104,6 +122,9 @@ public sealed class LegacyModelTests : IDisposable
         Assert.Equal((true, false), (global.newServerPrizeDefinition.weekDays[0], global.newServerPrizeDefinition.isOpen));
         Assert.Empty(global._props);
     }
+
+    private static void ForgetLoads() =>
+        typeof(IItemManager).GetField("_init", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, false);
 
     private static void LoadOnline(string json)
     {

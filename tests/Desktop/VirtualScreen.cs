@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tolmira.Desktop.Tests;
 
 /// <summary>An X server of the window's size, whose pixels can be read and whose mouse and keys can be worked.</summary>
-internal sealed class VirtualScreen : IDisposable
+internal sealed partial class VirtualScreen : IDisposable
 {
     private const int Width = Display.DesignWidth;
     private const int Height = Display.DesignHeight;
@@ -48,6 +49,18 @@ internal sealed class VirtualScreen : IDisposable
     public void Do(string commands) =>
         Process.Start(new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = Name } })!.WaitForExit();
 
+    /// <summary>Makes the third button the primary one and the first the secondary, as for a left hand.</summary>
+    public void SwapButtons()
+    {
+        var display = XOpenDisplay(Name);
+        Assert.NotEqual(0, display);
+        var map = new byte[256];
+        var count = XGetPointerMapping(display, map, map.Length);
+        (map[0], map[2]) = (map[2], map[0]);
+        Assert.Equal(0, XSetPointerMapping(display, map, count));
+        XCloseDisplay(display);
+    }
+
     public void Dispose()
     {
         _server.Kill();
@@ -55,4 +68,16 @@ internal sealed class VirtualScreen : IDisposable
         _server.Dispose();
         _folder.Delete(recursive: true);
     }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetPointerMapping(nint display, [Out] byte[] map, int count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetPointerMapping(nint display, byte[] map, int count);
 }

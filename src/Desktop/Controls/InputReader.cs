@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Tolmira.Desktop;
 
 /// <summary>Reports the mouse as one finger, the steering keys as another, and the keyboard.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IDisposable
 {
     private const int MouseFinger = 0;
 
@@ -14,7 +14,10 @@ internal sealed class InputReader
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
     ];
 
+    private readonly RawButtons? _rawButtons = RawButtons.TryOpen();
     private bool _mouseDown;
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     /// <summary>Call once after each poll of the window's events.</summary>
     public void Read()
@@ -75,17 +78,38 @@ internal sealed class InputReader
     private void ReadMouse()
     {
         var position = new Vector2(Raylib.GetMouseX(), Raylib.GetScreenHeight() - Raylib.GetMouseY());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != _mouseDown)
+        var changed = false;
+        if (_rawButtons is null)
         {
-            Input.ReportTouch(MouseFinger, down ? TouchPhase.Began : TouchPhase.Ended, position);
+            changed = SetButton(Raylib.IsMouseButtonDown(MouseButton.Left), position);
         }
-        else if (down && position != Input.Pointer)
+        else
+        {
+            // Every press and release in turn, so that a click shorter than a frame is still a tap.
+            while (_rawButtons.TryTake(out var pressed))
+            {
+                changed |= (!pressed || Raylib.IsCursorOnScreen()) && SetButton(pressed, position);
+            }
+        }
+
+        if (!changed && _mouseDown && position != Input.Pointer)
         {
             Input.ReportTouch(MouseFinger, TouchPhase.Held, position);
         }
 
-        (_mouseDown, Input.Pointer) = (down, position);
+        Input.Pointer = position;
         Input.ReportWheel(Raylib.GetMouseWheelMoveV().Y);
+    }
+
+    private bool SetButton(bool down, Vector2 position)
+    {
+        if (down == _mouseDown)
+        {
+            return false;
+        }
+
+        Input.ReportTouch(MouseFinger, down ? TouchPhase.Began : TouchPhase.Ended, position);
+        _mouseDown = down;
+        return true;
     }
 }

@@ -126,6 +126,26 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AListenerRunsForItsCountAndADeadlineEndsEvenAnUnlimitedOne()
+    {
+        var cancels = SCMessageGen.ListenerOf<DSCCancelMatch>();
+        Assert.Throws<QVException>(() => cancels.SetCallback(_ => _events.Add("never"), 0));
+        cancels.SetCallback(_ => _events.Add("counted"), 3);
+        _game.Receive(new DSCCancelMatch(), new DSCCancelMatch(), new DSCCancelMatch(), new DSCCancelMatch());
+
+        // The count that a run leaves is read after it, so a once-callback that attaches another one clears it.
+        cancels.SetCallback(_ => cancels.SetCallback(_ => _events.Add("lost"), 1), 1);
+        _game.Receive(new DSCCancelMatch(), new DSCCancelMatch());
+
+        cancels.SetCallback(_ => _events.Add("unlimited"), -1, () => _events.Add("deadline"));
+        _game.Receive(new DSCCancelMatch(), new DSCCancelMatch());
+        _game.Patience = TimeSpan.Zero;
+        _game.Step(30 * 11);
+        _game.Receive(new DSCCancelMatch());
+        Assert.Equal(["counted", "counted", "counted", "unlimited", "unlimited", "deadline"], _events);
+    }
+
+    [Fact]
     public void ThePingIsAnsweredWithoutReachingTheDispatch()
     {
         _game.Script.On<CSPing>(_ =>

@@ -5,27 +5,30 @@ using System.Text;
 
 namespace Tolmira.Testing;
 
-/// <summary>An HTTP server on loopback that gives every request the same reply.</summary>
+/// <summary>An HTTP server on loopback that gives every request the same reply, or the reply for its path.</summary>
 public sealed class ScriptedWeb : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly byte[]? _reply;
+    private readonly Func<string, byte[]>? _replyTo;
 
     /// <param name="body">Null leaves every request unanswered.</param>
     /// <param name="headers">Whole lines, with their ends.</param>
     public ScriptedWeb(byte[]? body, string headers = "")
     {
-        var head = $"HTTP/1.1 200 OK\r\nConnection: close\r\n{headers}Content-Length: {body?.Length}\r\n\r\n";
-        _reply = body == null ? null : [.. Encoding.ASCII.GetBytes(head), .. body];
-        _listener.Start();
-        if (_reply != null)
-        {
-            new Thread(Serve) { IsBackground = true }.Start();
-        }
+        var reply = body == null ? null : Reply(body, headers);
+        _replyTo = reply == null ? null : _ => reply;
+        Listen();
     }
 
     public ScriptedWeb(string body) : this(Encoding.UTF8.GetBytes(body))
     {
+    }
+
+    /// <param name="bodyFor">The body of the reply to a request for this path and query.</param>
+    public ScriptedWeb(Func<string, string> bodyFor)
+    {
+        _replyTo = path => Reply(Encoding.UTF8.GetBytes(bodyFor(path)), "");
+        Listen();
     }
 
     public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -36,6 +39,18 @@ public sealed class ScriptedWeb : IDisposable
 
     public void Dispose() => _listener.Dispose();
 
+    private static byte[] Reply(byte[] body, string headers) =>
+        [.. Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nConnection: close\r\n{headers}Content-Length: {body.Length}\r\n\r\n"), .. body];
+
+    private void Listen()
+    {
+        _listener.Start();
+        if (_replyTo != null)
+        {
+            new Thread(Serve) { IsBackground = true }.Start();
+        }
+    }
+
     private void Serve()
     {
         try
@@ -43,8 +58,9 @@ public sealed class ScriptedWeb : IDisposable
             while (true)
             {
                 using var peer = _listener.AcceptTcpClient();
-                Requests.Enqueue(Read(new StreamReader(peer.GetStream(), Encoding.Latin1)));
-                peer.GetStream().Write(_reply);
+                var request = Read(new StreamReader(peer.GetStream(), Encoding.Latin1));
+                Requests.Enqueue(request);
+                peer.GetStream().Write(_replyTo!(request.Path));
             }
         }
         catch (Exception error) when (error is SocketException or IOException or InvalidOperationException)

@@ -23,6 +23,14 @@ internal sealed class Album(string folder, HostOptions options)
         SaveNow(name);
     }
 
+    /// <summary>Copies a picture that the game wrote itself, such as a share picture, as NAME.png.</summary>
+    public void Keep(string picture, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        AtomicFile.Write(path, File.ReadAllBytes(picture));
+        Console.WriteLine(path);
+    }
+
     public void SaveNow(string name)
     {
         var path = Path.Combine(folder, name + ".png");

@@ -119,6 +119,12 @@ public sealed partial class LSBattleManager
             request.playerGuid = player.player_guid;
             Hud.StartSurvivalResultRequest(request);
         }
+        else
+        {
+            // Nobody is signed in to be told the result, so nothing would ever end the battle.
+            HideLoading();
+            BattleSeams.Shell.LeaveBattle();
+        }
     }
 
     public void OnBossDead(HeroAgent boss)

@@ -22,6 +22,8 @@ public sealed partial class LSBattleManager
     {
         if (param != null)
         {
+            // The battle on screen stops here: its scene and its assets go before the next one starts.
+            LSNetwork.instance?.pauseSimulate = true;
             SetParam(param);
             BattleSeams.Shell.LoadBattleScene(param.iScene);
         }

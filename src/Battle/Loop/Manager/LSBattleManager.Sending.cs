@@ -200,5 +200,5 @@ public sealed partial class LSBattleManager
 
     private static void Send(Command command) => LSNetwork.instance?.SendCommand(command);
 
-    private void SendEnd() => SendOperation(groupCtrlInCtrl?.uid ?? ctrlUid, NewOperation(Operation.End), isLocal: false);
+    public void SendEnd() => SendOperation(groupCtrlInCtrl?.uid ?? ctrlUid, NewOperation(Operation.End), isLocal: false);
 }

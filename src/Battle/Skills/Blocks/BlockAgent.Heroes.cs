@@ -65,7 +65,8 @@ public partial class BlockAgent
     /// <summary>A side has just gained or lost its view into this bush.</summary>
     private void RefreshLooksFor(GroupCtrl squad)
     {
-        if (LSBattleManager.instance.groupCtrlInCtrl?.IsEnemy(squad) != false)
+        // No one looks while the battle is torn down.
+        if (LSBattleManager.instance is not { } manager || manager.groupCtrlInCtrl?.IsEnemy(squad) != false)
         {
             return;
         }

@@ -30,7 +30,8 @@ public partial class HeroAgent
     /// <summary>Whether this is the captain whom the local player leads.</summary>
     public bool isPlayersCaptain => isCaptain && groupCtrl.inControl;
 
-    private static GroupCtrl? viewer => LSBattleManager.instance.groupCtrlInCtrl;
+    // Null while the battle is being torn down, when trees that stop still ask.
+    private static GroupCtrl? viewer => LSBattleManager.instance is { } manager ? manager.groupCtrlInCtrl : null;
 
     private bool canHideHere => buff_yinbi && shucongId != NoBush;
 

@@ -36,16 +36,13 @@ public sealed partial class UILSZhandou
 
     public void StartResultRequest(CSBattleResult.EndType endType)
     {
-        // TODO: UILSZhandoujieshu.StartRquest(endType)
+        UILSZhandoujieshu.StartRquest((int)endType);
     }
 
     public void StartSurvivalResultRequest(CSSurvivalModeBatResult request)
     {
-        // TODO: send the request and show the survival result screen
+        UILSZhandoujieshuChiji.StartRequest(request);
     }
 
-    private static void ShowTitleSample()
-    {
-        // TODO: open the title-change screen's built-in sample
-    }
+    private static void ShowTitleSample() => UIJuewei.Test();
 }

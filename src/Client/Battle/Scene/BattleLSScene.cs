@@ -80,7 +80,11 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
             env.Add<DeterminismTester>();
         }
 
-        // TODO: add LSBattleGuide to env when LSBattleManager.curParam.isGuide.
+        if (LSBattleManager.curType is LSBattleType.Guide or LSBattleType.LocalGuide)
+        {
+            env.Add<LSBattleGuide>();
+        }
+
         var starter = env.Add<LSBattleStart>();
         if (LSBattleManager.curParam.replay is { } replay)
         {

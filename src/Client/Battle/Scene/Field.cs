@@ -6,9 +6,11 @@ public static class Field
     /// <summary>Layout units, in which all art is drawn, to one battle unit.</summary>
     public const float PixelsPerUnit = 60;
 
-    /// <summary>Gives an agent, whose node lies in the world's x-z plane, a child whose x-y is the ground in layout units.</summary>
-    public static Node AddCanvas(Node agent, string name) =>
-        new(name, agent) { LocalEulerAngles = new Vector3(90, 0, 0), LocalScale = new Vector3(1 / PixelsPerUnit) };
+    /// <summary>
+    /// Gives a hero or another agent, whose node the body already lays flat so that its x-y is the ground, a child measured in layout
+    /// units.
+    /// </summary>
+    public static Node AddCanvas(Node agent, string name) => new(name, agent) { LocalScale = new Vector3(1 / PixelsPerUnit) };
 
     /// <summary>Turns a node of the world about the vertical axis, so that its z axis points along a direction of the ground.</summary>
     public static void Face(this Node node, Vector3 direction) =>

@@ -18,6 +18,7 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
         (NativeClass.Main, "getEnterGameData") => Interlocked.Exchange(ref _launchData, null) ?? "",
         (NativeClass.Main, "getApplicationMeta") => "vantrel_wendrasi",
         (NativeClass.Main, "SetUpLocalNotification" or "OpenMarket") => Report(method, arguments),
+        (NativeClass.Main, "copyTextToClipboard") => Copy(arguments),
         (NativeClass.Messenger, "isWXAppInstalled") => false,
         (NativeClass.Messenger, "login") => Answer(Wechat.CallbackKey, new() { ["success"] = false, ["errorMessage"] = "not installed" }),
         (NativeClass.OverseasActivity, "getpackagename") => Const.Identifier,
@@ -73,6 +74,12 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
     private static object? Later(Action answer)
     {
         Scheduler.StartCoroutin(OPUserPItem.DoFrameLater(answer));
+        return null;
+    }
+
+    private static object? Copy(object?[] arguments)
+    {
+        Host.Shell.Clipboard = $"{arguments.Single()}";
         return null;
     }
 

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace qv.game;
 
 /// <summary>Shows a web page. On a desktop the system's browser takes it, so the view counts as closed as soon as it has opened.</summary>
-public sealed class QVWebView : Component
+public sealed partial class QVWebView : Component
 {
     public const string WVKey = "qvwebview";
 
@@ -12,7 +14,7 @@ public sealed class QVWebView : Component
     public static void ShowWebview(string link, Func<QVWebView, bool>? shouldClose = null)
     {
         var view = (World.Find(WVKey) ?? new Node(WVKey)).GetOrAdd<QVWebView>();
-        view.url = link.Contains("://") ? link : "http://" + link;
+        view.url = HasScheme().IsMatch(link) ? link : "http://" + link;
         Manager.ShowWaiting(0);
         var opened = Links.Open(view.url);
         OnLoadComplete(view, opened, "only http and https links are opened");
@@ -22,6 +24,9 @@ public sealed class QVWebView : Component
             defaultCallback(view);
         }
     }
+
+    [GeneratedRegex("^[A-Za-z][A-Za-z0-9+.-]*://")]
+    private static partial Regex HasScheme();
 
     private static void OnLoadComplete(QVWebView view, bool success, string error)
     {

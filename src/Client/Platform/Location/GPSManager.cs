@@ -3,7 +3,7 @@ using static System.FormattableString;
 namespace qv.game;
 
 /// <summary>Names the region that a player is in, from the device's position or from a stored one.</summary>
-/// <param name="device">Null when location is disabled, as it is on a desktop.</param>
+/// <param name="device">Null where there is none, as on a desktop.</param>
 public sealed partial class GPSManager(ILocationService? device = null)
 {
     /// <summary>A packed location counts in millionths of a degree.</summary>
@@ -66,7 +66,7 @@ public sealed partial class GPSManager(ILocationService? device = null)
     private IEnumerator ReadDevice()
     {
         text = "开始获取GPS信息";
-        if (device == null)
+        if (device is not { IsEnabledByUser: true })
         {
             text = "位置服务不可用";
             yield break;

@@ -12,9 +12,12 @@ public enum LocationStatus
 public readonly record struct LocationFix(
     float Latitude, float Longitude, float Altitude = 0, float HorizontalAccuracy = 0, float VerticalAccuracy = 0, double Timestamp = 0);
 
-/// <summary>A device's location service, which the user has enabled. A desktop has none.</summary>
+/// <summary>A device's location service. A desktop has none.</summary>
 public interface ILocationService
 {
+    /// <summary>Whether the user lets the game ask for the position.</summary>
+    bool IsEnabledByUser { get; }
+
     LocationStatus Status { get; }
 
     LocationFix LastFix { get; }

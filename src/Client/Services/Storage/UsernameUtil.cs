@@ -68,8 +68,10 @@ public static class UsernameUtil
 
     private static Texture? LoadHeader(string uid)
     {
+        // Most players have no picture, which is no error.
+        var path = GetPath(uid);
         _headerUid = uid;
-        return UserHeader = FileUtils.ReadBytesTOPNG(GetPath(uid));
+        return UserHeader = File.Exists(path) ? FileUtils.ReadBytesTOPNG(path) : null;
     }
 
     private static void StoreSecret(string key, string value)

@@ -10,6 +10,9 @@ public sealed class UILSSkillIcon : Component
 
     public Sprite iconSprite = null!;
 
+    /// <summary>What an empty button shows, faded, in place of a skill: a hint of where its skill comes from.</summary>
+    public string? emptyIcon;
+
     /// <summary>The copy of the picture and the rim that the ready clip shows again.</summary>
     public Sprite iconSprite2 = null!;
     public Sprite iconSprite3 = null!;
@@ -49,7 +52,7 @@ public sealed class UILSSkillIcon : Component
     public void Init(ISkill? skill)
     {
         iSkill = skill;
-        iconSprite.SpriteName = iconSprite2.SpriteName = LSSetting.DebugHideZhandouUI ? null : skill?.icon;
+        iconSprite.SpriteName = iconSprite2.SpriteName = LSSetting.DebugHideZhandouUI ? null : skill?.icon ?? emptyIcon;
         _lastCount = -1;
         fillSprite?.FillAmount = 0;
         labelCount.Node.SetActive(skill?.storeCount > 1);

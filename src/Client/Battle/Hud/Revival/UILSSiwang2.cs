@@ -180,7 +180,7 @@ public sealed partial class UILSSiwang2 : UICtrl<UILSSiwang2Info>
         yield return Wait.While(() => info.anim.IsAnyPlaying);
         if (Manager.curScene is BattleLSScene { hasGuideSiwang: false } scene)
         {
-            // TODO: LSBattleGuide.instance.StartExtendGuide(弹出战斗死亡界面)
+            LSBattleGuide.instance?.StartExtendGuide(LSBattleGuide.GuideType.弹出战斗死亡界面);
             scene.hasGuideSiwang = true;
         }
     }

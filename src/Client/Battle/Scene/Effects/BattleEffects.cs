@@ -58,8 +58,11 @@ internal sealed class BattleEffects(BattleLSScene scene) : IBattleEffects
 
     public bool IsBlockTipDue(IBlock block) => scene.needShowBlockTip && !scene.GetBlockTipHasShow(block);
 
-    // TODO: show the bubble with YindaoTip.Spawn().Set(point.ToVector3(), block).
-    public void ShowBlockTip(IBlock block, Vector2d point) => scene.SetBlockTipHasShow(block);
+    public void ShowBlockTip(IBlock block, Vector2d point)
+    {
+        YindaoTip.Spawn()?.Set(point.ToVector3(), block);
+        scene.SetBlockTipHasShow(block);
+    }
 
     private static PooledEffect? Wrap(ParticleFields? effect) => effect == null ? null : new PooledEffect(effect);
 }

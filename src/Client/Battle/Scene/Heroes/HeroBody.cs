@@ -213,7 +213,12 @@ public partial class HeroBody : Component, IHeroView
     {
         PoolsUtil.Despawn(_modelPool!, heroFields);
         heroTip?.DeActive();
-        PoolsUtil.DespawnOverlap(heroTip);
+
+        // While the scene is torn down its overlap is gone, and the tip goes with it.
+        if (Stage.Overlap != null)
+        {
+            PoolsUtil.DespawnOverlap(heroTip);
+        }
         (heroFields, heroTip, _spawn) = (null, null, false);
         ShowModel();
     }

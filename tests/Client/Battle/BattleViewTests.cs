@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tolmira.Protocol;
+using Lockstep;
+using qv.game.ls;
+using Tolmira.Testing;
+
+namespace Tolmira.Client.Tests;
+
+/// <summary>What a battle looks like on screen, and what is left of it when the next one starts.</summary>
+public sealed class BattleViewTests
+{
+    [Fact]
+    public void Heroes_near_the_camera_have_models_that_lie_on_the_ground()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        var models = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (hero.heroBody as HeroBody)?.heroFields).OfType<HeroFields>().ToList();
+        Assert.NotEmpty(models);
+
+        // The battlefield is the world's x-z plane, so a model's own x-y must be too: its normal points up or down.
+        Assert.All(models, model =>
+            Assert.Equal(1, MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, model.Node.LocalToWorld)).Y), tolerance: 0.01f));
+    }
+
+    [Theory]
+    [InlineData("平民关卡-1", "团战关卡-1")]
+    [InlineData("大逃杀关卡-1", "平民关卡-1")]
+    public void A_battle_that_follows_another_starts_cleanly(string first, string second)
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        foreach (string scene in new[] { first, second })
+        {
+            game.WatchBots(ProtoItemManager.Tables.Find<IScene>(scene)!, seed: 3);
+            game.SkipBattleFrames(20 * LockstepManager.FrameRate);
+        }
+
+        // The host fails the test on any error that was logged, which the teardown of the first battle used to raise.
+        Assert.NotNull(LSBattleManager.instance.groupCtrlsSorts);
+    }
+}
+
+/// <summary>
+/// The views only read the battle: played on screen at any frame rate, its commands make the same battle as they do without a window.
+/// Offline bots are picked with the engine's random, which views draw from, so the same commands are replayed rather than the seed.
+/// </summary>
+public sealed class OnScreenDeterminismTests
+{
+    private const string Scene = "平民关卡-1";
+    private const uint Seed = 7;
+    private const int Frames = 40 * LockstepManager.FrameRate;
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(12)]
+    [InlineData(60)]
+    public void A_battle_on_screen_is_the_battle_that_its_commands_make_without_a_window(int frameRate)
+    {
+        (byte[] record, string onScreen) = PlayOnScreen(frameRate);
+        Assert.Equal(PlayBack(record), onScreen);
+    }
+
+    private static (byte[] Record, string Digest) PlayOnScreen(int frameRate)
+    {
+        using var game = new TestGame(new HostOptions { FrameRate = frameRate });
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>(Scene)!, Seed);
+        game.WaitUntil(() => LSTime.time >= Frames, seconds: 120, what: "the battle's frames");
+        return (ReplayManager.SerializeCurrent().ToBytes(), DigestAt(LSTime.time));
+    }
+
+    // The record ends with the last frame that ran, so the digest is taken there.
+    private static string PlayBack(byte[] record)
+    {
+        using var battle = new HeadlessBattle(LSBattleParam.CreateReplay(new MemoryStream(record))!);
+        battle.Render();
+        while (battle.Simulate())
+        {
+        }
+
+        return DigestAt(LSTime.time);
+    }
+
+    private static string DigestAt(int frame)
+    {
+        var digest = new BattleDigest();
+        digest.Fold(LSBattleManager.instance);
+        return FormattableString.Invariant($"{frame}:{digest}");
+    }
+}

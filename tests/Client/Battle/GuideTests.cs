@@ -1,0 +1,41 @@
+using System.Numerics;
+using Lockstep;
+using msgmodel;
+using qv.game.ls;
+using Tolmira.Testing;
+
+namespace Tolmira.Client.Tests;
+
+/// <summary>The lessons of a newcomer's local battle, which start when their situation arises.</summary>
+public sealed class GuideTests
+{
+    [Fact]
+    public void The_death_screen_lesson_points_at_a_soldier_of_the_list_and_lets_the_player_go_on()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.EnterBattle(LSBattleParam.CreateLocal(CSReqFight.Type.SingleMode, LSBattleType.LocalGuide)!);
+        GroupCtrl squad = LSBattleManager.instance.groupCtrlInCtrl!;
+        game.Step(30);
+        foreach (HeroAgent hero in squad.heroAgents.ToList())
+        {
+            squad.DeadFromForce(hero);
+        }
+
+        game.WaitFor<UILSSiwang2>();
+        game.WaitUntil(() => game.Open<UIGuideSwallow>() != null, what: "the lesson's backdrop");
+        Assert.True(LSNetwork.instance!.pauseSimulate);
+        foreach (string text in new[] { "复活介绍_新引导", "复活换骑兵_新引导" })
+        {
+            game.Step(10);
+            Assert.Equal(LSData.Local(text), game.TextOf("ui_guide_swallow", "msg/label"));
+            game.TapAt(new Vector2(100, 100));
+        }
+
+        game.WaitUntil(() => game.Open<UIGuideSwallow>() == null && LSBattleGuide.instance!.guide == null, what: "the lesson's end");
+        Assert.False(LSNetwork.instance!.pauseSimulate);
+        Assert.True(((BattleLSScene)Manager.curScene!).hasGuideSiwang);
+        game.Tap("ui_zhandou_siwang3", "anim/fuhuo");
+        game.WaitUntil(() => squad.isActive, what: "the revived squad");
+    }
+}

@@ -1,0 +1,166 @@
+using Lockstep;
+using msgmodel;
+using qv.game.ls;
+using Tolmira.Testing;
+
+namespace Tolmira.Client.Tests;
+
+/// <summary>What the end screens make of a result: the change of rank, the honours, the reward and the texts.</summary>
+public sealed class ResultTests
+{
+    private static readonly DesignTables Tables = ProtoItemManager.Tables;
+
+    [Theory]
+    [InlineData("青铜2", 3, "青铜2", 2, null, -1)]
+    [InlineData("青铜2", 2, "青铜2", 2, SCBattleResult.PromotionType.Fail, 0)]
+    [InlineData("青铜2", 2, "青铜2", 2, null, 0)]
+    [InlineData("青铜2", 2, "青铜2", 2, SCBattleResult.PromotionType.Win, 1)]
+    [InlineData("青铜2", 2, "青铜1", 0, null, 1)]
+    [InlineData("青铜1", 0, "青铜2", 3, null, -1)]
+    [InlineData("爵位-小兵", 3, "爵位-小兵", 6, null, 1)]
+    [InlineData("爵位-平民", 6, "爵位-平民", 2, null, -1)]
+    [InlineData(null, 0, "爵位-平民", 2, null, 0)]
+    [InlineData("青铜2", 0, null, 0, null, 0)]
+    public void The_change_of_rank_follows_the_rows_the_stars_and_the_series(
+        string? last, int lastStar, string? current, int curStar, SCBattleResult.PromotionType? series, int change)
+    {
+        using var game = new BareGame();
+        LSBattleManager.SetParam(HeadlessBattle.ParamOf(Tables.Find<IScene>("平民关卡-1")!, 1));
+        var result = new SCBattleResult
+        {
+            lastLadderShortId = ShortId(last),
+            curLadderShortId = ShortId(current),
+            lastStar = lastStar,
+            curStar = curStar,
+        };
+        if (series is { } promotion)
+        {
+            result.promotionList.Add(promotion);
+        }
+
+        Assert.Equal(change, UILSZhanliyilanNinde.GetShengduan(result));
+    }
+
+    [Fact]
+    public void Tied_squads_share_an_honour_and_a_lone_squad_takes_all_six()
+    {
+        using var game = new BareGame();
+        List<CSBattleResult.Group> groups =
+        [
+            new() { uid = 1, scoreCur = 90, killCount = 3, isFirstBlood = CSBattleResult.Group.FirstBlood.True },
+            new() { uid = 2, scoreCur = 90, killCount = 1, wushaCount = 1 },
+            new() { uid = 3, scoreCur = 10, killHeroCount = 5, damageValue = 9, beDamagedValue = 9, eatHunCount = 99 },
+        ];
+
+        Assert.Equal(["战斗荣誉-积分最高", "战斗荣誉-杀玩家最多", "战斗荣誉-第一滴血"], HonoursOf(groups, 1));
+        Assert.Equal(["战斗荣誉-积分最高", "战斗荣誉-拿过五杀"], HonoursOf(groups, 2));
+        Assert.Equal(
+            ["战斗荣誉-积分最高", "战斗荣誉-杀玩家最多", "战斗荣誉-杀小兵最多", "战斗荣誉-承受伤害最多", "战斗荣誉-造成伤害最多", "战斗荣誉-吃豆最多"],
+            HonoursOf([new() { uid = 4 }], 4));
+        Assert.Empty(HonoursOf(groups, 5));
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(-3, 0)]
+    [InlineData(0, 1)]
+    public void One_trophy_shows_for_a_change_of_rank(int change, int shown)
+    {
+        Node[] trophies = [new("down"), new("same"), new("up")];
+        UILSZhanliyilanNinde.SetJiangbei(change, trophies);
+        Assert.Equal(shown, Array.FindIndex(trophies, trophy => trophy.ActiveSelf));
+        Assert.Single(trophies, trophy => trophy.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reward_panel_shows_the_box_of_its_colour_or_removes_its_placeholders()
+    {
+        using var game = new BareGame();
+        (UILSZhandoujieshuJiangliInfo panel, Node[] boxes) = Panel();
+        UILSZhandoujieshu.ShowReward(
+            new SCBattleResult { rewardType = RewardType.RewardBox, rewardShortId = Tables.Find<IBox>("新手引导_宝箱")!.shortId }, panel);
+        Assert.Equal((true, false, true), (panel.baoxiang.ActiveSelf, panel.jinbi.ActiveSelf, panel.jinbiMax.ActiveSelf));
+        Assert.Single(boxes, box => box.ActiveSelf);
+
+        UILSZhandoujieshu.ShowReward(new SCBattleResult { rewardType = RewardType.RewardEmpty, batExtraRewardGoldCount = 50 }, panel);
+        game.Step();
+        Assert.All(panel.jiangliEmptyDestroy, node => Assert.False(node.IsAlive()));
+        Assert.False(panel.jinbi.ActiveSelf || panel.baoxiang.ActiveSelf || panel.jinbiMax.ActiveSelf);
+    }
+
+    [Fact]
+    public void Texts_of_scores_times_and_the_enemy_template()
+    {
+        Assert.Equal("1000([ff0000]-20[-])", new SCSurvivalModeBatResult { chickenScore = 1000, chickenScoreAdd = -20 }.fenshu);
+        Assert.Equal("1000([00ff00]+0[-])", new SCSurvivalModeBatResult { chickenScore = 1000 }.fenshu);
+        Assert.Equal(
+            ["01:01:01", "10:00:00", "00:00:00", "123:00:00"],
+            new[] { 3661, 36000, 0, 442800 }.Select(UILabelAnim.RestTimeText));
+        Assert.Equal(
+            ["法师", "弓箭手", "步兵", "队长", "骑士"],
+            new[] { "fagong", "gong2", "bu1", "guo", "qi" }.Select(LSBattleGuide.UnitOfMember));
+    }
+
+    [Fact]
+    public void The_rank_screen_opens_only_when_something_changed_and_never_for_a_full_top_rank_at_rest()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(Tables.Find<IScene>("平民关卡-1")!, seed: 1);
+        ILadder bronze = Tables.Find<ILadder>("青铜2")!;
+        ILadder top = Tables.Find<ILadder>("最强王者")!;
+
+        Assert.Null(UILSDuanweishengji.Create(1, 1, bronze, bronze, []));
+        Assert.Null(UILSDuanweishengji.Create(7, 7, top, top, []));
+        Assert.Null(UILSDuanweishengji.Create(1, 2, null, bronze, []));
+        Assert.NotNull(UILSDuanweishengji.Create(1, 2, bronze, bronze, []));
+        Assert.NotNull(UILSDuanweishengji.Create(bronze.needStar, bronze.needStar, bronze, bronze, []));
+        Assert.NotNull(UILSDuanweishengji.Create(1, 1, bronze, bronze, [SCBattleResult.PromotionType.Win]));
+    }
+
+    private static int ShortId(string? id) => id == null ? 0 : ((IItemId)Tables.Find<object>(id)!).shortId;
+
+    private static List<string> HonoursOf(List<CSBattleResult.Group> groups, int uid)
+    {
+        var entry = new SCBattleResult.PlayerBatInfo { uid = uid };
+        UILSZhandoujieshu.FillHonor(groups, entry, uid);
+        return [.. entry.honorRewardData.Select(honour => Tables.Find<IBattleHonor>(honour.shortId)!.id)];
+    }
+
+    private static (UILSZhandoujieshuJiangliInfo, Node[]) Panel()
+    {
+        var root = new Node("panel");
+        Node Child(string name) => new(name, root);
+        var panel = root.Add<UILSZhandoujieshuJiangliInfo>();
+        (panel.jinbi, panel.jinbiMax, panel.baoxiang, panel.baoxiangMax) = (Child("gold"), Child("none"), Child("box"), Child("full"));
+        panel.jinbiText = new Node("amount", panel.jinbi).Add<Label>();
+        panel.baoxiangList = [.. Enumerable.Range(0, 4).Select(i => new Node($"colour{i}", panel.baoxiang))];
+        panel.jiangliEmptyDestroy = [Child("title"), Child("well")];
+        return (panel, panel.baoxiangList);
+    }
+}
+
+/// <summary>A share picture that cannot be drawn is neither saved nor shared, and does not leave the waiting overlay up.</summary>
+public sealed class ShareTests
+{
+    [Fact]
+    public void A_failed_capture_shares_nothing_and_lifts_the_overlay()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 1);
+        string picture = App.GetPersistentDataPath(ShareUIRoot.FileName);
+        File.Delete(picture);
+
+        UIShareDuanweishengji share = UIShareDuanweishengji.Create()!;
+        (share.curLadder, share.curStar) = (ProtoItemManager.Tables.Find<ILadder>("青铜2")!, 2);
+        share.Capture();
+        Assert.Null(UIShareDuanweishengji.Create());
+        game.Step(10);
+
+        Assert.False(ShareUIRoot.IsCapturing);
+        Assert.Null(game.Open<UIWaiting>());
+        Assert.False(File.Exists(picture));
+        Assert.NotNull(UIShareDuanweishengji.Create());
+    }
+}

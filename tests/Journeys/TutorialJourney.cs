@@ -1,0 +1,33 @@
+using qv.game.ls;
+
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>A new player's first battle, played through the tutorial's overlay as a player would.</summary>
+public sealed class TutorialJourney
+{
+    private const string Guide = "ui_guide";
+
+    [Fact]
+    public void ANewPlayerIsTaughtThenFightsAndIsDoneWithTheTutorial()
+    {
+        using var game = new TestGame();
+        UserProfile profile = game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+
+        // The opening ends when the real battle's clock starts: the guide lets the bots in.
+        game.WaitUntil(() => game.FollowTutorial() && LSBattleManager.instance.guideManagerRunSimulate, seconds: 600, what: "the opening");
+        Assert.True(LSBattleManager.instance.groupCtrlInCtrl!.heroCount > 1);
+        Assert.True(LSBattleManager.instance.groupCtrlsSorts.Count > 1);
+
+        // A full battle is minutes long; this one is cut short, since nothing in it is the tutorial's.
+        LSBattleManager.curParam.roomTime = LSTime.time + (5 * LockstepManager.FrameRate);
+        game.WaitUntil(() => game.FollowTutorial() && game.Open<UILSZhandoujieshu>() != null, seconds: 120, what: "the result screen");
+        game.WaitUntil(() => profile.guideVar == 1 && game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == 1);
+
+        game.Step(30);
+        game.Tap("ui_zhandoujieshu2", "anim/jixu");
+        game.WaitFor<UILSZhanliyilanNinde>();
+        game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
+        game.WaitForScene(SceneType.MAIN);
+    }
+}
