@@ -14,7 +14,8 @@ public sealed class MapObjectTests : SquadArena
         HunAgent orb = HunCreator.CreateHunFromHeroDead(2, At(0, -2), At(0, 2), HunHeroType.Captain, Fix(0.5));
 
         Assert.Equal(15597, orb.Body.Radius);
-        Assert.Equal(7, StepUntil(() => !orb.IsActive));
+        // It lands in the seventh frame and is tested from the eighth, once its body has told the pairs that it changed.
+        Assert.Equal(8, StepUntil(() => !orb.IsActive));
         Assert.Equal((3, 0), (Blue.scoreCur + Red.scoreCur, Manager.hunCount));
     }
 

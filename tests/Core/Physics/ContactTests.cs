@@ -59,6 +59,25 @@ public class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void APairFormedBetweenBodiesAtRestWaitsForOneOfThemToMove()
+    {
+        LSBody still = Watch(Circle(0, 0));
+        LSBody other = Circle(1, 0);
+        (still.contactMask, other.contactId) = (1, 2);
+        Step();
+        Step();
+
+        still.contactMask = 0;
+        Step();
+        Assert.Empty(Events);
+
+        other.Position = new Vector2d(1.5, 0);
+        Step();
+        Step();
+        Assert.Equal(["0 enter 1"], Events);
+    }
+
+    [Fact]
     public void BodiesEatenDuringTheWalkAreEatenOnce()
     {
         LSBody eater = Circle(0, 0, 1.5);

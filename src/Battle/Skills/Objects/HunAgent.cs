@@ -38,6 +38,9 @@ public sealed class HunAgent : Agent
         if (_flyingFramesLeft > 0 && --_flyingFramesLeft == 0)
         {
             Body.SetColliderType(ColliderType.Circle);
+
+            // Bodies at rest are not tested against each other, and the orb may land on a hero who stands still.
+            Body.PositionChanged = true;
         }
     }
 }

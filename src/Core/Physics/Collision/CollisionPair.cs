@@ -3,8 +3,6 @@ namespace Lockstep;
 /// <summary>Two bodies that share a cell. A run tests them, pushes them apart and tells both, the one with the lower id first.</summary>
 public sealed partial class CollisionPair
 {
-    private bool _isTested;
-
     public enum CollisionType : byte
     {
         None,
@@ -60,7 +58,6 @@ public sealed partial class CollisionPair
         (Body1, Body2) = b1.ID < b2.ID ? (b1, b2) : (b2, b1);
         RanIndex = -1;
         IsColliding = false;
-        _isTested = false;
         LeCollisionType = b1.Shape < b2.Shape ? TypeOf(b1.Shape, b2.Shape) : TypeOf(b2.Shape, b1.Shape);
         DoPhysics = !b1.IsTrigger && !b2.IsTrigger;
         Active = true;
@@ -118,13 +115,11 @@ public sealed partial class CollisionPair
             return false;
         }
 
-        // A new pair is tested even at rest: an orb that lands under a standing hero would otherwise lie there uneaten.
-        if (_isTested && !HasMoved)
+        // Bodies at rest keep the last answer, so a new pair between two of them stays apart until one moves.
+        if (!HasMoved)
         {
             return IsColliding;
         }
-
-        _isTested = true;
 
         // Boxes and polygons are immovable, so no two of them are ever paired.
         return LeCollisionType switch
