@@ -23,6 +23,7 @@ public sealed class GuideTests
         }
 
         game.WaitFor<UILSSiwang2>();
+        Assert.Equal(LSData.Local("你的部队被歼灭了"), game.TextOf("ui_zhandou_siwang3", "anim/killer/label"));
         game.WaitUntil(() => game.Open<UIGuideSwallow>() != null, what: "the lesson's backdrop");
         Assert.True(LSNetwork.instance!.pauseSimulate);
         foreach (string text in new[] { "复活介绍_新引导", "复活换骑兵_新引导" })

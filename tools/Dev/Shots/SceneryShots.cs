@@ -81,7 +81,10 @@ internal sealed class SceneryShots : IShotSet
             effect.Position = new Vector3(at.X, 0, at.Y);
             effects.Add(effect);
             var caption = new Node(name, field.Require("bg_anim2/art")) { LocalPosition = new Vector3((at - Vector2.UnitY) * Field.PixelsPerUnit, 0) };
-            caption.Add<Label>().Text = name;
+            // Each caption keeps to its own cell, one line, shrinking where a name is long.
+            var label = caption.Add<Label>();
+            (label.Width, label.Height, label.MaxLines, label.Text) =
+                ((int)((SheetSpacing - 0.15f) * Field.PixelsPerUnit), 40, 1, name);
         }
 
         host.Step(2 * album.Options.FrameRate);

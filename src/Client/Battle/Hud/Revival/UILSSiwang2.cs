@@ -33,7 +33,9 @@ public sealed partial class UILSSiwang2 : UICtrl<UILSSiwang2Info>
     {
         _groupLineup = src.lineup.Copy();
         string killer = Label.Escape(attackerName);
-        info.labelName.Text = attacker != null ? LSData.Local("你被{0}歼灭了", killer) : killer;
+        info.labelName.Text = attacker != null ? LSData.Local("你被{0}歼灭了", killer)
+            : killer.Length > 0 ? killer
+            : LSData.Local("你的部队被歼灭了"); // a forced death names nobody
         info.labelFen.Text = LSData.ToStringFast(src.scoreMax);
         info.gridFen.Reposition();
         FillList(info.kingGrid, info.kingTemplate, _groupLineup.iKingLvListSort, OnIKingClick);
