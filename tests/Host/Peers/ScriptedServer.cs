@@ -32,6 +32,12 @@ public sealed class ScriptedServer : IDisposable
         On<CSReconnect>(_ => [new SCReconnect { server_id = 5 }]);
         On<CSLoadPlayerData>(request =>
             [new SCLoadPlayerData { type = LoadType.Login, user_data = Veteran(request.lang) }]);
+
+        // What the hub asks for once it has loaded: a server with nothing to tell.
+        On<CSFriendsInfo>(_ => [new SCFriendsInfo()]);
+        On<CSLoadMail>(_ => [new SCLoadMail()]);
+        On<CSLoadChatBroadcast>(request => [new SCLoadChatBroadcast { player_guid = request.player_guid }]);
+        On<CSLegionMemInfo>(_ => [new SCLegionMemInfo()]);
         if (up)
         {
             Open();
