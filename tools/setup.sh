@@ -3,8 +3,10 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# OpenGL, the window system and a font for all four languages.
-game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 fonts-noto-cjk)
+# OpenGL, the window system, sound and a font for all four languages. Newer systems renamed the sound library.
+sound_package=libasound2
+apt-cache show libasound2t64 >/dev/null 2>&1 && sound_package=libasound2t64
+game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 "$sound_package" fonts-noto-cjk)
 virtual_screen_packages=(xvfb xauth)
 
 command -v dotnet >/dev/null || { echo "Tolmira needs the .NET 10 SDK: https://dotnet.microsoft.com/download" >&2; exit 1; }

@@ -23,7 +23,21 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartException($"The data folder {path} cannot be used: {error.Message} Choose another with --data DIR.");
+            throw Unusable(path, error);
+        }
+    }
+
+    /// <summary>Holds a folder for this process alone, as <see cref="Open"/> does, but leaves the log and the player's folder be.</summary>
+    public static IDisposable Hold(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return Claim(Path.GetFullPath(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw Unusable(path, error);
         }
     }
 
@@ -46,6 +60,9 @@ public sealed class DataFolder : IDisposable
             throw new StartException($"The game is already running on {folder}. For a second player, add --data DIR.");
         }
     }
+
+    private static StartException Unusable(string path, Exception error) =>
+        new($"The data folder {path} cannot be used: {error.Message} Choose another with --data DIR.");
 
     private void Write(LogLevel level, string message)
     {

@@ -23,6 +23,9 @@ internal static class Program
     private static int Play(Options options)
     {
         using var folder = DataFolder.Open(options.DataFolder);
+
+        // A server started on its own for the same folder would keep the same world, and one of the two would lose what it wrote.
+        using var world = options.Server is null ? DataFolder.Hold(ServerFolder(options)) : null;
         using var window = GameWindow.Open();
         using var ownServer = options.Server is null ? GameServer.Start(new ServerOptions(ServerFolder(options))) : null;
         var server = options.Server ?? new DnsEndPoint(ownServer!.Address.Address.ToString(), ownServer.Address.Port);

@@ -9,10 +9,16 @@ internal sealed class RunningGame : IDisposable
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory();
     private readonly Process _process;
 
-    public RunningGame(VirtualScreen? screen, params string[] arguments)
+    public RunningGame(VirtualScreen? screen, params string[] arguments) : this(screen, [], arguments)
+    {
+    }
+
+    /// <param name="wrapper">A command that runs the game, such as one that changes the user.</param>
+    public RunningGame(VirtualScreen? screen, string[] wrapper, string[] arguments)
     {
         var game = typeof(GameWindow).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [game, "--data", _data.FullName, .. arguments])
+        string[] command = [.. wrapper, "dotnet", game, "--data", _data.FullName, .. arguments];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -24,6 +30,8 @@ internal sealed class RunningGame : IDisposable
         _process.BeginErrorReadLine();
         _process.BeginOutputReadLine();
     }
+
+    public string Data => _data.FullName;
 
     public ConcurrentQueue<string> ErrorLines { get; } = [];
 

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Tolmira.Desktop.Tests;
 
 public sealed class StartTests
@@ -29,5 +32,59 @@ public sealed class StartTests
 
         DataFolder.Open(path).Dispose();
         Directory.Delete(path, recursive: true);
+    }
+
+    [Fact]
+    public void A_server_on_the_folder_of_a_running_game_is_refused()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new RunningGame(screen);
+        VirtualScreen.WaitUntil(() => game.LogLines.Any(line => line.Contains("lockstep seed", StringComparison.Ordinal)), "the first battle");
+
+        using var server = new RunningGame(null, "--serve", "127.0.0.1:0", "--data", game.Data);
+        Assert.Equal(2, server.WaitForExit());
+        Assert.Contains("already running", Assert.Single(server.ErrorLines));
+        Assert.Equal(0, game.Close());
+    }
+
+    [Fact]
+    public void A_server_on_a_taken_port_says_so()
+    {
+        var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        try
+        {
+            var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+            using var server = new RunningGame(null, "--serve", $"127.0.0.1:{port}");
+            Assert.Equal(2, server.WaitForExit());
+            Assert.Contains($"cannot listen on 127.0.0.1:{port}", Assert.Single(server.ErrorLines));
+        }
+        finally
+        {
+            taken.Stop();
+        }
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_folder_that_cannot_be_written_says_so()
+    {
+        // The superuser may write anywhere, so the game runs as nobody.
+        string[] nobody = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--"] : [];
+        var folder = Directory.CreateTempSubdirectory();
+        File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), "{}");
+        folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        try
+        {
+            using var game = new RunningGame(null, nobody, ["--data", folder.FullName]);
+            Assert.Equal(2, game.WaitForExit());
+            Assert.Contains("cannot be used", Assert.Single(game.ErrorLines));
+            Assert.Equal(["settings.json"], folder.GetFiles().Select(file => file.Name));
+        }
+        finally
+        {
+            folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            folder.Delete(recursive: true);
+        }
     }
 }

@@ -33,12 +33,20 @@ public class HostileFrameTests
             var (isRequest, original) = originals[round % originals.Count];
             var frame = Damage(original);
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
             refused += TryDecode(frame, isRequest, out var bodyLength) ? 0 : 1;
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, AllocationPerFrame + bodyLength * AllocationPerByte);
+            Assert.InRange(AllocatedByDecoding(frame, isRequest), 0, AllocationPerFrame + bodyLength * AllocationPerByte);
         }
 
         Assert.InRange(refused, Rounds / 10, Rounds * 9 / 10);
+    }
+
+    // Measured on a second decode of the same frame: the runtime's own first-time work (a method's tier-up, a new exception
+    // path) falls on the first, while anything that a stated length decides happens again.
+    private long AllocatedByDecoding(byte[] frame, bool isRequest)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TryDecode(frame, isRequest, out _);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static byte[] Pack(IProtoObject message) =>

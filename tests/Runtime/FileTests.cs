@@ -23,6 +23,23 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
+    public void Listings_filter_by_suffix_and_only_the_plain_form_calls_a_missing_folder_an_error()
+    {
+        var folder = App.GetPersistentDataPath("data");
+        Assert.True(FileUtils.WriteText(folder + "/b.txt", ""));
+        Assert.True(FileUtils.WriteAllText(folder + "/a.pbd", "步兵"));
+
+        Assert.Equal([folder + "/a.pbd"], FileUtil.listFile(folder, ".pbd"));
+        Assert.Equal([0xE6, 0xAD, 0xA5], File.ReadAllBytes(folder + "/a.pbd")[..3]); // no byte-order mark
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", FileUtils.MD5("abc"));
+
+        Assert.Empty(FileUtils.GetFiles(folder + "/gone", "*"));
+        Assert.Empty(_host.TakeErrors());
+        Assert.Empty(FileUtils.GetFiles(folder + "/gone"));
+        Assert.Single(_host.TakeErrors());
+    }
+
+    [Fact]
     public void A_byte_stream_reads_nothing_outside_its_window()
     {
         var stream = new BytesStream([.. Enumerable.Range(0, 100).Select(i => (byte)i)], 10, 10);
@@ -56,9 +73,19 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_texture_is_reported_without_a_frame_passing()
+    public void A_texture_is_read_at_once_from_the_patch_folder_only_while_patches_are_allowed()
     {
-        Assert.Null(FileUtil.LoadTextureSys("nowhere.png"));
-        Assert.Equal(["texture not found. name = nowhere.png"], _host.TakeErrors());
+        byte[] header = [0x89, .. "PNG\r\n\x1A\n"u8, 0, 0, 0, 13, .. "IHDR"u8, 0, 0, 0, 3, 0, 0, 0, 2];
+        FileUtils.WriteBytes(App.GetPatchPath("icons/a.png"), header);
+        var frame = Time.FrameCount;
+
+        App.loadStreamingOnly = false;
+        var patched = FileUtil.LoadTextureSys("icons/a.png");
+        App.loadStreamingOnly = true;
+        var packaged = FileUtil.LoadTextureSys("icons/a.png");
+
+        Assert.Equal((3, 2, frame), (patched?.Width, patched?.Height, Time.FrameCount));
+        Assert.Null(packaged);
+        Assert.Equal(["texture not found. name = icons/a.png"], _host.TakeErrors());
     }
 }

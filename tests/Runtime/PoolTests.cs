@@ -60,4 +60,41 @@ public sealed class PoolTests : IDisposable
         Assert.True(music.IsPlaying);
         Assert.Same(music, PoolsUtil.SpawnMusic(Beep, loop: false));
     }
+
+    [Fact]
+    public void A_copy_handed_back_after_the_overlap_layer_went_is_left_to_its_scene()
+    {
+        var overlap = new Node("overlap");
+        Stage.Overlap = overlap;
+        var tip = PoolsUtil.SpawnOverlap<Node>(Spark)!;
+        PoolsUtil.DespawnOverlap(tip);
+        Assert.Same(tip, PoolsUtil.SpawnOverlap<Node>(Spark));
+
+        overlap.DestroyNow();
+        PoolsUtil.DespawnOverlap(tip);
+
+        Assert.False(tip.IsAlive());
+    }
+
+    [Fact]
+    public void An_item_pool_hands_out_the_longest_idle_first_and_tells_each_item()
+    {
+        var pool = new Pool<Item>();
+        var (a, b) = (pool.Spawn(), pool.Spawn());
+        pool.Despawn(a);
+        pool.Despawn(b);
+
+        Assert.Equal((a, b), (pool.Spawn(), pool.Spawn()));
+        Assert.NotSame(a, pool.Spawn());
+        Assert.Equal(("+-+", "+-+"), (a.Calls, b.Calls));
+    }
+
+    private sealed class Item : ISpawnable
+    {
+        public string Calls { get; private set; } = "";
+
+        public void OnSpawned() => Calls += "+";
+
+        public void OnDespawned() => Calls += "-";
+    }
 }

@@ -16,7 +16,6 @@ public sealed class HubLoadingTests : ServerTest
         Assert.Equal([11UL], ann.Ask<SCFriendsInfo>(new CSFriendsInfo { type = (int)Friend.FriendStat.Follow }).infos.Select(friend => friend.uid));
         Assert.Equal([12UL], ann.Ask<SCFriendsInfo>(new CSFriendsInfo { type = (int)Friend.FriendStat.Fans }).infos.Select(friend => friend.uid));
         Assert.Equal([13UL], ann.Ask<SCRealFriendInfo>(new CSRealFriendInfo()).infos.Select(friend => friend.uid));
-        Assert.Equal(ResponseCode.success, ann.Ask<SCLoadMail>(new CSLoadMail()).code);
         var broadcasts = ann.Ask<SCLoadChatBroadcast>(new CSLoadChatBroadcast());
         Assert.Equal((ann.Guid, 0), (broadcasts.player_guid, broadcasts.chats.Count));
     }

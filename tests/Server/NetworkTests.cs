@@ -99,22 +99,4 @@ public sealed class NetworkTests : ServerTest
             $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "{{signature}}"} }""")[0]!["code"]!));
         Assert.Equal(0, SavedRecord(ann).curRedBagCount);
     }
-
-    private JsonArray Act(string actions) => Http("/back/rest/action/action/execute", $$"""{"data": [{{actions}}]}""").Json["data"]!.AsArray();
-
-    private Response Http(string path, string? posted = null)
-    {
-        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        using var request = new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, $"http://{Server.Address}{path}");
-        request.Content = posted is null ? null : new StringContent(posted, Encoding.UTF8);
-        using var response = http.Send(request);
-        using var body = new MemoryStream();
-        response.Content.ReadAsStream().CopyTo(body);
-        return new Response(response.StatusCode, body.ToArray());
-    }
-
-    private sealed record Response(HttpStatusCode Status, byte[] Body)
-    {
-        public JsonNode Json => JsonNode.Parse(Body)!;
-    }
 }

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
 using Tolmira.Engine;
 
 namespace Tolmira.Server.Tests;
@@ -51,6 +54,25 @@ public abstract class ServerTest : IDisposable
         var held = new User().Merge(client.Record);
         (saved.guideVar, saved.changeName, held.guideVar, held.changeName) = (0, 0, 0, 0);
         Assert.Equal(saved.ToBytes(), held.ToBytes());
+    }
+
+    /// <summary>Runs HTTP gateway actions, given as JSON objects one after another.</summary>
+    protected JsonArray Act(string actions) => Http("/back/rest/action/action/execute", $$"""{"data": [{{actions}}]}""").Json["data"]!.AsArray();
+
+    protected Response Http(string path, string? posted = null)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(posted is null ? HttpMethod.Get : HttpMethod.Post, $"http://{Server.Address}{path}");
+        request.Content = posted is null ? null : new StringContent(posted, Encoding.UTF8);
+        using var response = http.Send(request);
+        using var body = new MemoryStream();
+        response.Content.ReadAsStream().CopyTo(body);
+        return new Response(response.StatusCode, body.ToArray());
+    }
+
+    protected sealed record Response(HttpStatusCode Status, byte[] Body)
+    {
+        public JsonNode Json => JsonNode.Parse(Body)!;
     }
 
     private void Collect(LogLevel level, string message)

@@ -31,6 +31,7 @@ public static class OnlineServices
         HttpActionQueue.Reset();
         UsernameUtil.Reset();
         GameSDKManage.Reset();
+        RewardedAdWrapper.Reset();
         AnalyticsTracker.Reset();
         UserManager.Clear();
         NoticeManager.ClearNotices();

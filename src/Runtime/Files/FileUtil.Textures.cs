@@ -25,14 +25,30 @@ public static partial class FileUtil
 
     public static void SetTextureAysncIcon(Picture widget, string iconName) => SetTextureAysnc(widget, IconFolder + iconName);
 
-    /// <summary>A file's address is read within the request's constructor, so there is nothing to wait for.</summary>
-    public static Texture? LoadTextureSys(string name) => TextureOf(new WebRequest(App.GetPatchOrPackagedUrl(name)), name);
+    /// <summary>Reads the file on the calling thread, from the same place as <see cref="LoadTextureAysnc"/>, without waiting for a frame.</summary>
+    public static Texture? LoadTextureSys(string name)
+    {
+        var patch = App.GetPatchPath(name);
+        var path = !App.loadStreamingOnly && File.Exists(patch) ? patch : App.GetPackagedDataPath(name);
+        byte[]? file;
+        try
+        {
+            file = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+        }
+
+        return Found(file == null ? null : Texture.FromFile(file), name);
+    }
 
     public static void SetTextureSysIcon(Picture widget, string iconName) => widget.Texture = LoadTextureSys(IconFolder + iconName);
 
-    public static Texture? TextureOf(WebRequest load, string name)
+    public static Texture? TextureOf(WebRequest load, string name) => Found(load.Error == null ? Texture.FromFile(load.Bytes) : null, name);
+
+    private static Texture? Found(Texture? texture, string name)
     {
-        var texture = load.Error == null ? Texture.FromFile(load.Bytes) : null;
         if (texture == null)
         {
             Log.Error("texture not found. name = " + name);

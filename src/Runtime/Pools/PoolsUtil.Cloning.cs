@@ -39,7 +39,9 @@ public static partial class PoolsUtil
 
     public static Node? InstantiateUINoCloneName(string bundleName, Node? parent) => Template(bundleName)?.Clone(parent);
 
-    public static Node? InstantiateUINoCloneName(AssetName asset, Node? parent) => Template(asset)?.Clone(parent);
+    // This form alone names a missing template by its bare asset name.
+    public static Node? InstantiateUINoCloneName(AssetName asset, Node? parent) =>
+        Found(Bundle.GetPackCache(asset), asset.assetName)?.Clone(parent);
 
     private static Node? Template(string bundleName) => Found(Bundle.GetCache(bundleName), bundleName);
 

@@ -61,7 +61,14 @@ public static partial class PoolsUtil
 
     public static T? SpawnOverlap<T>(AssetName? asset) where T : class => Spawn<T>(poolOverlap, asset);
 
-    public static void DespawnOverlap(EngineObject? spawned) => Despawn(poolOverlap, spawned);
+    /// <summary>Once the battle scene's overlap layer is gone, its copies go with it and there is nothing to take back.</summary>
+    public static void DespawnOverlap(EngineObject? spawned)
+    {
+        if (Stage.Overlap != null)
+        {
+            Despawn(poolOverlap, spawned);
+        }
+    }
 
     public static T? SpawnHun<T>(AssetName? asset) where T : class => Spawn<T>(poolHunCache, asset);
 

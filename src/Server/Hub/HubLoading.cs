@@ -1,11 +1,10 @@
 namespace Tolmira.Server;
 
-/// <summary>What the hub asks for once it has loaded. Mails and friends already travel in the player record, so these only confirm.</summary>
+/// <summary>What the hub asks for once it has loaded. Friends already travel in the player record, so these only confirm.</summary>
 internal sealed class HubLoading(Game game) : Feature(game)
 {
     public override void Register(Routes routes)
     {
-        routes.Answer<CSLoadMail, SCLoadMail>((_, _) => new SCLoadMail { code = ResponseCode.success });
         routes.Answer<CSFriendsInfo, SCFriendsInfo>(FriendsOf);
         routes.Answer<CSRealFriendInfo, SCRealFriendInfo>((player, _) => MutualFriendsOf(player));
         routes.Answer<CSLoadChatBroadcast, SCLoadChatBroadcast>((player, _) => new SCLoadChatBroadcast { player_guid = player.Guid });

@@ -34,6 +34,18 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedChatStoreIsKeptAsideAndNewLinesAreKeptAgain()
+    {
+        var file = Path.Combine(AppPaths.Data, "qv-chat_7.db");
+        File.WriteAllText(file, "This is no database, though it is long enough to have a header of one.");
+        ProToSqliteManager.Instance.InitDB("7");
+        ProToSqliteManager.Instance.InsertChatData("1", new ChatContent { chat_guid = 3, chat_content = "kept" });
+
+        Assert.Equal("kept", Assert.Single(ProToSqliteManager.Instance.GetPlayerAllChatData("1")).chat_content);
+        Assert.StartsWith("This is no database", File.ReadAllText(file + ".bad"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void APasswordAmongTheSettingsMovesToTheSecretsAndEachLoginHasItsOwn()
     {
         Save.SetString("qv_password", "old");

@@ -10,6 +10,9 @@ namespace qv.game;
 /// <param name="launchData">What an invitation link would have started the game with.</param>
 public sealed class DesktopBridge(string? launchData = null) : INativeBridge
 {
+    /// <summary>The game server's action that credits an order.</summary>
+    public const string PaymentAction = "PayOrderAction";
+
     private string? _launchData = launchData;
 
     public object? Call(string className, string method, params object?[] arguments) => (className, method) switch
@@ -31,6 +34,7 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
         }),
         (NativeClass.Platform, "logout") => Answer(GameSDKManage.InlandSDKKey, new() { ["success"] = true }),
         (NativeClass.Platform, "sendRoleinfo") => Report(method, arguments),
+        (NativeClass.Platform, "Pay") => OfferPayment(arguments[1] as string),
 
         (NativeClass.OverseasPublisher, "FvSDKData") => 0,
         (NativeClass.OverseasPublisher, "loginOut") => null,
@@ -61,6 +65,28 @@ public sealed class DesktopBridge(string? launchData = null) : INativeBridge
 
         return Prefs.Secrets.GetString(key);
     }
+
+    /// <summary>
+    /// Stands in for the platform's payment screen: it says that no money changes hands and, on "Pay", hands the order to the
+    /// game server's payment action, which credits it. The session's cookie shows the server who is paying.
+    /// </summary>
+    private static object? OfferPayment(string? payParameters)
+    {
+        var order = Json.Deserialize(payParameters) as Dictionary<string, object?> ?? [];
+        var text = LanguageUtil.GetFormatText("模拟支付_说明", order.GetString("product_name"), $"{order.GetObject("product_price")}");
+        UIConfirm.Create(text, "模拟支付_标题", "模拟支付_支付", [() => SendOrder(order.GetString("ext") ?? ""), () => AnswerPayment(false, "cancel")])
+            ?.Show();
+        return null;
+    }
+
+    private static void SendOrder(string extension) => new HttpAction(PaymentAction)
+    {
+        param = new Dictionary<string, object?> { ["ext"] = extension, ["cookie"] = Const.Cookie },
+        callback = action => AnswerPayment(action.IsSuccess(), action.GetMessage()),
+    }.Start();
+
+    private static void AnswerPayment(bool success, string message) =>
+        Answer(GameSDKManage.InlandSDKKey, new() { ["success"] = success, ["code"] = success ? 1 : 0, ["message"] = message });
 
     private static object? RefuseAsPublisher() =>
         Answer(GameSDKManage.FvCodebindingKey, new() { ["code"] = "0", ["error"] = LSData.Local("此登录方式不可用") });

@@ -72,7 +72,11 @@ public static partial class GameSDKManage
     /// <summary>Starts the SDKs of the build's road. The analytics start only once the channel is known.</summary>
     public static void Init()
     {
-        // TODO: RewardedAdWrapper.Init() first, for Platform_Wds, and for ChSDK when IsSupportChAD.
+        if (SDKDefine.SDK_Type == VerfiyType.Platform_Wds || (SDKDefine.SDK_Type == VerfiyType.ChSDK && IsSupportChAD))
+        {
+            RewardedAdWrapper.Init();
+        }
+
         if (SDKDefine.IsDomesticPublisher)
         {
             SDKScript.GetInstance()?.init();

@@ -55,8 +55,12 @@ public sealed partial class SDKScript
         }
     }
 
-    /// <summary>The outcome of a purchase comes from the game server, not from here.</summary>
-    public void payCb(string message) => Log.Info(nameof(payCb));
+    /// <summary>The outcome of a purchase comes from the game server, not from here; only the waiting overlay ends.</summary>
+    public void payCb(string message)
+    {
+        Log.Info(nameof(payCb));
+        Manager.HideWaiting();
+    }
 
     public void exitSdkCb(string message)
     {

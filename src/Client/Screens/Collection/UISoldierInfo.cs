@@ -242,7 +242,7 @@ public sealed class UISoldierInfo : UICtrl
             return $"[724D4DFF]{name}[-]";
         }
 
-        string levelText = level < 1 ? "" : $"{LanguageUtil.GetText("等级")}{level}";
+        string levelText = level < 1 ? "" : $"{LanguageUtil.GetText("等级")} {level}";
         return $"{name} {levelText}".TrimEnd();
     }
 

@@ -137,13 +137,12 @@ public sealed partial class UIMain
         if (redtipTask == null)
         {
             redtipTask = GetBottomButton("chengjiu")?.Find("tishi")?.GetOrAdd<RedTip>();
-
-            // TODO: the task dot's test is UITask.HasTaskRP.
+            redtipTask?.Logic = UITask.HasTaskRP;
             redtipMail = righttop.Require("anniu_youjian/tishi").GetOrAdd<RedTip>();
             redtipMail.Logic = HasUnreadMail;
 
-            // TODO: the store dot's test is UIStore.HasFreeBox.
             redtipStore = bottomTF.Require("anniu_shangcheng/tishi").GetOrAdd<RedTip>();
+            redtipStore.Logic = UIStore.HasFreeBox;
             return;
         }
 
@@ -189,10 +188,7 @@ public sealed partial class UIMain
     {
         rightButs = centerTF.Require<Grid>("rightBts");
         var buttons = rightButs.Node;
-        buttons.Find("an_7ri")?.OnTap(_ =>
-        {
-            // TODO: show UI7DayGift.Create(Update7Daygift).
-        });
+        buttons.Find("an_7ri")?.OnTap(_ => UI7DayGift.Create(Update7Daygift)?.Show());
         buttons.Find("an_shouchong")?.OnTap(_ =>
         {
             // TODO: show UIFirstchargeGift.Create().
@@ -209,10 +205,7 @@ public sealed partial class UIMain
         {
             // TODO: show UIActivityChargeGift.Create().
         });
-        buttons.Find("an_zhuanpan")?.OnTap(_ =>
-        {
-            // TODO: show UIActivityTurntable.Create().
-        });
+        buttons.Find("an_zhuanpan")?.OnTap(_ => UIActivityTurntable.Create()?.Show());
         if (buttons.Find("an_huodong/tishi") is { } dot)
         {
             redtipActiNormal = dot.GetOrAdd<RedTip>();
@@ -220,10 +213,7 @@ public sealed partial class UIMain
         }
     }
 
-    private void ButRedpacketDesClick(Node go)
-    {
-        // TODO: show UIRedpacketsDes.Create().
-    }
+    private void ButRedpacketDesClick(Node go) => UIRedpacketsDes.Create()?.Show();
 
     private void ButChatClick(Node go)
     {

@@ -72,11 +72,7 @@ public sealed partial class UIMain
     };
 
     /// <summary>Opens the store on a tab: 0 boxes, 1 skins, 2 diamonds, 3 gold.</summary>
-    public void OpenStore(int tab)
-    {
-        // TODO: show UIStore.Create(tab).
-        Log.Info($"The store is not here yet (tab {tab}).");
-    }
+    public void OpenStore(int tab) => UIStore.Create(tab)?.Show();
 
     private void InitNavigation()
     {
@@ -112,20 +108,11 @@ public sealed partial class UIMain
         }
     }
 
-    private void ButtonSelfInfoClick(Node go)
-    {
-        // TODO: show UISelfInfo.Create().
-    }
+    private void ButtonSelfInfoClick(Node go) => UISelfInfo.Create()?.Show();
 
-    private void ButtonMailClick(Node go)
-    {
-        // TODO: show UIMail.Create().
-    }
+    private void ButtonMailClick(Node go) => UIMail.Create()?.Show();
 
-    private void ButtonSettingClick(Node go)
-    {
-        // TODO: show UISetting.Create().
-    }
+    private void ButtonSettingClick(Node go) => UISetting.Create()?.Show();
 
     private void ButtonTitleyulanClick(Node go) => UIDescription.Create(UIDescription.TitleDescription)?.Show();
 
@@ -142,15 +129,9 @@ public sealed partial class UIMain
         // TODO: show UIFriend.Create().
     }
 
-    private void ButtonRankClick(Node go)
-    {
-        // TODO: show UIRank.Create().
-    }
+    private void ButtonRankClick(Node go) => UIRank.Create()?.Show();
 
-    private void ButtonTaskClick(Node go)
-    {
-        // TODO: show UITask.Create().
-    }
+    private void ButtonTaskClick(Node go) => UITask.Create()?.Show();
 
     private void ButtonLegionClick(Node go)
     {

@@ -19,6 +19,21 @@ public sealed class DbAccess
         dbConnection.Open();
     }
 
+    /// <summary>False when the file is no database or is damaged.</summary>
+    public bool IsReadable()
+    {
+        const int Corrupt = 11, NotADatabase = 26;
+        try
+        {
+            using var command = new SqliteCommand("PRAGMA quick_check", dbConnection);
+            return command.ExecuteScalar() as string == "ok";
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
+
     public void CloseSqlConnection()
     {
         dbConnection?.Dispose();

@@ -23,9 +23,9 @@ public sealed class ProToSqliteManager
         CloseFile();
         try
         {
-            dbAccess = new DbAccess(GetDBPath(playerUid));
+            dbAccess = OpenSound(GetDBPath(playerUid));
         }
-        catch (SqliteException error)
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The chat history cannot be opened: {error.Message}");
         }
@@ -69,6 +69,22 @@ public sealed class ProToSqliteManager
             Log.Warning($"A damaged chat line is skipped: {error.Message}");
             return null;
         }
+    }
+
+    // A file that is no database, or a damaged one, is kept aside and the history starts afresh, so that new lines are kept again.
+    private static DbAccess OpenSound(string fileName)
+    {
+        var access = new DbAccess(fileName);
+        if (access.IsReadable())
+        {
+            return access;
+        }
+
+        access.CloseSqlConnection();
+        var path = App.GetPersistentDataPath(fileName);
+        Log.Warning($"The chat history {path} is damaged. It is kept as {fileName}.bad, and starts afresh.");
+        File.Move(path, path + ".bad", overwrite: true);
+        return new DbAccess(fileName);
     }
 
     private void CloseFile()

@@ -56,19 +56,19 @@ public static class JumpManager
                 UIMain.GetUIMain()?.OpenStore(0);
                 break;
             case "皮肤购买界面":
-                // TODO: show UIStore.Create on tab 1.
+                UIStore.Create(1)?.Show();
                 break;
             case DiamondStore:
-                // TODO: show UIStore.Create on tab 2.
+                UIStore.Create(2)?.Show();
                 break;
             case GoldStore:
-                // TODO: show UIStore.Create on tab 3.
+                UIStore.Create(3)?.Show();
                 break;
             case "好友界面":
                 // TODO: show UIFriend.Create.
                 break;
             case "排行榜界面":
-                // TODO: show UIRank.Create.
+                UIRank.Create()?.Show();
                 break;
             case "军团列表界面":
                 // TODO: show UILegion.Create.

@@ -43,6 +43,18 @@ public sealed class UITag
         return bar;
     }
 
+    /// <summary>Tabs whose unselected ones are faded: their text at alpha 160, their button at 120.</summary>
+    public static UITag CreatFadedTag(List<Node> gos, Action<int>? indexUpdateCB) => CreatTag(
+        gos,
+        Color.FromBytes(255, 255, 255, 160),
+        Color.FromBytes(255, 255, 255, 255),
+        Color.FromBytes(255, 255, 255, 120),
+        Color.FromBytes(255, 255, 255, 255),
+        null,
+        null,
+        0,
+        indexUpdateCB);
+
     public static void ButtonTagClick(Node go)
     {
         if (go.Get<TagButn>() is { uiTag: { } bar } button && button.tagIndex != bar.selectIndex)

@@ -11,9 +11,6 @@ public static class Matchmaking
 
     private static Routine? _entering;
 
-    /// <summary>The free battles that the player has played, as of the last match.</summary>
-    public static int freeModeBatTimes { get; private set; }
-
     extension(LSBattleManager)
     {
         /// <param name="flow">A flow of the single mode, with its handlers.</param>
@@ -83,7 +80,7 @@ public static class Matchmaking
     private static IEnumerator DoEnterBattle(BattleFlow flow, DSCReqFight answer)
     {
         flow._MatchStart();
-        freeModeBatTimes = answer.freeModeBatTimes;
+        LSBattleGuide.freeModeBatTimes = answer.freeModeBatTimes;
         if (answer.networkType == NetworkType.Online)
         {
             LSMessage.ListenOnce<DSCStartBattle>(start => StartOnline(flow, start));
@@ -106,7 +103,7 @@ public static class Matchmaking
         if (param != null)
         {
             Log.Info(
-                $"local: seed:{param.seed}, version:{LSBattleManager.BattleVersion}, newhand:{answer.newhandType}, times:{freeModeBatTimes}");
+                $"local: seed:{param.seed}, version:{LSBattleManager.BattleVersion}, newhand:{answer.newhandType}, times:{LSBattleGuide.freeModeBatTimes}");
             param.dscRegFight = answer;
         }
 

@@ -3,7 +3,7 @@ namespace qv.game.ls;
 /// <summary>Fades a hero's model together with its particles.</summary>
 public sealed class TweenAlphaAgentPro : FloatTween
 {
-    public TweenAlphaAgentPro() => From = 1;
+    public TweenAlphaAgentPro() => (From, To) = (1, 1);
 
     public HeroFields heroFields => field ??= Node.Require<HeroFields>();
 

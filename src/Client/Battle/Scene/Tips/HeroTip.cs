@@ -122,7 +122,7 @@ public sealed class HeroTip : Component
         biaoqing.LocalPosition = offset ? Raised : Vector3.Zero;
         HideBiaoqing();
         _lastBiaoqing = biaoqingAnims.ElementAtOrDefault(id);
-        _lastBiaoqing?.Node.SetActive(true);
+        _lastBiaoqing?.Replay();
     }
 
     public void InitChixujiagong(IUnit unit)

@@ -1,12 +1,12 @@
 namespace qv.game;
 
-/// <summary>The rules for what a player may write about themselves.</summary>
-public sealed partial class UISelfInfoEdit : UICtrl
+// The rule for a name that a player chooses.
+public sealed partial class UISelfInfoEdit
 {
     /// <summary>The name without line breaks or surrounding spaces; null, after telling the player why, when it may not be used.</summary>
     public static string? CheckNewName(string? name)
     {
-        string cleaned = (name ?? "").Replace("\r", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal).Trim();
+        string cleaned = (name ?? "").Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal).Trim();
         if (cleaned.Length == 0)
         {
             Manager.ShowNewmessage(LanguageUtil.GetText("昵称不能为空"));

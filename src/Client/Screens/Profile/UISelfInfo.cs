@@ -1,0 +1,160 @@
+namespace qv.game;
+
+/// <summary>The player's own profile: the card, the battle record, the past seasons and the achievements.</summary>
+public sealed partial class UISelfInfo : UICtrl
+{
+    private static readonly string[] Tabs = ["anniu_xinxi", "anniu_zhanji", "anniu_saiji", "anniu_chengjiu"];
+
+    private Node xinxi = null!;
+    private Node zhanji = null!;
+    private Node saiji = null!;
+    private Node chengjiu = null!;
+    private UITag? uiToptag;
+    private int lastType = -1;
+    private Node? battleTeamRecordSessionScroll;
+    private UserProfile user = null!;
+
+    public static UISelfInfo? Create() => Create<UISelfInfo>(MainUI.ui_selfinfo);
+
+    public override void ViewDidLoad()
+    {
+        user = UserManager.GetUserProfile()!;
+        var center = Node.Require("center/anim_center");
+        (xinxi, zhanji, saiji, chengjiu) = (center.Require("xinxi"), center.Require("zhanji"), center.Require("saiji"), center.Require("chengjiu"));
+        uiToptag = UITag.CreatFadedTag([.. Tabs.Select(tab => center.Require("toptag/" + tab))], UpdateCenter);
+        xinxi.OnTap("an_bianji", ButtonEditClick);
+        xinxi.OnTap("duanwei/duanweibutn", ButtonLadderyulanClick);
+        xinxi.OnTap("juewei/jueweibutn", ButtonTitleyulanClick);
+        xinxi.Require<InputField>("jieshao").Submitted = UpdateDescrption;
+        InitTopButs();
+        UpdateInfoLable();
+        UpdateRecord();
+        UpdateAchievements();
+        UpdateSeasons();
+        UpdateCenter(0);
+        uiToptag.SetSelectIndex(0);
+        UpdateInfoLable();
+    }
+
+    public void UpdateCenter(int type)
+    {
+        if (type == lastType)
+        {
+            return;
+        }
+
+        Node[] panels = [xinxi, zhanji, saiji, chengjiu];
+        foreach (var (index, panel) in panels.Index())
+        {
+            panel.SetActive(index == type);
+        }
+
+        lastType = type;
+    }
+
+    public void UpdateInfoLable()
+    {
+        if (!Node.IsAlive())
+        {
+            return;
+        }
+
+        xinxi.SetSprite("touxiang/icon", user.header);
+        xinxi.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(user.sex));
+        xinxi.SetPlainText("name", user.name);
+        if (ProtoItemManager.getIItem<ITitle>(user.title_id) is { } title)
+        {
+            xinxi.SetSprite("juewei/juewei_icon", title.icon);
+            xinxi.SetText("juewei/txt", LanguageUtil.GetText(title.name));
+            xinxi.SetText("juewei/shu", $"{user.title_honour}");
+        }
+
+        LadderInfoLogic.InitLadderLabel(xinxi.Require("duanwei/ziyou/duanwei"), ProtoItemManager.getIItem<ILadder>(user.ladderId), 2, user.ladderStar);
+        bool hasLegion = user.legionBase is not null && user.teamUid != 0;
+        xinxi.SetActive("juntuan_you", hasLegion);
+        xinxi.SetActive("juntuan_mei", !hasLegion);
+        if (hasLegion)
+        {
+            xinxi.SetPlainText("juntuan_you/name", user.legion_name);
+            xinxi.SetSprite("juntuan_you", user.legion_badge);
+        }
+
+        xinxi.SetText("level_di/shu", $"{user.player_lv}");
+        xinxi.SetText("level_di/jingyan", $"{user.player_cur_exp}/{ILevel.GetIlevelBylevel(user.player_lv)?.exp ?? 0}");
+        if (!string.IsNullOrEmpty(user.description))
+        {
+            var field = xinxi.Require<InputField>("jieshao");
+            field.Value = user.description;
+        }
+
+        xinxi.SetText("zan/shu", $"{user.likesNum}");
+        xinxi.SetText("guanzhu/shu", $"{user.followsNum}");
+        xinxi.SetText("fensi/shu", $"{user.fansNum}");
+        xinxi.Require<QVCountryIcon>("dingwei/icon").CountryId = user.country;
+    }
+
+    /// <summary>Puts a place's name into the location label; an empty one leaves the label as it is.</summary>
+    public void UpdateLocationText(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+        {
+            xinxi.SetPlainText("dingwei/txt", text);
+        }
+    }
+
+    public void UpdateDescrption()
+    {
+        var field = xinxi.Require<InputField>("jieshao");
+        var written = field.Value ?? "";
+        if (TextFiltra.IsIillegalS(written))
+        {
+            field.Value = TextFiltra.clearIillegalString(written);
+            Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
+            return;
+        }
+
+        if (written == user.description)
+        {
+            return;
+        }
+
+        var request = new CSEditInfo { player_guid = user.player_guid, info = new EditInfo { description = written } };
+        GTCPMessage.Send<SCEditInfo>(request, true, reply =>
+        {
+            if (ResponseCodeUtil.ResponseCodeMes(null, reply.code, out _))
+            {
+                user.description = written;
+            }
+            else
+            {
+                Log.Error("改签名失败");
+            }
+        });
+    }
+
+    public void ButtonEditClick(Node go)
+    {
+        if (UISelfInfoEdit.Create() is not { } popup)
+        {
+            return;
+        }
+
+        popup.onAnimHideStart = () =>
+        {
+            UpdateInfoLable();
+            // TODO: UIMain.UpdateTopLeft, which redraws the hub's player panel.
+            UpdateInfoLable();
+        };
+        popup.Show();
+    }
+
+    public void ButtonLadderyulanClick(Node go)
+    {
+        // TODO: show UIDescription.Create(LadderDescription), the ladder-tier description.
+    }
+
+    public void ButtonTitleyulanClick(Node go)
+    {
+        // TODO: show UIDescription.Create(TitleDescription), the title description.
+    }
+}

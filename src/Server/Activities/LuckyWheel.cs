@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Tolmira.Server;
+
+/// <summary>
+/// The lucky wheel: each spin buys gold for diamonds and wins one of its prizes, drawn by their chances. Boxes won are opened
+/// at once and their contents returned, so that the client can play them.
+/// </summary>
+internal sealed class LuckyWheel(Game game) : Feature(game)
+{
+    /// <summary>The wheel has this many prizes; the screen has a place for each.</summary>
+    public const int PrizeCount = 15;
+
+    private const int FiveSpins = 5;
+
+    private ActivityTuning.WheelTuning Wheel => Game.Tuning<ActivityTuning>().Wheel;
+
+    // One wheel for each season, so that a new season brings a fresh luck count.
+    private long Uid => 1_000 + Game.Feature<Calendar>().Season;
+
+    public override void Register(Routes routes)
+    {
+        routes.Hear<PlayerLoading>(loading => Progress(loading.Player));
+        routes.Hear<SignedIn>(signedIn => Announce(signedIn));
+        routes.Answer<CSLuckyTurntable, SCLuckyTurntable>(Spin);
+    }
+
+    /// <summary>The activity as the client shows it.</summary>
+    public GmActivity Activity()
+    {
+        var calendar = Game.Feature<Calendar>();
+        int end = calendar.SeasonEnd;
+        int start = end - (Game.Tuning<CalendarTuning>().SeasonDays * 86_400);
+        var activity = new GmActivity
+        {
+            uid = Uid,
+            type = GActivityType.Turntable,
+            isOpen = true,
+            isPush = true,
+            timeType = GActivityTime.Limited,
+            startTime = start.ToString(CultureInfo.InvariantCulture),
+            endTime = end.ToString(CultureInfo.InvariantCulture),
+        };
+        activity.names.AddRange(Wheel.Names);
+        activity.des.AddRange(Wheel.Descriptions);
+        activity.acValues.AddRange([Wheel.OnePrice, Wheel.FivePrice, Wheel.OneGold, Wheel.FiveGold]);
+        foreach (var (index, prize) in Wheel.Prizes.Index())
+        {
+            var gear = new GActivityGear { uid = index + 1, condition = 0, quality = prize.Quality, rate = prize.Rate, state = GGearState.Undone };
+            gear.rewards.Add(Tables.RewardOf(prize.Reward));
+            activity.gear.Add(gear);
+        }
+
+        return activity;
+    }
+
+    // Activities go once for each login; a resumed client still holds them.
+    private void Announce(SignedIn signedIn)
+    {
+        if (!signedIn.IsResumed)
+        {
+            signedIn.Player.Send(new DSCPushActivity { sActivity = { Activity() } });
+        }
+    }
+
+    private UserGmActivity Progress(Player player)
+    {
+        var steps = player.Record.gmActData;
+        steps.RemoveAll(step => step.actType == GActivityType.Turntable && step.activityGuid != (ulong)Uid);
+        if (steps.Find(step => step.activityGuid == (ulong)Uid) is not { } progress)
+        {
+            progress = new UserGmActivity
+            {
+                uid = Game.NextId(),
+                activityGuid = (ulong)Uid,
+                actType = GActivityType.Turntable,
+                taskId = 0,
+                taskCond = 0,
+                taskStatus = GGearState.Undone,
+                taskVal = 0,
+            };
+            steps.Add(progress);
+        }
+
+        return progress;
+    }
+
+    private SCLuckyTurntable Spin(Player player, CSLuckyTurntable request)
+    {
+        var wheel = Wheel;
+        Refusal.Unless(wheel.Prizes.Count == PrizeCount, ResponseCode.activity_not_open);
+        bool single = request.isSingle;
+        player.SpendDiamonds(single ? wheel.OnePrice : wheel.FivePrice);
+        player.Grant(new Reward { type = RewardType.RewardGold, num = single ? wheel.OneGold : wheel.FiveGold });
+
+        var reply = new SCLuckyTurntable { code = ResponseCode.success };
+        var shown = new List<Reward>();
+        var prizes = wheel.Prizes.Index().ToList();
+        for (int spin = 0; spin < (single ? 1 : FiveSpins); spin++)
+        {
+            var (index, prize) = Game.Random.Pick(prizes, entry => entry.Item.Rate);
+            reply.turnResultIndex.Add(index);
+            var reward = Tables.RewardOf(prize.Reward);
+            if (reward.type == RewardType.RewardBox)
+            {
+                for (int box = 0; box < reward.num; box++)
+                {
+                    var opened = new LuckyBoxReward { boxlistId = reward.id };
+                    opened.boxRewardList.AddRange(player.Grant(new Reward { type = RewardType.RewardBox, id = reward.id, num = 1 }));
+                    reply.boxRewardList.Add(opened);
+                }
+            }
+            else
+            {
+                shown.AddRange(player.Grant(reward));
+            }
+        }
+
+        Progress(player).taskCond += (uint)reply.turnResultIndex.Count;
+        var push = new DSCPushReward();
+        push.pushRewards.AddRange(Granting.Totals(shown));
+        if (push.pushRewards.Count > 0)
+        {
+            player.Send(push);
+        }
+
+        return reply;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Text;
+using qv.game;
+
+namespace Tolmira.Testing;
+
+/// <summary>
+/// A player without a plan: taps what can be tapped, taps and drags anywhere, types and presses Escape, at random but from a seed,
+/// so that a run can be played again. It starts at the cover of a new player; when it quits the game, the game starts again on the
+/// same data folder and server, and goes on where the player was.
+/// A run stops at the first logged error or at an overlay that stays up.
+/// </summary>
+public sealed class Monkey(int seed)
+{
+    /// <summary>How long, on the game's clock, an overlay may stay up before the game counts as stuck.</summary>
+    public const double StuckSeconds = 90;
+
+    private const int Remembered = 30;
+
+    private static readonly string[] Words = ["a", "Tolmira", "12345", "  ", "名字", "Привет", "%s{0}\\'\"", "<b>", "\n", "🙂"];
+
+    private readonly Random _random = new(seed);
+    private readonly Queue<string> _recent = [];
+    private readonly HashSet<string> _seen = [];
+    private readonly string _folder = Directory.CreateTempSubdirectory("tolmira-monkey").FullName;
+    private double _coveredSince = -1;
+
+    /// <summary>The scenes and screens that the run has been in, by name.</summary>
+    public IReadOnlyCollection<string> Seen => _seen;
+
+    /// <summary>How many times a game was started.</summary>
+    public int Games { get; private set; }
+
+    /// <summary>Plays the actions; null when all went well, else what went wrong and the actions that led there.</summary>
+    public string? Run(int actions, Action<int>? progress = null)
+    {
+        using var server = new TestServer();
+        var game = Start(server);
+        try
+        {
+            for (var i = 0; i < actions; i++)
+            {
+                if (World.ExitCode != null)
+                {
+                    game.Dispose();
+                    game = Start(server);
+                }
+
+                var action = Act(game);
+                Remember($"{i}: {action} in {Where()}");
+                if (game.TakeErrors() is { Count: > 0 } errors)
+                {
+                    return Report($"An error was logged after action {i}", errors);
+                }
+
+                if (Stuck(game))
+                {
+                    return Report($"An overlay has stayed up for {StuckSeconds} s, after action {i}", []);
+                }
+
+                progress?.Invoke(i);
+            }
+
+            return Settle(game);
+        }
+        catch (Exception fault)
+        {
+            return Report($"The game failed: {fault}", game.TakeErrors());
+        }
+        finally
+        {
+            try
+            {
+                game.Dispose();
+            }
+            catch (TestFailure)
+            {
+                // The errors were reported above.
+            }
+
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    // A loading overlay, or the veil that blocks touches while a request is under way.
+    private static bool IsCovered() => Manager.isLoading || World.Roots.Any(root => root.Get<UIRootLoading>() != null) ||
+        Manager.curUI?.ctrls.Exists(screen => screen is UIWaiting { active: true }) == true;
+
+    private static IEnumerable<Node> Touchable() =>
+        World.Roots.SelectMany(root => root.SelfAndDescendants())
+            .Where(node => node.ActiveInHierarchy && (node.Get<Button>() is { Interactable: true } || node.Get<Toggle>() != null ||
+                node.Get<InputField>() != null || node.Get<Listener>() != null))
+            .Where(node => TestHost.WhyUntouchable(node) == null);
+
+    private TestGame Start(TestServer server)
+    {
+        Games++;
+        var game = new TestGame(new HostOptions { DataFolder = _folder }, server: server);
+        game.LetCoverAct();
+        return game;
+    }
+
+    // Each action runs at least one frame.
+    private string Act(TestGame game)
+    {
+        // In thousandths. Escape is rare, since it soon leads to the quit dialog and a new start.
+        var roll = _random.Next(1000);
+        switch (roll)
+        {
+            case < 400 when Touchable().ToList() is { Count: > 0 } nodes:
+                var node = nodes[_random.Next(nodes.Count)];
+                game.Tap(node);
+                return $"tap {node.Path}";
+            case < 520:
+                var point = RandomPoint();
+                game.TapAt(point);
+                return $"tap at {point}";
+            case < 640:
+                var (start, way) = (RandomPoint(), new Vector2(_random.Next(-400, 400), _random.Next(-300, 300)));
+                game.DragFrom(start, way);
+                return $"drag from {start} by {way}";
+            case < 690:
+                var text = Words[_random.Next(Words.Length)];
+                game.Type(text);
+                return $"type {text.Replace("\n", "\\n", StringComparison.Ordinal)}";
+            case < 693:
+                game.Press(Key.Back);
+                return "Escape";
+            case < 700:
+                var key = (Key)_random.Next(Enum.GetValues<Key>().Length);
+                game.Press(key);
+                return $"key {key}";
+            case < 800:
+                try
+                {
+                    game.FollowTutorial();
+                }
+                catch (TestFailure)
+                {
+                    // What the overlay points at may have been covered or moved by an earlier action.
+                }
+
+                return "follow the tutorial";
+            default:
+                var frames = _random.Next(1, 300);
+                game.Step(frames);
+                return $"wait {frames} frames";
+        }
+    }
+
+    private Vector2 RandomPoint() => new(_random.Next(Display.Width), _random.Next(Display.Height));
+
+    private string Where()
+    {
+        var screens = Manager.curUI?.ctrls.Where(screen => screen.active).Select(screen => Path.GetFileName(screen.path) ?? screen.GetType().Name).ToList() ?? [];
+        var where = string.Join(" ", [Manager.curType.ToString(), .. screens]);
+        _seen.Add(Manager.curType.ToString());
+        screens.ForEach(screen => _seen.Add(screen));
+        return where;
+    }
+
+    private bool Stuck(TestGame game)
+    {
+        if (!IsCovered())
+        {
+            _coveredSince = -1;
+            return false;
+        }
+
+        if (_coveredSince < 0)
+        {
+            _coveredSince = game.Clock.Elapsed;
+        }
+
+        return game.Clock.Elapsed - _coveredSince > StuckSeconds;
+    }
+
+    // At the end, every overlay goes as soon as what it waits for is done.
+    private string? Settle(TestGame game)
+    {
+        for (var frames = 0; IsCovered() && World.ExitCode == null; frames++)
+        {
+            if (frames > StuckSeconds * 30)
+            {
+                return Report("An overlay stayed up after the last action", []);
+            }
+
+            game.Step();
+        }
+
+        return game.TakeErrors() is { Count: > 0 } errors ? Report("An error was logged at the end", errors) : null;
+    }
+
+    private void Remember(string action)
+    {
+        _recent.Enqueue(action);
+        if (_recent.Count > Remembered)
+        {
+            _recent.Dequeue();
+        }
+    }
+
+    private string Report(string what, List<string> errors)
+    {
+        var report = new StringBuilder($"{what} (seed {seed}).\n");
+        errors.Distinct().Take(10).ToList().ForEach(error => report.AppendLine($"  error: {error}"));
+        report.AppendLine("The last actions:");
+        foreach (var action in _recent)
+        {
+            report.AppendLine($"  {action}");
+        }
+
+        return report.ToString();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>A short run of random taps, drags, typing and Escape; <c>./dev monkey</c> runs a long one.</summary>
+public sealed class MonkeyJourney
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ThousandsOfRandomActionsLogNoErrorAndLeaveNoOverlayUp(int seed)
+    {
+        var monkey = new Monkey(seed);
+
+        Assert.Null(monkey.Run(actions: 3000));
+
+        // It got past the cover, the sign-in and the tutorial battle.
+        Assert.Contains(nameof(SceneType.BATTLELS), monkey.Seen);
+        Assert.Contains(nameof(SceneType.MAIN), monkey.Seen);
+    }
+}

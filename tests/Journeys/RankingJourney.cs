@@ -1,0 +1,27 @@
+namespace Tolmira.Journeys.Tests;
+
+public sealed class RankingJourney
+{
+    private const string Screen = "ui_paihangbang";
+
+    [Fact]
+    public void A_player_finds_themselves_in_the_honour_and_ladder_rankings()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(player => (player.Record.title_honour, player.Record.changeName) = (40, 1));
+        JumpManager.JumpUI("排行榜界面");
+        var rank = game.WaitFor<UIRank>();
+        var honour = game.Find(Screen, "center/anim_center/ziyou/scrollview_zongpaiming/scrollview/grid");
+        game.WaitUntil(() => honour.Children.Count == 1, what: "the honour ranking");
+        Assert.Equal("40", honour.Children[0].Require<Label>("jifen").Text);
+
+        game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
+        game.Tap(Screen, "center/anim_center/lefttag/jifen/butn");
+        Assert.Equal(UIRank.Jifen_Meiri, rank.ShownType);
+        var ladder = game.Find(Screen, "center/anim_center/tuanzhan/scrollview_zongpaiming/scrollview/grid");
+        Assert.False(game.Find(Screen, "center/anim_center/tuanzhan").ActiveSelf);
+
+        game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
+        game.WaitUntil(() => ladder.Children.Count == 1, what: "the ladder ranking");
+    }
+}

@@ -1,0 +1,40 @@
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>A player whose files were damaged between two starts comes back to the same player.</summary>
+public sealed class RecoveryJourney : IDisposable
+{
+    private readonly TestServer _server = new();
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("tolmira");
+
+    public void Dispose()
+    {
+        _folder.Delete(recursive: true);
+        _server.Dispose();
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"qv_language\": ")]
+    [InlineData("{\"qv_language\": 3}")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("\u0000\u00ff\u0001garbage")]
+    public void DamagedSettingsStartAfreshAndTheSamePlayerSignsIn(string damage)
+    {
+        var player = SignIn();
+        var settings = Path.Combine(_folder.FullName, "settings.json");
+        File.WriteAllText(settings, damage);
+
+        Assert.Equal(player, SignIn());
+        Assert.True(File.Exists(settings + ".bad") || damage == "null", "The damaged file is kept for a look.");
+    }
+
+    // Fails when an error is logged.
+    private ulong SignIn()
+    {
+        using var game = new TestGame(new HostOptions { DataFolder = _folder.FullName }, server: _server);
+        game.LetCoverAct();
+        game.WaitUntil(() => UserManager.GetUserProfile() != null);
+        return UserManager.Profile.player_guid;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Tolmira.Journeys.Tests;
+
+public sealed class WheelJourney
+{
+    private const string Screen = "ui_tanchu_zhuanpan";
+
+    [Fact]
+    public void A_player_spins_once_and_five_times_and_pays_each_spin_once()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(player => player.Record.diamond = 200);
+        game.WaitUntil(() => profile.GetTurntableGMActi() is not null, what: "the wheel");
+        var wheel = UIActivityTurntable.Create()!;
+        wheel.Show();
+
+        game.Tap(Screen, "anim/ban/once/button");
+        game.WaitUntil(() => wheel.IsTurning, what: "the wheel to turn");
+        game.Tap(Screen, "anim/ban/once/button");
+        game.WaitUntil(() => !wheel.IsTurning && !Manager.shieldShowCachedReward, seconds: 20, what: "the wheel to stop");
+        Assert.Equal(1u, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.gmActData[0].taskCond));
+        Assert.Equal("1", game.TextOf(Screen, "anim/ban/luck/shu"));
+        while (game.Open<UIReward>() is { } notice)
+        {
+            notice.Hide();
+        }
+
+        game.Tap(Screen, "anim/ban/five/button");
+        var result = game.WaitFor<UI5TurntableReward>();
+        Assert.Equal(5, result.Node.Require("anim/ziyuan").Children.Count(entry => entry.ActiveSelf));
+        game.Step(60);
+        game.Tap(result.Node.Require("bgbutton"));
+        game.WaitForClosed<UI5TurntableReward>();
+        game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.gmActData[0].taskCond) == 6, what: "the luck");
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tolmira.Server.Tests;
+
+public sealed class RankingTests : ServerTest
+{
+    [Fact]
+    public void Rankings_order_all_players_by_their_figure_and_count_places_from_one()
+    {
+        var ann = Veteran("ann");
+        List<string> Names(RankType type) => [.. ann.Ask<SCReqRank>(new CSReqRank { rank_type = type }).rank_data.Select(row => row.name)];
+        Assert.Empty(Names(RankType.ET_DailyBatScoreRank));
+        ann.PlayAlone(place: 1);
+        Assert.Equal([ann.Record.name], Names(RankType.ET_DailyBatScoreRank));
+
+        var bob = Veteran("bob");
+        var (silver, bronze) = (IdOf("白银3"), IdOf("青铜1"));
+        Edit(ann, player => (player.Record.title_honour, player.Record.ladderId, player.Record.ladderStar) = (30, silver, 0));
+        Edit(bob, player => (player.Record.title_honour, player.Record.ladderId, player.Record.ladderStar) = (80, bronze, 3));
+        var honour = ann.Ask<SCReqRank>(new CSReqRank { rank_type = RankType.ET_HonourRank }).rank_data;
+        Assert.Equal([bob.Record.name, ann.Record.name], honour.Select(row => row.name));
+        Assert.Equal((1, 80), (honour[0].index, honour[0].ladder_star));
+        Assert.Equal([ann.Record.name, bob.Record.name], Names(RankType.ET_LadderRank));
+
+        Server.Advance(TimeSpan.FromDays(1));
+        Assert.Empty(Names(RankType.ET_DailyBatScoreRank));
+    }
+}
