@@ -112,28 +112,6 @@ public sealed class HubScreenTests : IDisposable
         Assert.True(UIMainGuide.OpenGuide);
     }
 
-    [Theory]
-    [InlineData("自由模式", UIMainGuide.Anchor.Horizontal_LeftR, UIMainGuide.MsgType.Msg_Arrow_L)]
-    [InlineData("部队", UIMainGuide.Anchor.Horizontal_Left, UIMainGuide.MsgType.Msg_Arrow_D)]
-    public void A_tutorial_box_beside_a_control_near_the_edge_stays_whole_on_the_screen(string lockName, UIMainGuide.Anchor hor, UIMainGuide.MsgType kind)
-    {
-        _game.SignIn(player => player.Record.changeName = 1);
-        var hub = _game.WaitFor<UIMain>();
-        var overlay = UIMainGuide.Create()!;
-        overlay.Show();
-        var target = hub.Node.GetAllInChildren<QVMainGuideLocker>().Single(locker => locker.lockName == lockName).Node;
-        UIMainGuide.SetMessage(overlay.info, target, "锁定自由模式_主界面引导", hor, UIMainGuide.Anchor.Vertical_Center, kind);
-        _game.Step(30);
-
-        var box = overlay.info.Boxes.Single(each => each.ActiveSelf);
-        var middle = TouchRouter.ScreenPointOf(box)!.Value;
-        var half = box.Require<Widget>().Size * UiRoot.PixelsPerDesignUnit(Display.Size) / 2;
-        Assert.InRange(middle.X - half.X, -0.5f, Display.Width);
-        Assert.InRange(middle.X + half.X, 0, Display.Width + 0.5f);
-        Assert.InRange(middle.Y - half.Y, -0.5f, Display.Height);
-        Assert.InRange(middle.Y + half.Y, 0, Display.Height + 0.5f);
-    }
-
     [Fact]
     public void A_result_screen_that_goes_with_its_scene_leaves_an_owed_level_up_owed()
     {

@@ -140,7 +140,6 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
                 _ => at.Y,
             };
             box.LocalPosition = new Vector3(x, y, at.Z);
-            KeepOnScreen(box);
         }
 
         box.SetActive(true);
@@ -249,23 +248,6 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         {
             _instance = null;
         }
-    }
-
-    // The overlay never scrolls: a box beside a control near the edge is moved in until the whole of it shows.
-    private static void KeepOnScreen(Node box)
-    {
-        if (box.Parent is not { } layer || box.Get<Widget>() is not { } widget || box.GetInParents<UiRoot>() is not { } root)
-        {
-            return;
-        }
-
-        var half = root.WindowSize / 2;
-        var size = widget.Size * new Vector2(box.LocalScale.X, box.LocalScale.Y);
-        var centre = layer.InverseTransformPoint(root.Node.Position);
-        var at = box.LocalPosition;
-        float x = Math.Max(centre.X - half.X + (size.X / 2), Math.Min(centre.X + half.X - (size.X / 2), at.X));
-        float y = Math.Max(centre.Y - half.Y + (size.Y / 2), Math.Min(centre.Y + half.Y - (size.Y / 2), at.Y));
-        box.LocalPosition = new Vector3(x, y, at.Z);
     }
 
     /// <summary>The widest and tallest widget of a node and of all below it.</summary>
