@@ -6,17 +6,38 @@ namespace qv.game;
 // What the hub loads once for each login: the legion, the friends, the mail and the chat.
 public sealed partial class UIMain
 {
+    // A logout can come between two steps; what is left then belongs to nobody.
     private IEnumerator LoadAfterData()
     {
         LoadLegion();
         LoadFriend(Friend.FriendStat.Follow);
         yield return Wait.Seconds(0.3f);
+        if (UserManager.GetUserProfile() == null)
+        {
+            yield break;
+        }
+
         LoadFriend(Friend.FriendStat.Fans);
         yield return Wait.Seconds(0.5f);
+        if (UserManager.GetUserProfile() == null)
+        {
+            yield break;
+        }
+
         LoadRealFriends();
         yield return Wait.Seconds(1);
+        if (UserManager.GetUserProfile() == null)
+        {
+            yield break;
+        }
+
         LoadMail();
         yield return Wait.Seconds(1);
+        if (UserManager.GetUserProfile() == null)
+        {
+            yield break;
+        }
+
         LoadChat();
         isLoadAffterdata = true;
     }
