@@ -26,14 +26,17 @@ install() {
 }
 
 # Builds a project, such as src/Desktop, unless no source has changed since it was last built. Only faults are printed.
+# A second argument names the configuration, Debug unless told.
 build() {
-  local stamp="$root/artifacts/built-${1##*/}"
+  local configuration=${2:-Debug}
+  local stamp="$root/artifacts/built-${1##*/}" label=${1##*/}
+  [ "$configuration" = Debug ] || { stamp+="-${configuration,,}"; label+=" ($configuration)"; }
   if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,content,tests/Host} "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
-  echo "Building ${1##*/}..." >&2
+  echo "Building $label..." >&2
   mkdir -p "$root/artifacts" && touch "$stamp.begun"
   local output
-  output=$(dotnet build "$root/$1" --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  output=$(dotnet build "$root/$1" --configuration "$configuration" --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
   mv "$stamp.begun" "$stamp"
 }

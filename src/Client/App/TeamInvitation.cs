@@ -6,7 +6,6 @@ namespace qv.game;
 /// <summary>What an invitation link carries: the team to join, and its leader.</summary>
 public sealed record TeamInvitation(int TeamId, ulong LeaderGuid)
 {
-    // TODO: UITeamBattleReady.Enter_BattleTeamId and Enter_BattleLeaderguid read and clear this.
     /// <summary>The invitation that the game was opened with, until the hub has answered it.</summary>
     public static TeamInvitation? Pending { get; set; }
 

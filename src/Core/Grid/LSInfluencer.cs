@@ -7,6 +7,9 @@ public sealed class LSInfluencer
 
     public LSBody Body { get; private set; } = null!;
 
+    /// <summary>The body's layer bit, kept here because area searches test it for every agent that they pass.</summary>
+    public int LayerMask { get; private set; }
+
     /// <summary>The node the agent was last placed at; none while it is in no cell.</summary>
     public GridNode? LocatedNode { get; private set; }
 
@@ -17,6 +20,7 @@ public sealed class LSInfluencer
     {
         Owner = owner;
         Body = owner.Body;
+        LayerMask = Body.LayerMask;
     }
 
     public void Initialize() => Enter(GridManager.GetNode(Body.Position));

@@ -3,15 +3,39 @@ namespace Lockstep;
 /// <summary>A block of 4 × 4 walk nodes with the agents that stand on it.</summary>
 public sealed class ScanNode(int x, int y)
 {
+    // As long as the bucket's storage, from its first capacity on.
+    private int[] _layerMasks = new int[Storage.DefaultCapacity];
+
     public int X { get; } = x;
 
     public int Y { get; } = y;
 
     public FastBucket<LSInfluencer> LocatedAgents { get; } = [];
 
+    /// <summary>
+    /// The layer bit of the agent in each slot of <see cref="LocatedAgents"/>, 0 in a free one, so that an area search passes the
+    /// agents of other layers without visiting them. It is replaced whenever the bucket's storage is, so that a search that holds
+    /// the old storage reads both as they were.
+    /// </summary>
+    public int[] LayerMasks => _layerMasks;
+
     public int AgentCount => LocatedAgents._Count;
 
-    public void Add(LSInfluencer influencer) => influencer.NodeTicket = LocatedAgents.Add(influencer);
+    public void Add(LSInfluencer influencer)
+    {
+        int slot = LocatedAgents.Add(influencer);
+        influencer.NodeTicket = slot;
+        if (_layerMasks.Length != LocatedAgents.Capacity)
+        {
+            Array.Resize(ref _layerMasks, LocatedAgents.Capacity);
+        }
 
-    public void Remove(LSInfluencer influencer) => LocatedAgents.RemoveAt(influencer.NodeTicket);
+        _layerMasks[slot] = influencer.LayerMask;
+    }
+
+    public void Remove(LSInfluencer influencer)
+    {
+        LocatedAgents.RemoveAt(influencer.NodeTicket);
+        _layerMasks[influencer.NodeTicket] = 0;
+    }
 }

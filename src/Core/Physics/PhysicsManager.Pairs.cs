@@ -93,13 +93,17 @@ public static partial class PhysicsManager
         }
     }
 
+    /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
     private static void RetireIdlePairs()
     {
-        foreach (InstanceCollisionPair entry in RanCollisionPairs)
+        InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
+        int frame = FrameClock.FrameCount;
+        for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
-            if (entry.Pair.LastFrame != FrameClock.FrameCount)
+            InstanceCollisionPair entry = slots[slot];
+            if (entry.Pair is { } pair && pair.LastFrame != frame)
             {
-                DropRanEntry(entry.Pair);
+                DropRanEntry(pair);
                 InactiveCollisionPairs.Add(entry);
             }
         }

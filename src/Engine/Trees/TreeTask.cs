@@ -37,21 +37,22 @@ public abstract class TreeTask
     /// <summary>Runs the task for one tick. Gives <see cref="TreeStatus.Inactive"/> when a hook stopped the tree.</summary>
     internal TreeStatus Tick()
     {
-        int run = Tree.Run;
+        TreeInstance tree = Tree;
+        int run = tree.Run;
         if (!IsRunning)
         {
             IsRunning = true;
             OnStart();
         }
 
-        TreeStatus status = Tree.Run == run ? OnUpdate() : TreeStatus.Inactive;
-        if (Tree.Run == run && status != TreeStatus.Running)
+        TreeStatus status = tree.Run == run ? OnUpdate() : TreeStatus.Inactive;
+        if (tree.Run == run && status != TreeStatus.Running)
         {
             IsRunning = false;
             OnEnd();
         }
 
-        if (Tree.Run == run)
+        if (tree.Run == run)
         {
             return status;
         }

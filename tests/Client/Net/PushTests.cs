@@ -100,7 +100,7 @@ public sealed class PushTests : IDisposable
         var me = ScriptedServer.PlayerGuid;
         _game.Receive(
             new DSCTeamMemInfo { teamId = 3, teamInfo = { new() { playerGuid = me }, new() { playerGuid = 8, playerName = "Bo" } } },
-            new DSCLeaderKickMember { beKickMemGuid = 8 },
+            new DSCLeaderKickMember { code = ResponseCode.success, beKickMemGuid = 8 },
             new DSCUpdateLegionMem(),
             new DSCLegionMemInfo { baseData = new(), memInfos = { new LegionMemInfo { playerGuid = me, playerName = "Me" } } },
             new DSCEditLegionBase(),
@@ -111,6 +111,18 @@ public sealed class PushTests : IDisposable
 
         _game.Receive(new DSCTeamMemInfo { teamId = -1 });
         Assert.Empty(Profile.TeamMessage);
+    }
+
+    [Fact]
+    public void MembersWhoComeAndGoWithTheLegionScreenClosedAreKeptOnce()
+    {
+        _game.Receive(
+            new DSCLegionMemInfo { baseData = new(), memInfos = { new LegionMemInfo { playerGuid = 8 } } },
+            new DSCAddLegionMem { sMemInfo = new() { playerGuid = 9, playerName = "Ив" } },
+            new DSCAddLegionMem { sMemInfo = new() { playerGuid = 9, playerName = "Иван" } },
+            new DSCAddLegionMem(),
+            new DSCRemoveLegionMem { player_guid = 8 });
+        Assert.Equal("Иван", Assert.Single(Profile.legionMems).playerName);
     }
 
     [Fact]

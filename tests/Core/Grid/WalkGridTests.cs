@@ -95,5 +95,26 @@ public class WalkGridTests : PhysicsFixture
         Assert.DoesNotContain(GridManager.ScanGrid, cell => cell.AgentCount > 0);
     }
 
+    [Fact]
+    public void AScanCellKeepsTheLayerOfEachSlotThroughGrowthAndRemoval()
+    {
+        var influencers = Enumerable.Range(0, 12).Select(index =>
+        {
+            var influencer = new LSInfluencer();
+            influencer.Setup(new Owner(Circle(1, 1, layer: 3 + (index % 2)), null));
+            influencer.Initialize();
+            return influencer;
+        }).ToList();
+        influencers[2].Deactivate();
+        influencers[9].Deactivate();
+
+        ScanNode cell = Assert.Single(GridManager.ScanGrid, cell => cell.AgentCount > 0);
+        Assert.Equal(cell.LocatedAgents.Capacity, cell.LayerMasks.Length);
+        for (int slot = 0; slot < cell.LocatedAgents.PeakCount; slot++)
+        {
+            Assert.Equal(cell.LocatedAgents.innerArray[slot]?.Body.LayerMask ?? 0, cell.LayerMasks[slot]);
+        }
+    }
+
     private static string BlockedNodes() => string.Concat(GridManager.Grid.Where(node => node.Unwalkable));
 }

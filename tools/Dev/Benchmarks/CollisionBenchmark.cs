@@ -1,5 +1,6 @@
 using Lockstep;
 using Tolmira.Core.Tests;
+using Tolmira.Engine;
 
 namespace Tolmira.Dev;
 
@@ -13,6 +14,9 @@ internal sealed class CollisionBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        // The crowd's bodies all lie on one layer, which a battle run earlier may have left unable to touch itself.
+        LayerCollision.SetAll(collides: true);
+
         // Gives the compiler time to optimise the step, or the first crowd would look slow and flatter the ratio.
         WarmCrowd(1000);
 

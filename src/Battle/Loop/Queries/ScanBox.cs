@@ -15,6 +15,7 @@ internal struct ScanBox<TAgent>
     private int _column;
     private int _row;
     private LSInfluencer?[] _slots = [];
+    private int[] _layerMasks = [];
     private int _slotCount;
     private int _nextSlot;
 
@@ -36,7 +37,8 @@ internal struct ScanBox<TAgent>
         {
             while (_nextSlot < _slotCount)
             {
-                if (_slots[_nextSlot++] is { } located && (located.Body.LayerMask & _layerMask) != 0)
+                int slot = _nextSlot++;
+                if ((_layerMasks[slot] & _layerMask) != 0 && _slots[slot] is { } located)
                 {
                     Current = (TAgent)located.Owner;
                     return true;
@@ -64,8 +66,10 @@ internal struct ScanBox<TAgent>
             return false;
         }
 
-        FastBucket<LSInfluencer> cell = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)].LocatedAgents;
+        ScanNode node = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)];
+        FastBucket<LSInfluencer> cell = node.LocatedAgents;
         _slots = cell.innerArray;
+        _layerMasks = node.LayerMasks;
         _slotCount = cell.PeakCount;
         _nextSlot = 0;
         return true;

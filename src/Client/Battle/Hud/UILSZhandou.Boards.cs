@@ -40,12 +40,6 @@ public sealed partial class UILSZhandou
         else
         {
             ShowSquad(_scoreNodes[^1], OwnSquad);
-
-            // A squad among the leaders is shown there, and only there.
-            if (GetSortPlayers().Take(_scoreNodes.Length - 1).Contains(OwnSquad))
-            {
-                _scoreNodes[^1].root.SetActive(false);
-            }
         }
 
         _scoreNodes[^1].Node.GetInParents<ScoreBoard>()?.Fit();

@@ -27,26 +27,31 @@ public sealed class DSCEditLegionBaseMessage : DSCListener<DSCEditLegionBase>
     }
 }
 
-/// <summary>A member has joined. The legion screen keeps the list.</summary>
+/// <summary>A member has joined. The store learns of it whether or not the legion screen is open, and lists a member once.</summary>
 public sealed class DSCAddLegionMemMessage : DSCListener<DSCAddLegionMem>
 {
     public static Action<LegionMemInfo>? callback { get; set; }
 
     protected override void OnReceive(DSCAddLegionMem push)
     {
-        if (push.sMemInfo is { } member)
+        if (push.sMemInfo is { } member && UserManager.GetUserProfile() is { } profile)
         {
+            profile.AddLegionMem(member);
             callback?.Invoke(member);
         }
     }
 }
 
-/// <summary>A member has gone. The legion screen keeps the list.</summary>
+/// <summary>A member has gone, from the store too, whether or not the legion screen is open.</summary>
 public sealed class DSCRemoveLegionMemMessage : DSCListener<DSCRemoveLegionMem>
 {
     public static Action<ulong>? callback { get; set; }
 
-    protected override void OnReceive(DSCRemoveLegionMem push) => callback?.Invoke(push.player_guid);
+    protected override void OnReceive(DSCRemoveLegionMem push)
+    {
+        UserManager.GetUserProfile()?.RemoveLegionMem(push.player_guid);
+        callback?.Invoke(push.player_guid);
+    }
 }
 
 /// <summary>Brings the changed fields of one member.</summary>

@@ -7,14 +7,18 @@ public sealed class DSCTeamMemInfoMessage : DSCListener<DSCTeamMemInfo>
     {
         UserManager.Profile.teamId = push.teamId;
         UserManager.Profile.teamPlayers = push.teamInfo;
-
-        // TODO: UITeamBattleReady.OnUpdateTeamMems() once more, when teamId is not -1 and teamInfo has a member.
+        if (push.teamId != UserProfile.NoTeam && push.teamInfo.Count > 0)
+        {
+            UITeamBattleReady.OnUpdateTeamMems();
+        }
     }
 }
 
 /// <summary>Another player invites this one.</summary>
-// TODO: when push.leader is set and the profile's playerState is online, show UIInvitedJoin.Create(push.leader, push.teamId).
-public sealed class DSCFriendInviteJoinTeamMessage : DSCListener<DSCFriendInviteJoinTeam>;
+public sealed class DSCFriendInviteJoinTeamMessage : DSCListener<DSCFriendInviteJoinTeam>
+{
+    protected override void OnReceive(DSCFriendInviteJoinTeam push) => UIInvitedJoin.OnInvited(push);
+}
 
 /// <summary>An invited player has entered the team.</summary>
 public sealed class DSCInviteJoinTeamMessage : DSCListener<DSCInviteJoinTeam>
@@ -43,20 +47,21 @@ public sealed class DSCLeaderKickMemberMessage : DSCListener<DSCLeaderKickMember
 
     public static void RemoveCallback(Action? callback) => KickCallback.Remove(callback);
 
+    // A refused kick removed nobody, so it is not told, though the room is still redrawn.
     protected override void OnReceive(DSCLeaderKickMember push)
     {
-        if (push.beKickMemGuid == UserManager.Profile.player_guid)
+        if (push.code == ResponseCode.success && push.beKickMemGuid == UserManager.Profile.player_guid)
         {
             Manager.ShowNewmessage(LanguageUtil.GetText("您被踢出了队伍，请重新组队"));
             UserManager.Profile.teamPlayers.Clear();
             KickCallback.Run(callback => callback());
         }
-        else
+        else if (push.code == ResponseCode.success)
         {
             TeamNews.TellOfMember("{0}被踢出队伍", push.beKickMemGuid);
         }
 
-        // TODO: UITeamBattleReady.OnUpdateTeamMems(), in both cases.
+        UITeamBattleReady.OnUpdateTeamMems();
     }
 }
 
@@ -65,7 +70,7 @@ public sealed class DSCMemLeaveTeamMessage : DSCListener<DSCMemLeaveTeam>
 {
     protected override void OnReceive(DSCMemLeaveTeam push)
     {
-        // TODO: UITeamBattleReady.OnUpdateTeamMems(), whatever the code is.
+        UITeamBattleReady.OnUpdateTeamMems();
         if (push.code == ResponseCode.success)
         {
             TeamNews.TellOfMember("{0}退出了队伍", push.leaveGuid);

@@ -50,7 +50,7 @@ public sealed partial class UIMain
             }
         }
 
-        // TODO: show UITeamBattleReady.Create().
+        UITeamBattleReady.Create()?.Show();
     }
 
     /// <summary>The locks are pictures only: the buttons test the same rules themselves.</summary>

@@ -181,7 +181,6 @@ public sealed partial class UIMain : UICtrl
         }
 
         Log.Info($"Enter_BattleLeaderguid:{leader} Enter_BattleTeamId{teamId}");
-
-        // TODO: UIInvitedJoin.SendMsg(Yes, leader, teamId), which opens the ready room through EnterTeambattle.
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, leader, teamId);
     }
 }

@@ -9,7 +9,9 @@ namespace qv.game;
 public sealed class ChatManager
 {
     private const int FriendMessageMax = 2048;
-    private const int TeamMessageMax = 20;
+
+    /// <summary>The team channel keeps this many lines, and the team room has as many rows.</summary>
+    public const int TeamMessageMax = 20;
 
     private static ChatManager? Instance;
     private static Dictionary<ChatChannel, bool>? _hasPush;

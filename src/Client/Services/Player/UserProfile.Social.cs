@@ -41,9 +41,16 @@ public sealed partial class UserProfile
         }
     } = NoTeam;
 
-    /// <summary>The team's members, leader first.</summary>
-    // TODO: the setter calls UITeamBattleReady.OnUpdateTeamMems after storing the list.
-    public List<TeamPlayer> teamPlayers { get; set; } = [];
+    /// <summary>The team's members, leader first. A new list redraws the team room.</summary>
+    public List<TeamPlayer> teamPlayers
+    {
+        get;
+        set
+        {
+            field = value;
+            UITeamBattleReady.OnUpdateTeamMems();
+        }
+    } = [];
 
     public bool IsTeamLeader => teamPlayers is [var leader, ..] && leader.playerGuid == player_guid;
 
@@ -89,6 +96,18 @@ public sealed partial class UserProfile
     }
 
     public void DeleteRealFriend(ulong uid) => _realFriends.RemoveAll(friend => friend.uid == uid);
+
+    /// <summary>A member already listed is replaced in place.</summary>
+    public void AddLegionMem(LegionMemInfo member)
+    {
+        ReplaceOrAdd(legionMems, member, known => known.playerGuid == member.playerGuid);
+        if (member.playerGuid == player_guid)
+        {
+            legionMemSelf = member;
+        }
+    }
+
+    public void RemoveLegionMem(ulong guid) => legionMems.RemoveAll(member => member.playerGuid == guid);
 
     /// <summary>Without members, the known ones stay.</summary>
     public void SetLegionData(LegionBaseData? baseData, List<LegionMemInfo>? members = null)

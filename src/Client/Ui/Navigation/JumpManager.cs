@@ -77,7 +77,7 @@ public static class JumpManager
                 UISoldierInfo.Create()?.Show();
                 break;
             case "聊天界面":
-                // TODO: show UIChat.Create on tab 1, without a friend.
+                UIChat.Create(UIChat.Type_All)?.Show();
                 break;
         }
     }

@@ -90,7 +90,11 @@ public sealed partial class CollisionPair
             DistributeCollision();
         }
 
-        Notify(IsColliding, IsColliding != wasColliding);
+        // Bodies that neither touch nor stopped touching have nothing to be told.
+        if (IsColliding || wasColliding)
+        {
+            Notify(IsColliding, IsColliding != wasColliding);
+        }
     }
 
     private static CollisionType TypeOf(ColliderType lesser, ColliderType greater) => (lesser, greater) switch

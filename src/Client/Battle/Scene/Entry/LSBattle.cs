@@ -72,8 +72,17 @@ public static class LSBattle
             return;
         }
 
-        // TODO: in TeamMode the cancel button also runs UITeamBattleReady.ShowTeamBattleView.
-        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = flow.ActiveCancelMatch;
+        UISurvivalMatching.ShowPanel(flow.type)?.onCancelClick = () => CancelSearch(flow);
+    }
+
+    // A team that stops looking goes back to its room.
+    private static void CancelSearch(BattleFlow flow)
+    {
+        flow.ActiveCancelMatch();
+        if (flow.type == FightType.TeamMode)
+        {
+            UITeamBattleReady.ShowTeamBattleView();
+        }
     }
 
     private static void HideSearch(BattleFlow flow)

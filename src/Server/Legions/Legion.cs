@@ -1,0 +1,33 @@
+namespace Tolmira.Server;
+
+/// <summary>One legion as the server keeps it: its settings, its members in the order they joined, and its log.</summary>
+public sealed class Legion
+{
+    public LegionBaseData Base { get; set; } = new();
+
+    public List<LegionMember> Members { get; set; } = [];
+
+    /// <summary>The latest entries, oldest first.</summary>
+    public List<LegionMsgInfo> Log { get; set; } = [];
+
+    public ulong Guid => Base.legionGuid;
+
+    public LegionMember? MemberOf(ulong guid) => Members.Find(member => member.Guid == guid);
+}
+
+/// <summary>What a legion knows of a member; the rest comes from the member's record.</summary>
+public sealed class LegionMember
+{
+    public ulong Guid { get; set; }
+
+    public LegionPosition Pos { get; set; } = LegionPosition.LegionPos_Mem;
+
+    public int WeekDonation { get; set; }
+
+    public int BoxStars { get; set; }
+
+    public bool HasReceivedBox { get; set; }
+
+    /// <summary>Chief and deputy chief.</summary>
+    public bool IsLeader => Pos <= LegionPosition.LegionPos_DeputyChief;
+}

@@ -1,0 +1,53 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class ChatScreenTests : IDisposable
+{
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+
+    public void Dispose()
+    {
+        ChatManager.SetShowAddCallback(null);
+        _game.Dispose();
+    }
+
+    private static ulong Me => UserManager.Profile.player_guid;
+
+    private List<string> Shown(string page) => [.. _game.Open<UIChat>()!.Node.SelfAndDescendants()
+        .Where(node => node.ActiveInHierarchy && node.Path.Contains($"{page}/scrollview/scrollview/grid") && node.Name == "txt")
+        .Select(node => node.Require<Label>().Text)];
+
+    [Fact]
+    public void TheWorldTabShowsOtherPlayersTextAsTextNewestFirst()
+    {
+        ChatManager.AddClientChat(
+        [
+            new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = 1, from_guid = 9, send_time = 10, chat_content = "[b]Привет[/b]" },
+            new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = 2, from_guid = Me, send_time = 20, chat_content = "你好" },
+        ]);
+        UIChat.Create(UIChat.Type_All)!.Show();
+        _game.WaitFor<UIChat>();
+        _game.Step();
+        Assert.Equal(["你好", Label.Escape("[b]Привет[/b]")], Shown("shijie"));
+    }
+
+    [Fact]
+    public void ASentLineIsCheckedTrimmedAndClearedOnceTheServerTakesIt()
+    {
+        UserManager.Profile.player_lv = 99;
+        _game.Script.On<CSSendChat>(request => [new SCSendChat { code = request.chat_content == "hi" ? ResponseCode.success : ResponseCode.chat_ban }]);
+        UIChat.Create(UIChat.Type_All)!.Show();
+        _game.WaitFor<UIChat>();
+        var field = _game.Find("ui_liaotian", "center/anim_center/shijie/send/sendcontent").Require<InputField>();
+
+        field.Value = $"a {TextFiltra.filters[0]} b";
+        _game.Tap("ui_liaotian", "center/anim_center/shijie/send/an_fabu");
+        Assert.Equal(TextFiltra.clearIillegalString(field.Value), field.Value);
+        Assert.DoesNotContain(TextFiltra.filters[0], field.Value);
+
+        field.Value = "  hi ";
+        _game.Tap("ui_liaotian", "center/anim_center/shijie/send/an_fabu");
+        _game.WaitUntil(() => field.Value == "" && !_game.IsBlocked);
+        var sent = Assert.Single(_game.Script.Received<CSSendChat>());
+        Assert.Equal((ChatChannel.chat_all, "hi"), (sent.channel_id, sent.chat_content));
+    }
+}

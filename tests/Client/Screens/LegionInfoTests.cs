@@ -1,0 +1,39 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class LegionInfoTests : IDisposable
+{
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+
+    public void Dispose() => _game.Dispose();
+
+    private static int Ladder(int level) => ProtoItemManager.GetLadderByLevel(level)!.shortId;
+
+    [Fact]
+    public void MembersAreRankedByLadderThenStars()
+    {
+        List<LegionMemInfo> members =
+        [
+            new() { playerName = "a", ladderId = Ladder(2), ladderStar = 2 },
+            new() { playerName = "b", ladderId = Ladder(3), ladderStar = 0 },
+            new() { playerName = "c", ladderId = Ladder(2), ladderStar = 9 },
+        ];
+        members.Sort(UILegionInfo.LegioninfoMemSort);
+        Assert.Equal(["b", "c", "a"], members.Select(member => member.playerName));
+    }
+
+    [Theory]
+    [InlineData(30, 0UL, 1, "军团成员达上限")]
+    [InlineData(3, 9UL, 1, "军团成员达上限")]
+    [InlineData(3, 0UL, 2, "段位不合格")]
+    [InlineData(3, 0UL, 1, null)]
+    public void JoiningIsOfferedOnlyWhenItCanSucceed(int memberCount, ulong ownLegion, int condition, string? tip)
+    {
+        (GlobalDefinition.ClientParmeter ??= new GClientParameter()).legionMemMaxNum = 30;
+        (UserManager.Profile.teamUid, UserManager.Profile.ladderId) = (ownLegion, Ladder(1));
+        var legion = new LegionBaseData { legionGuid = 5, legionName = "Ravens", legionMemNum = memberCount, legionCondtion = condition };
+        UILegionInfo.Create(legion, [], null)!.Show();
+        var screen = _game.WaitFor<UILegionInfo>();
+        Assert.Equal(tip == null, screen.info.ButtonLegionJoin!.ActiveSelf);
+        Assert.Equal(tip == null ? null : LanguageUtil.GetText(tip), screen.info.ButtonLegionNoJoinTip!.Node.ActiveSelf ? screen.info.ButtonLegionNoJoinTip.Text : null);
+    }
+}

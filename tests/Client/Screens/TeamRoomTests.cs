@@ -1,0 +1,214 @@
+using qv.game.ls;
+
+namespace Tolmira.Client.Tests;
+
+public sealed class TeamRoomTests : IDisposable
+{
+    private const string Room = "ui_tuanzhan";
+    private const string Slots = "center/anim_center/wanjia/wanjia";
+
+    private readonly TestGame _game = new();
+
+    private static int Ladder => ProtoItemManager.Tables.All<ILadder>()[0].shortId;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_member_who_moves_up_to_lead_gets_the_own_slot_marks_and_the_start_button()
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        var host = Veteran("host");
+        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
+
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
+        _game.WaitFor<UITeamBattleReady>();
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.playerState == OnlineStat.formTeam);
+        _game.Step(5);
+        Assert.Equal(host.Record.name, _game.TextOf(Room, $"{Slots}0/name"));
+        Assert.Equal((false, false, true, true), (Shown("0/ziji"), Shown("0/zhengrong_butn"), Shown("1/ziji"), Shown("1/zhengrong_butn")));
+        Assert.Equal((false, true), (Shown("1/icon_ti"), _game.Find(Room, "center/anim_center/zhunbeizhong_txt").ActiveSelf));
+
+        host.Send(new CSMemLeaveTeam { leaveGuid = host.Guid });
+        _game.WaitUntil(() => profile.teamPlayers.Count == 1);
+        _game.Step(5);
+        Assert.Equal((true, true, false), (Shown("0/ziji"), Shown("0/zhengrong_butn"), _game.Find(Room, $"{Slots}1").ActiveSelf));
+        Assert.True(_game.Find(Room, "center/anim_center/an_kaishi").ActiveSelf);
+        Assert.False(_game.Find(Room, "center/anim_center/zhunbeizhong_txt").ActiveSelf);
+
+        // Alone in the team, the back button leaves at once.
+        _game.Tap(Room, "topLeft/anim_topLeft/anniu_fanhui");
+        _game.WaitForClosed<UITeamBattleReady>();
+        _game.WaitUntil(() => profile.teamId == UserProfile.NoTeam && profile.playerState == OnlineStat.online);
+    }
+
+    [Fact]
+    public void The_leaders_start_brings_the_member_into_the_same_battle()
+    {
+        var profile = OpenOwnRoom();
+        var guest = Veteran("guest");
+        var answer = new CSInviteReply
+        {
+            leaderGuid = profile.player_guid,
+            beInvitedGuid = guest.Guid,
+            teamId = profile.teamId,
+            code = CSInviteReply.Type.Yes,
+            version = LSBattleManager.BattleVersion,
+        };
+        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+        _game.Step(5);
+        Assert.Equal(guest.Record.name, _game.TextOf(Room, $"{Slots}1/name"));
+
+        _game.Tap(Room, "center/anim_center/an_kaishi");
+        _game.WaitUntil(() => profile.playerState == OnlineStat.matching && UISurvivalMatching.IsMatching());
+        _game.Step(3);
+        Assert.Equal((true, false), (_game.Find(Room, "center/anim_center/an_pipeizhong").ActiveSelf, _game.Find(Room, "center/anim_center/an_kaishi").ActiveSelf));
+        Assert.Equal(NetworkType.Online, guest.Take<DSCReqFight>().networkType);
+
+        _game.Server.Advance(TimeSpan.FromSeconds(2));
+        var battle = guest.EnterRoom();
+        _game.WaitForScene(SceneType.BATTLELS);
+        Assert.Equal(battle.roomId, LSBattleManager.roomId);
+        Assert.NotEqual(battle.uid, LSBattleManager.ctrlUid);
+
+        LSBattle.Leave(sendLeave: true);
+        _game.WaitFor<UIMain>();
+    }
+
+    [Fact]
+    public void Only_a_kick_that_the_server_made_removes_the_player_and_none_is_sent_while_matching()
+    {
+        var profile = OpenOwnRoom();
+        var leader = profile.teamPlayers[0];
+
+        Push(new DSCLeaderKickMember { code = ResponseCode.fail, beKickMemGuid = profile.player_guid });
+        _game.Step(3);
+        Assert.NotNull(_game.Open<UITeamBattleReady>());
+        Assert.Same(leader, Assert.Single(profile.teamPlayers));
+
+        profile.teamPlayers = [leader, new TeamPlayer { playerGuid = 99, playerName = "guest", kingId = leader.kingId, soldierId = leader.soldierId }];
+        profile.playerState = OnlineStat.matching;
+        _game.Find(Room, $"{Slots}1/icon_ti").SetActive(true);
+        _game.Tap(Room, $"{Slots}1/icon_ti");
+        Assert.Contains(_game.WaitFor<UIReward>().Node.GetAllInChildren<Label>(), label => label.Text == LanguageUtil.GetText("匹配中无法踢出队友"));
+
+        Push(new DSCLeaderKickMember { code = ResponseCode.success, beKickMemGuid = profile.player_guid });
+        _game.WaitForClosed<UITeamBattleReady>();
+        Assert.Empty(profile.teamPlayers);
+    }
+
+    [Fact]
+    public void An_invite_list_keeps_at_least_four_cells_puts_the_free_first_and_empties_when_its_players_go()
+    {
+        OnlineStat[] states = [OnlineStat.offline, OnlineStat.fighting, OnlineStat.online];
+        var profile = OpenOwnRoom(player =>
+        {
+            foreach (var (index, state) in states.Index())
+            {
+                player.Record.friends.Add(new Friend
+                {
+                    uid = (ulong)(500 + index),
+                    name = $"friend {index}",
+                    onlineState = state,
+                    stats = Friend.FriendStat.FollowFans,
+                    ladderId = Ladder,
+                });
+            }
+
+            player.Record.friends.Add(new Friend { uid = 600, name = "fan", onlineState = OnlineStat.online, stats = Friend.FriendStat.Fans, ladderId = Ladder });
+        });
+
+        var list = _game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/listmanager").Require<ListManager>();
+        Assert.Equal(4, list.DataListCount);
+        var rows = Rows().Where(row => row.ActiveSelf).OrderByDescending(row => row.LocalPosition.Y).ToList();
+        Assert.Equal(["friend 2", "friend 1", "friend 0"], rows.Select(row => row.Require<Label>("name").Text));
+        Assert.Equal([true, false, false], rows.Select(row => row.Require("an_yaoqing").ActiveSelf));
+
+        foreach (var friend in profile.realFriends.ToList())
+        {
+            profile.DeleteRealFriend(friend.uid);
+        }
+
+        _game.Tap(Room, "center/anim_center/haoyou_ban/toptag/anniu_zuijin/butn");
+        _game.Tap(Room, "center/anim_center/haoyou_ban/toptag/anniu_hufen/butn");
+        _game.Step(3);
+        Assert.All(Rows(), row => Assert.False(row.ActiveSelf));
+        Assert.True(_game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/empty").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(OnlineStat.online, 1)]
+    [InlineData(OnlineStat.fighting, 0)]
+    [InlineData(OnlineStat.matching, 0)]
+    [InlineData(OnlineStat.formTeam, 0)]
+    [InlineData(OnlineStat.leave, 0)]
+    public void Only_a_free_player_sees_an_invitation(OnlineStat state, int popups)
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        profile.playerState = state;
+        UIInvitedJoin.OnInvited(new DSCFriendInviteJoinTeam { leader = new TeamPlayer { playerGuid = 5, playerName = "ann", ladderId = Ladder }, teamId = 3 });
+        Assert.Equal(popups, UIInvitedJoin.Open.Count);
+        UIInvitedJoin.HideAll();
+    }
+
+    [Fact]
+    public void Invitations_close_by_themselves_after_five_seconds_and_a_refusal_closes_only_its_own()
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        profile.playerState = OnlineStat.online;
+        var first = Invite(1);
+        _game.Step(120);
+        var second = Invite(2);
+
+        first.Node.Require("bottonRight/anim/an_jujue").SendClick();
+        Assert.Equal([second], UIInvitedJoin.Open);
+        _game.WaitUntil(() => UIInvitedJoin.Open.Count == 0, seconds: 6);
+        Assert.True(second.hasHide);
+    }
+
+    private UIInvitedJoin Invite(ulong leader)
+    {
+        UIInvitedJoin.OnInvited(new DSCFriendInviteJoinTeam { leader = new TeamPlayer { playerGuid = leader, playerName = $"leader {leader}", ladderId = Ladder }, teamId = 9 });
+        _game.Step();
+        return UIInvitedJoin.Open[^1];
+    }
+
+    private UserProfile OpenOwnRoom(Action<Tolmira.Server.Player>? arrange = null)
+    {
+        // An earlier login in this process leaves the hub's once-a-login loading marked as done, and the friends would not come.
+        UIMain.QuitClear();
+        var profile = _game.SignIn(player =>
+        {
+            (player.Record.player_lv, player.Record.changeName) = (10, 1);
+            arrange?.Invoke(player);
+        });
+        _game.WaitFor<UIMain>();
+        _game.WaitUntil(() => profile.realFriends.Count > 0 || arrange == null);
+        _game.Tap("ui_zhujiemian", "center/tuanzhan_anim/tuanzhan");
+        _game.WaitFor<UITeamBattleReady>();
+        _game.WaitUntil(() => profile.playerState == OnlineStat.formTeam);
+        _game.Step(5);
+        return profile;
+    }
+
+    private List<Node> Rows() =>
+        [.. _game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/scrollview/grid").Children.Where(row => row.Name != "item")];
+
+    private bool Shown(string path) => _game.Find(Room, Slots + path).ActiveSelf;
+
+    private ScriptedClient Veteran(string account)
+    {
+        var client = _game.Server.SignIn(account);
+        _game.Server.Edit(client.Guid, player => (player.Record.player_lv, player.Record.guideVar) = (10, 13));
+        return client;
+    }
+
+    private static void Push<T>(T push) where T : class, IProtoObject
+    {
+        Assert.True(SCMessageGen.TryGetDSCListener(typeof(T), out var listener));
+        listener.Receive(push);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Tolmira.Journeys.Tests;
+
+public sealed class ChatJourney
+{
+    private const string Screen = "ui_liaotian";
+
+    [Fact]
+    public void AWorldLineAndAPrivateOneReachTheChatScreenThroughTheServer()
+    {
+        using var server = new TestServer();
+        using var game = new TestGame(server: server);
+        game.SignIn(player => player.Record.player_lv = 10);
+        using var bob = server.SignIn("bob");
+        server.Edit(bob.Guid, player => player.Record.player_lv = 10);
+
+        JumpManager.JumpUI("聊天界面");
+        game.WaitFor<UIChat>();
+        game.Find(Screen, "center/anim_center/shijie/send/sendcontent").Require<InputField>().Value = "Привет, 世界";
+        game.Tap(Screen, "center/anim_center/shijie/send/an_fabu");
+        game.WaitUntil(() => Lines(game, "shijie").Contains("Привет, 世界"), what: "the world line");
+
+        var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "Как дела? 你好吗？" };
+        line.to_guid.Add(UserManager.Profile.player_guid);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(line).code);
+        game.WaitUntil(() => UserManager.Profile.ChatFriend is [{ } partner] && partner.uid == bob.Guid, what: "the partner");
+        game.Tap(Screen, "center/anim_center/toptag/anniu_haoyou/butn");
+        game.WaitUntil(() => Lines(game, "haoyou").Contains("Как дела? 你好吗？"), what: "the private line");
+        Assert.Single(ProToSqliteManager.Instance.GetPlayerAllChatData($"{bob.Guid}"));
+    }
+
+    private static List<string> Lines(TestGame game, string page) => [.. game.Open<UIChat>()!.Node.SelfAndDescendants()
+        .Where(node => node.ActiveInHierarchy && node.Path.Contains($"{page}/scrollview/scrollview/grid") && node.Name == "txt")
+        .Select(node => node.Require<Label>().Text)];
+}
