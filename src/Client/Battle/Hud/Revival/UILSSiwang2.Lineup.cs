@@ -66,7 +66,7 @@ public sealed partial class UILSSiwang2
     {
         if (UserManager.GetUserProfile() != null && !LSSetting.SettingBattleOnlineDebug)
         {
-            // TODO: UIUnitsSelect.SendServerInBattle(lineupIndex, slot, itemId, skillId, IsInTeam)
+            UIUnitsSelect.SendServerInBattle(lineupIndex, slot, itemId, skillId, IsInTeam);
         }
 
         return true;
