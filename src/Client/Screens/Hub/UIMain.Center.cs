@@ -215,10 +215,7 @@ public sealed partial class UIMain
 
     private void ButRedpacketDesClick(Node go) => UIRedpacketsDes.Create()?.Show();
 
-    private void ButChatClick(Node go)
-    {
-        // TODO: show UIChat.Create(0, none).
-    }
+    private void ButChatClick(Node go) => UIChat.Create(0)?.Show();
 
     private void DrawSlot(Node node, int index, BoxOpen slot, int now)
     {
