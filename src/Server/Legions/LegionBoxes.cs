@@ -26,7 +26,7 @@ public sealed class LegionBoxes(Game game) : Feature(game)
         int level = 1;
         foreach (int need in thresholds)
         {
-            if (need <= 0 || stars < need)
+            if (stars < need)
             {
                 break;
             }

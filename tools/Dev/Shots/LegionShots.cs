@@ -45,6 +45,7 @@ internal sealed class LegionShots : IShotSet
         game.WaitUntil(() => LegionMsgManager.GetMsgs.Count >= 9, what: "the feed");
         game.Step(40);
         album.Save(game, Screen);
+        Give(game, profile);
 
         game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
         album.Save(game, "ui_juntuan_chengyuan");
@@ -127,6 +128,16 @@ internal sealed class LegionShots : IShotSet
         game.WaitUntil(() => profile.legionBase?.joinType == LegionJoinType.LJT_Review);
         var pavel = Veteran(game, "pavel", "Павел", "塑料", 2, "touxiang_7", 3);
         pavel.Ask<SCReqJoinLegion>(new CSReqJoinLegion { playerGuid = pavel.Guid, legionGuid = legion });
+    }
+
+    // The player gives a card to the first request shown, and the server counts it.
+    private static void Give(TestGame game, UserProfile profile)
+    {
+        var give = game.Find(Screen, "center/legionInfo/xiaoxi/scrollview/grid").Children
+            .Select(item => item.Find("donation/an_juanzeng")).First(button => button is { ActiveInHierarchy: true })!;
+        game.Tap(give);
+        game.WaitUntil(() => profile.dailyDonation > 0 && LegionMsgManager.DicDonation.Count > 0, what: "the gift");
+        game.Step(30);
     }
 
     private static void Chat(ScriptedClient member, string text) => member.Ask<SCLegionChat>(

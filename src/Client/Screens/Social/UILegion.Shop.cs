@@ -103,10 +103,15 @@ public sealed partial class UILegion
     }
 
     /// <summary>The box's level from the legion's stars; the stars into that level and its need come out.</summary>
-    public int GetLegionBoxLevel(out int starGet, out int starLevelMax)
+    public int GetLegionBoxLevel(out int starGet, out int starLevelMax) => GetLegionBoxLevel(
+        user.legionBase?.legionBoxStars ?? 0, GlobalDefinition.ClientParmeter?.legionBoxStars ?? [], out starGet, out starLevelMax);
+
+    /// <summary>
+    /// One level for each threshold that the stars pay in full, from the front. At the top the last threshold stays the need, and
+    /// the stars beyond it are counted into it.
+    /// </summary>
+    public static int GetLegionBoxLevel(int stars, IReadOnlyList<int> thresholds, out int starGet, out int starLevelMax)
     {
-        int stars = user.legionBase?.legionBoxStars ?? 0;
-        var thresholds = GlobalDefinition.ClientParmeter?.legionBoxStars ?? [];
         (starGet, starLevelMax) = (0, 0);
         for (int k = 0; ; k++)
         {
