@@ -56,6 +56,8 @@ internal sealed class LegionShots : IShotSet
         album.Save(game, "ui_juntuan_shangdian_goumai");
         game.Tap("ui_juntuan_shangdian_goumai", "anim/pannel/an_fabu");
         game.WaitUntil(() => profile.legionShops.Exists(offer => offer.hasbuy == LegionShop.hasBuyType.yes), what: "the purchase");
+        game.WaitFor<UIReward>().Hide();
+        game.WaitForClosed<UIReward>();
         game.Step(10);
         album.Save(game, "ui_juntuan_shangdian_yishouwan");
 
