@@ -161,6 +161,7 @@ public sealed class FirstHourJourney
         }
         else if (game.Open<UIMainGuide>() is { } guide)
         {
+            guide.info.Boxes.Where(box => box.ActiveInHierarchy).ToList().ForEach(AssertOnScreen);
             var assist = guide.info.buttonAssist;
             if (assist.ActiveInHierarchy && TestHost.WhyUntouchable(assist) == null)
             {
@@ -175,6 +176,19 @@ public sealed class FirstHourJourney
         }
 
         return true;
+    }
+
+    /// <summary>A lesson's text box lies wholly inside the window.</summary>
+    private static void AssertOnScreen(Node box)
+    {
+        var rect = box.Require<Widget>().LocalRect;
+        var camera = Camera.All.Last(camera => camera.Sees(box.Layer));
+        foreach (var corner in new[] { rect.Min, rect.Max })
+        {
+            var point = camera.WorldToScreen(box.TransformPoint(new Vector3(corner, 0)));
+            Assert.True(point.X >= 0 && point.X <= Display.Width && point.Y >= 0 && point.Y <= Display.Height,
+                $"The box {box.Path} reaches {point.X:0}, {point.Y:0}, outside the window.");
+        }
     }
 
     /// <summary>Cuts the battle short and taps through its result screens back to the hub.</summary>
