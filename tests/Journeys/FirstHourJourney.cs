@@ -37,7 +37,7 @@ public sealed class FirstHourJourney
     }
 
     /// <summary>Where a player may quit the first hour; starting again must lead on to its end all the same.</summary>
-    public static TheoryData<string> QuitPoints => ["naming", "first reveal", "first captain", "first free battle", "second box", "level up", "second free battle"];
+    public static TheoryData<string> QuitPoints => ["tutorial battle", "naming", "first reveal", "first captain", "first free battle", "second box", "level up", "second free battle"];
 
     [Theory]
     [MemberData(nameof(QuitPoints))]
@@ -77,6 +77,7 @@ public sealed class FirstHourJourney
 
     private static bool IsAt(TestGame game, UserProfile profile, string quitPoint) => quitPoint switch
     {
+        "tutorial battle" => Manager.curType == SceneType.BATTLELS && profile.guideVar == 0 && LSBattleManager.instance?.guideManagerRunSimulate == true,
         "naming" => game.Open<UIInitName>() != null,
         "first reveal" => game.Open<UIOpenboxAnimColor>() != null && profile.guideVar <= UIMainGuide.Var_FirstOpenBox,
         "first captain" => profile.GetPKingbyItemid(Row<IKing>("国王-导弹").shortId) != null && Manager.curType == SceneType.MAIN,

@@ -25,7 +25,7 @@ public sealed class SurvivalArmyJourney : IDisposable
         Assert.True(price > 0);
         game.Tap("ui_zhujiemian", "center/dataosha_new_anim/ziyou");
         var screen = game.WaitFor<UIUnitsSelect2>();
-        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), game.TextOf(Screen, "Center/anim_Center/anniu_chongzhi/price/shu"));
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), game.TextOf(Screen, "Center/anim_Center/anniu_chongzhi/shu"));
 
         // Four picks of offered types fill slots 1, 2, 3 and then 1 again; the server keeps what the screen shows.
         var rows = Rows(screen, "Right/anim_Right");

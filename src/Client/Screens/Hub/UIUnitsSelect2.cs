@@ -72,7 +72,7 @@ public sealed partial class UIUnitsSelect2 : UICtrl
         centerTf.OnTap("anniu_kaishi", ButtonStartbattleClick);
         var refresh = centerTf.Require("anniu_chongzhi");
         refresh.OnTap(ButtonRefreshBatconfigClick);
-        refresh.SetText("price/shu", RefreshPrice.ToString(CultureInfo.InvariantCulture));
+        refresh.SetText("shu", RefreshPrice.ToString(CultureInfo.InvariantCulture));
 
         InitScroll();
         SendServerDataMsg(0, _soldierSelindex + 1, null);
