@@ -36,47 +36,37 @@ public sealed partial class UIUnitsSelect2
     {
         var kings = user.kings.ToList();
         kings.Sort(sortKings);
-        var captainGrid = leftTf.Require("scrollview/scrollview/grid");
-        var captainRow = ClearGrid(captainGrid);
-        foreach (var king in kings)
-        {
-            if (ProtoItemManager.getIItem<IKing>(king.itemId) is not { } row || PoolsUtil.InstantiateUI(captainRow, captainGrid) is not { } item)
-            {
-                continue;
-            }
-
-            QVMainGuideLocker.AddLocker(item, row.id!);
-            _doUpdateModel(row.shortId, item.Require("guowang_icon"), CaptainRowScale);
-            item.SetText("level_txt", LanguageUtil.GetText(row.nickName));
-            item.SetActive(true);
-            UIDataCachedULong.Get(item).ulongvalue = king.uid;
-            item.OnTap(ButtonChangekingClick);
-        }
-
-        captainRow.SetActive(false);
-        captainGrid.Require<Grid>().Reposition();
+        var captains = kings.Select(king => ProtoItemManager.getIItem<IKing>(king.itemId) is { } row
+            ? new ModelRow(row.id!, row.shortId, row.nickName, item => UIDataCachedULong.Get(item).ulongvalue = king.uid)
+            : null);
+        FillGrid(leftTf.Require("scrollview/scrollview/grid"), "guowang_icon", CaptainRowScale, captains, ButtonChangekingClick);
 
         var offer = (user.sSurvivalBatConfig?.op_soldier_id ?? []).Select(ProtoItemManager.getIItem<IUnit>).OfType<IUnit>().ToList();
         offer.Sort(sortSoldiers);
-        var soldierGrid = rightTf.Require("scrollview/scrollview/grid");
-        var soldierRow = ClearGrid(soldierGrid);
-        foreach (var unit in offer)
+        var soldiers = offer.Select(unit => new ModelRow(unit.id!, unit.shortId, unit.name, item => UIDataCachedInt.Get(item).intvalue = unit.shortId));
+        FillGrid(rightTf.Require("scrollview/scrollview/grid"), "tolmira_icon", SoldierRowScale, soldiers, ButtonChangesoldierClick);
+    }
+
+    private void FillGrid(Node grid, string anchor, float scale, IEnumerable<ModelRow?> rows, Action<Node> onPick)
+    {
+        var template = ClearGrid(grid);
+        foreach (var row in rows.OfType<ModelRow>())
         {
-            if (PoolsUtil.InstantiateUI(soldierRow, soldierGrid) is not { } item)
+            if (PoolsUtil.InstantiateUI(template, grid) is not { } item)
             {
                 continue;
             }
 
-            QVMainGuideLocker.AddLocker(item, unit.id!);
-            _doUpdateModel(unit.shortId, item.Require("tolmira_icon"), SoldierRowScale);
-            item.SetText("level_txt", LanguageUtil.GetText(unit.name));
+            QVMainGuideLocker.AddLocker(item, row.Id);
+            _doUpdateModel(row.ShortId, item.Require(anchor), scale);
+            item.SetText("level_txt", LanguageUtil.GetText(row.NameKey));
             item.SetActive(true);
-            UIDataCachedInt.Get(item).intvalue = unit.shortId;
-            item.OnTap(ButtonChangesoldierClick);
+            row.Store(item);
+            item.OnTap(onPick);
         }
 
-        soldierRow.SetActive(false);
-        soldierGrid.Require<Grid>().Reposition();
+        template.SetActive(false);
+        grid.Require<Grid>().Reposition();
     }
 
     /// <summary>Destroys the rows of an earlier fill, and gives the hidden row template.</summary>
@@ -197,4 +187,7 @@ public sealed partial class UIUnitsSelect2
 
     /// <summary>A fixed-point figure to 3 places, halves to even, in its shortest plain form.</summary>
     private static string Plain(long value) => Math.Round(FixedMath.ToFloat(value), 3).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A captain or an offered soldier type, as its list shows it; <see cref="Store"/> keeps what its tap needs on the row.</summary>
+    private sealed record ModelRow(string Id, int ShortId, string? NameKey, Action<Node> Store);
 }
