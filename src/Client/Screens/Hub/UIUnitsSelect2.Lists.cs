@@ -156,7 +156,7 @@ public sealed partial class UIUnitsSelect2
         }
 
         var skillPanel = kingInfo.Require("jn");
-        var skill = ProtoItemManager.getIItem<ISkill>(king.skill ?? "");
+        var skill = king.iSkill;
         skillPanel.SetSprite("jn_icon", skill?.icon);
         skillPanel.SetText("jn_name", skill != null ? LanguageUtil.GetText(skill.name) : "");
         int level = user.GetPKingbyItemid(king.shortId)?.level ?? 1;
