@@ -60,11 +60,13 @@ public sealed class SurvivalArmyJourney : IDisposable
 
         // Exactly the price buys a new offer, which the lists show; then there is too little gold, and nothing is sent.
         var offer = profile.sSurvivalBatConfig!.op_soldier_id.ToList();
+        var firstPlace = Rows(screen, "Right/anim_Right")[0].LocalPosition;
         game.Tap(Screen, "Center/anim_Center/anniu_chongzhi");
         game.WaitUntil(() => profile.gold == 0 && !profile.sSurvivalBatConfig!.op_soldier_id.SequenceEqual(offer), what: "the new offer");
         game.WaitUntil(() => !game.Find(Screen, "Center/anim_Center/shuxing_guowang").ActiveSelf, what: "the lists to be dealt again");
         var dealt = Rows(screen, "Right/anim_Right").Select(row => UIDataCachedInt.Get(row).intvalue).Order();
         Assert.Equal(profile.sSurvivalBatConfig!.op_soldier_id.Order(), dealt);
+        Assert.Equal(firstPlace, Rows(screen, "Right/anim_Right")[0].LocalPosition);
         game.Tap(Screen, "Center/anim_Center/anniu_chongzhi");
         game.WaitUntil(() => game.Open<UIReward>() != null, what: "the note that the gold is short");
         Assert.Equal(0, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.gold));

@@ -75,8 +75,10 @@ public sealed partial class UIUnitsSelect2
         var template = grid.Require("item");
         if (grid.ChildCount >= 2)
         {
+            // Hidden at once, so that the grid lays out the new rows alone before the old ones are gone at the frame's end.
             foreach (var row in grid.Children.Where(child => child.ActiveSelf && child != template).ToList())
             {
+                row.SetActive(false);
                 row.Destroy();
             }
         }
