@@ -43,7 +43,8 @@ public sealed partial class UIUnitsSelect2
 
         var offer = (user.sSurvivalBatConfig?.op_soldier_id ?? []).Select(ProtoItemManager.getIItem<IUnit>).OfType<IUnit>().ToList();
         offer.Sort(sortSoldiers);
-        var soldiers = offer.Select(unit => new ModelRow(unit.id!, unit.shortId, unit.name, item => UIDataCachedInt.Get(item).intvalue = unit.shortId));
+        var soldiers = offer.Select(unit =>
+            new ModelRow(unit.id!, unit.shortId, unit.name, item => UIDataCachedInt.Get(item).intvalue = unit.shortId));
         FillGrid(rightTf.Require("scrollview/scrollview/grid"), "tolmira_icon", SoldierRowScale, soldiers, ButtonChangesoldierClick);
     }
 
@@ -190,6 +191,6 @@ public sealed partial class UIUnitsSelect2
     /// <summary>A fixed-point figure to 3 places, halves to even, in its shortest plain form.</summary>
     private static string Plain(long value) => Math.Round(FixedMath.ToFloat(value), 3).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A captain or an offered soldier type, as its list shows it; <see cref="Store"/> keeps what its tap needs on the row.</summary>
+    /// <summary>A captain or an offered soldier type, as its list shows it. <see cref="Store"/> keeps what its tap needs on the row.</summary>
     private sealed record ModelRow(string Id, int ShortId, string? NameKey, Action<Node> Store);
 }

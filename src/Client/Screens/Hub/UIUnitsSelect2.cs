@@ -79,7 +79,10 @@ public sealed partial class UIUnitsSelect2 : UICtrl
         UpdateModels();
     }
 
-    /// <summary>Updates the local survival army and sends the change. Slot 0 takes an owned captain's uid, 1 to 3 a soldier type's short id; 0 names nothing.</summary>
+    /// <summary>
+    /// Updates the local survival army and sends the change. Slot 0 takes an owned captain's uid, 1 to 3 a soldier type's short id;
+    /// 0 names nothing.
+    /// </summary>
     public static void SendServerDataMsg(ulong id, int soldierSelindex, Action<int>? callback)
     {
         var profile = UserManager.Profile;
