@@ -31,5 +31,14 @@ public sealed class WheelJourney
         game.Tap(result.Node.Require("bgbutton"));
         game.WaitForClosed<UI5TurntableReward>();
         game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.gmActData.Single(step => step.actType == GActivityType.Turntable).taskCond) == 6, what: "the luck");
+
+        // Every hold on the level-up popup has been released once the boxes that the spins won have been revealed.
+        while (game.Open<UIOpenboxAnimColor>() is { } reveal)
+        {
+            game.Tap(reveal.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+
+        game.WaitUntil(() => UIPlayerLevelup.CanShow, what: "the level-up popup's holds to go");
     }
 }

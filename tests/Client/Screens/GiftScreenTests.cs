@@ -7,6 +7,9 @@ public sealed class GiftScreenTests : IDisposable
 
     private readonly ScriptedGame _game = new ScriptedGame().LogIn();
 
+    // The scripted server leaves the hub's own requests unanswered; frames need not wait for them.
+    public GiftScreenTests() => _game.Patience = TimeSpan.Zero;
+
     public void Dispose() => _game.Dispose();
 
     [Theory]
@@ -94,6 +97,27 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_names_the_players_record_and_the_whole_id_of_the_step()
+    {
+        var activity = Activity(GActivityType.GrandCharge, 100);
+        activity.gear[0].uid = 3_000_000_000;
+        UserManager.Profile.gmActivitys.Clear();
+        UserManager.Profile.InsertGMActis([activity]);
+        UserManager.Profile.gmActData.Add(new UserGmActivity { uid = 77, activityGuid = 1, taskId = 3_000_000_000, taskStatus = GGearState.Havedone, taskVal = 120 });
+
+        var screen = UIActivityNormal.Create()!;
+        screen.Show();
+        var button = screen.info.gearGrid.Node.Children.First(row => row.ActiveSelf).Require("an_lingqu");
+        Assert.True(button.ActiveInHierarchy);
+        _game.Script.On<CSReceiveActiReward>(_ => [new SCReceiveActiReward { code = ResponseCode.success }]);
+        _game.Step(30);
+        _game.Tap(button);
+        _game.WaitUntil(() => button.Parent!.Require("an_yilingqu").ActiveSelf && !button.ActiveSelf, what: "the claimed mark");
+        var claim = Assert.Single(_game.Script.Received<CSReceiveActiReward>());
+        Assert.Equal((77UL, 3_000_000_000UL), (claim.actiUid, claim.actiGearUid));
+    }
+
+    [Fact]
     public void The_rank_pack_closes_within_a_second_of_its_end()
     {
         var gift = ProtoItemManager.getIItem<ILadderGift>("段位礼包-1")!;
@@ -102,7 +126,7 @@ public sealed class GiftScreenTests : IDisposable
         UILadderGift.Create()!.Show();
         Assert.Equal(OfferTime.Text(0), _game.TextOf("ui_duanweilibao", "anim/ban/biaoti_shuoming"));
         Assert.Equal(3, _game.Open<UILadderGift>()!.Node.Require("anim/ban/jiangli_grid").Children.Count(cell => cell.ActiveSelf));
-        _game.WaitForClosed<UILadderGift>(seconds: 3);
+        _game.WaitForClosed<UILadderGift>(seconds: 1.5);
     }
 
     private static GmActivity Activity(GActivityType type, params int[] targets)
