@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tolmira.Server;
 
 /// <summary>
@@ -29,17 +27,7 @@ internal sealed class ChargeGift(Game game) : Feature(game)
     public GmActivity Activity()
     {
         var tuned = Tuned;
-        var activity = new GmActivity
-        {
-            uid = Uid,
-            type = GActivityType.OverChargeGift,
-            isOpen = true,
-            isPush = true,
-            timeType = GActivityTime.Limited,
-            startTime = (Game.Feature<Calendar>().SeasonEnd - (Game.Tuning<CalendarTuning>().SeasonDays * 86_400)).ToString(CultureInfo.InvariantCulture),
-            endTime = Game.Feature<Calendar>().SeasonEnd.ToString(CultureInfo.InvariantCulture),
-        };
-        activity.names.AddRange(tuned.Names);
+        var activity = SeasonActivity.Open(Game, Uid, GActivityType.OverChargeGift, tuned.Names, [], hot: true);
         activity.acValues.AddRange([tuned.Charge.shortId, tuned.Multiple]);
         var gear = new GActivityGear { uid = 1, condition = 0, state = GGearState.Undone };
         gear.rewards.AddRange(tuned.Rewards.Select(Tables.RewardOf));
@@ -47,27 +35,7 @@ internal sealed class ChargeGift(Game game) : Feature(game)
         return activity;
     }
 
-    private UserGmActivity Progress(Player player)
-    {
-        var steps = player.Record.gmActData;
-        steps.RemoveAll(step => step.actType == GActivityType.OverChargeGift && step.activityGuid != (ulong)Uid);
-        if (steps.Find(step => step.activityGuid == (ulong)Uid) is not { } progress)
-        {
-            progress = new UserGmActivity
-            {
-                uid = Game.NextId(),
-                activityGuid = (ulong)Uid,
-                actType = GActivityType.OverChargeGift,
-                taskId = 1,
-                taskCond = 0,
-                taskStatus = GGearState.Undone,
-                taskVal = 0,
-            };
-            steps.Add(progress);
-        }
-
-        return progress;
-    }
+    private UserGmActivity Progress(Player player) => SeasonActivity.RecordOf(player, Uid, GActivityType.OverChargeGift, step: 1);
 
     // The pack's charge is sold by nothing else; an order that names another record, or comes a second time, is refused.
     private void Bought(ChargeCredited credited)

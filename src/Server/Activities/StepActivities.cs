@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tolmira.Server;
 
 /// <summary>
@@ -34,21 +32,7 @@ internal sealed class StepActivities(Game game) : Feature(game)
 
     private GmActivity ActivityOf(ActivityTuning.StepActivity tuned, long uid)
     {
-        var calendar = Game.Feature<Calendar>();
-        int end = calendar.SeasonEnd;
-        int start = end - (Game.Tuning<CalendarTuning>().SeasonDays * 86_400);
-        var activity = new GmActivity
-        {
-            uid = uid,
-            type = tuned.Type,
-            isOpen = true,
-            isPush = tuned.Hot,
-            timeType = GActivityTime.Limited,
-            startTime = start.ToString(CultureInfo.InvariantCulture),
-            endTime = end.ToString(CultureInfo.InvariantCulture),
-        };
-        activity.names.AddRange(tuned.Names);
-        activity.des.AddRange(tuned.Descriptions);
+        var activity = SeasonActivity.Open(Game, uid, tuned.Type, tuned.Names, tuned.Descriptions, tuned.Hot);
         foreach (var (index, step) in tuned.Steps.Index())
         {
             var gear = new GActivityGear { uid = StepUid(tuned, index), condition = step.Target, state = GGearState.Undone };
@@ -89,8 +73,8 @@ internal sealed class StepActivities(Game game) : Feature(game)
             if (steps.Count == 0)
             {
                 steps = tuned.Type == GActivityType.LoginDays
-                    ? [NewRecord(uid, tuned.Type, (uint)StepUid(tuned, 0), GGearState.Havedone)]
-                    : [.. tuned.Steps.Select((_, index) => NewRecord(uid, tuned.Type, (uint)StepUid(tuned, index), GGearState.Undone))];
+                    ? [SeasonActivity.NewRecord(Game, uid, tuned.Type, (uint)StepUid(tuned, 0), GGearState.Havedone)]
+                    : [.. tuned.Steps.Select((_, index) => SeasonActivity.NewRecord(Game, uid, tuned.Type, (uint)StepUid(tuned, index), GGearState.Undone))];
                 held.AddRange(steps);
                 if (tuned.Type == GActivityType.LoginDays)
                 {
@@ -103,17 +87,6 @@ internal sealed class StepActivities(Game game) : Feature(game)
 
         return records;
     }
-
-    private UserGmActivity NewRecord(long activity, GActivityType type, uint step, GGearState state) => new()
-    {
-        uid = Game.NextId(),
-        activityGuid = (ulong)activity,
-        actType = type,
-        taskId = step,
-        taskCond = 0,
-        taskStatus = state,
-        taskVal = 0,
-    };
 
     // A new day moves the record to the next day's step. A day left unclaimed is paid now, since the screen shows it as received.
     private void CountDay(Player player, DateOnly today)
