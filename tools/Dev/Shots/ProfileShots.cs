@@ -49,6 +49,14 @@ internal sealed class ProfileShots : IShotSet
         album.Save(game, "ui_paihangbang");
         game.Tap("ui_paihangbang", "center/anim_center/lefttag/tuanzhan/butn");
         album.Save(game, "ui_paihangbang_ladder");
+        game.Tap("ui_paihangbang", "center/anim_center/tuanzhan/saijixinxi/anniu_saijijiangli");
+        game.WaitFor<UISeasonReawards>();
+        album.Save(game, "ui_rank_duanweisaijijiangli");
+        game.Press(Key.Back);
+        game.WaitForClosed<UISeasonReawards>();
+        UISeasonReawards.Create(UISeasonReawards.Type_Title)!.Show();
+        game.WaitFor<UISeasonReawards>();
+        album.Save(game, "ui_rank_duanweisaijijiangli_juewei");
     }
 
     // Another player's record, as a player search answers it.
