@@ -48,6 +48,19 @@ public sealed class SeasonRewardTests : IDisposable
     }
 
     [Fact]
+    public void The_title_pager_shows_the_season_reward_of_its_page()
+    {
+        UIDescription.Create(UIDescription.TitleDescription)!.Show();
+        _game.WaitFor<UIDescription>();
+        var title = ProtoItemManager.getIItem<ITitle>(UserManager.Profile.title_id) ?? ProtoItemManager.Tables.All<ITitle>().MinBy(row => row.level)!;
+        var reward = ProtoItemManager.getIItem<ISeasonReward>(title.seasonReward)!;
+        var grid = _game.Find("ui_tanchu_jueweijieshao", "anim/ban/reward_grid");
+        Assert.True(grid.ActiveInHierarchy);
+        var shown = UISeasonReawards.RewardsOf(reward).Take(UISeasonReawards.SlotCount).ToList();
+        Assert.Equal(shown.Select(entry => $"x{entry.num}"), grid.Children.Where(slot => slot.ActiveSelf).Select(slot => slot.Require<Label>("nums").Text));
+    }
+
+    [Fact]
     public void Each_push_replaces_the_table_and_quitting_forgets_it()
     {
         var first = new DSCSeasonReward();
