@@ -12,8 +12,14 @@ public sealed class PlayerInfoTests : IDisposable
 
     private static User Record() => new()
     {
-        player_guid = Other, name = "Маша", fansNum = 4, likesNum = 2, titleChampions = 7, title_battle_times = 20,
-        ladderId = ProtoItemManager.GetLadderByLevel(3)!.shortId, ladderHighestId = ProtoItemManager.GetLadderByLevel(4)!.shortId,
+        player_guid = Other,
+        name = "Маша",
+        fansNum = 4,
+        likesNum = 2,
+        titleChampions = 7,
+        title_battle_times = 20,
+        ladderId = ProtoItemManager.GetLadderByLevel(3)!.shortId,
+        ladderHighestId = ProtoItemManager.GetLadderByLevel(4)!.shortId,
     };
 
     private bool Shown(string path) => _game.Find(Screen, path).ActiveInHierarchy;

@@ -121,6 +121,7 @@ public sealed class UISeasonReawards : UICtrl
     public override void ViewDidLoad()
     {
         center.Require("an_quxiao").OnTap(go => ButtonCloseClick(go));
+        center.SetText("name", LanguageUtil.GetText(type == Type_Ladder ? "段位赛季奖励" : "爵位赛季奖励"));
         int count;
         if (type == Type_Ladder)
         {
