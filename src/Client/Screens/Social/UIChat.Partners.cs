@@ -153,7 +153,7 @@ public sealed partial class UIChat
         panel.OnTap("an_guanzhu", () => Follow(panel, card.from_guid, follow: true));
         panel.OnTap("an_yiguanzhu", () => Follow(panel, card.from_guid, follow: false));
 
-        // TODO: "an_chakan" asks for the player's record and opens UIPlayerInfo with it.
+        UIPlayerInfo.BindLookup(panel.Require("an_chakan"), card.from_guid, isLegion: false);
     }
 
     // Nobody follows himself, nor the player of guid 0.
