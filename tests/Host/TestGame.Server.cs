@@ -55,10 +55,20 @@ public partial class TestGame
         WaitUntil(() => UserManager.GetUserProfile() != null, what: "the player's record");
         if (UserManager.Profile.guideVar > 0)
         {
-            WaitForScene(SceneType.MAIN);
+            WaitForHub();
         }
 
         return UserManager.Profile;
+    }
+
+    /// <summary>
+    /// Waits for the hub and for what it loads once after a login, so that a test's own requests neither race those nor share
+    /// their patience.
+    /// </summary>
+    public void WaitForHub()
+    {
+        WaitForScene(SceneType.MAIN);
+        WaitUntil(() => UIMain.isLoadAffterdata && !IsAnswerDue, what: "the hub's loading after the login");
     }
 
     public override void Dispose()
