@@ -35,5 +35,6 @@ public static class OnlineServices
         AnalyticsTracker.Reset();
         Manager.ClearData();
         (ServerPing.fastId, TimeUtil.serverOffset, Const.Cookie, GlobalDefinition.ClientParmeter) = (0, 0, "", null);
+        TeamInvitation.Pending = null;
     }
 }
