@@ -190,9 +190,18 @@ public sealed class Friends(Game game) : Feature(game)
         return reply;
     }
 
+    // The entries that others keep of the player follow the change too, or a later login would show a stale state.
     private void TellMutualFriends(Player player, OnlineStat? gone = null)
     {
         var state = gone ?? (player.IsOnline ? player.Record.playerState : OnlineStat.offline);
+        foreach (var other in Game.Players.All.Where(other => other != player))
+        {
+            if (other.Record.friends.Find(known => known.uid == player.Guid) is { } entry && entry.onlineState != state)
+            {
+                entry.onlineState = state;
+            }
+        }
+
         foreach (var other in Game.Players.Online.Where(other => other != player && RelationOf(other, player) == Friend.FriendStat.FollowFans))
         {
             other.Send(new DSCFriendOnline { uid = player.Guid, online = state });
