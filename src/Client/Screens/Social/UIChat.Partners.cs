@@ -122,11 +122,16 @@ public sealed partial class UIChat
             title_honour = partner.title_honour,
             stat = partner.stats,
         };
-        UpdateInfoXinxi(card);
+        UpdateInfoXinxi(card, partner.sex);
     }
 
-    private void UpdateInfoXinxi(SCChatPlayerInfo card)
+    private void UpdateInfoXinxi(SCChatPlayerInfo card, int sex)
     {
+        if (!Node.IsAlive())
+        {
+            return;
+        }
+
         var panel = center.Require("xinxi");
         panel.SetActive(true);
         ShowBadge(panel.Require("duanwei"), card.ladder_id, 13);
@@ -144,6 +149,8 @@ public sealed partial class UIChat
 
         panel.Require<Label>("name").SetPlainText(card.name);
         panel.Require<Sprite>("touxiang").SpriteName = card.header.Length > 0 ? card.header : "touxiang_1";
+        panel.SetActive("touxiang/xingbie", true);
+        panel.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(sex));
         panel.SetText("fensi/shu", card.fans);
         panel.SetText("guanzhu/shu", card.follows);
         panel.Require("dingwei/icon").GetOrAdd<QVCountryIcon>().CountryId = card.country;
