@@ -172,30 +172,11 @@ public sealed partial class UIFriend
 
     private void ShowSharePage()
     {
-        GTCPMessage.Send<SCShareReward>(new CSShareReward { player_guid = user.player_guid }, false, reply =>
-        {
-            Log.Info($"today:{reply.todayAward} totle:{reply.allAward}");
-            totle?.Text = $"x{reply.allAward}";
-            today?.Text = $"x{reply.todayAward}";
-        });
-        ActivityGO.SetPlainText("http/txt", ShareLink());
+        ShareLinks.ShowRewards(user, totle, today);
+        ActivityGO.SetPlainText("http/txt", ShareLinks.Of(user));
     }
 
-    private string ShareLink() => QVShareWrapper.GetShareURL(user.name, user.player_guid, 0, 0);
+    private void ButtonShareClick() => ShareLinks.ShowMenu(user);
 
-    private void ButtonShareClick() => QVShareWrapper.GetInstace?.ShowShareMenuOnWebpage(
-        Const.ServerId,
-        user.name,
-        user.player_guid,
-        LanguageUtil.GetText("分享链接正文") ?? "",
-        LanguageUtil.GetText("分享链接标题") ?? "",
-        0,
-        0);
-
-    // A bridge that fails throws, and no success is shown.
-    private void ButtonCopyLinkClick()
-    {
-        NativeBridge.Call(NativeClass.Main, "copyTextToClipboard", ShareLink());
-        Manager.ShowNewmessage(LanguageUtil.GetText("复制链接成功"));
-    }
+    private void ButtonCopyLinkClick() => ShareLinks.Copy(user);
 }
