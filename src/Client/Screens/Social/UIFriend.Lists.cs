@@ -9,6 +9,7 @@ public sealed partial class UIFriend
     private List<Friend> tempList = [];
     private FriendReqStat reqStat_Follows = new();
     private FriendReqStat reqStat_Fans = new();
+    private bool _isAsking;
 
     /// <summary>How far a list has been laid out, and whether the server has more of it.</summary>
     public sealed class FriendReqStat
@@ -113,26 +114,32 @@ public sealed partial class UIFriend
         }
 
         (stat.lastShowIndex, stat.showIndex) = (stat.showIndex, entry);
-        if (entry == 1 && stat.lastShowIndex < 1)
+        if (entry == 1 && stat.lastShowIndex < 1 && !_isAsking)
         {
+            _isAsking = true;
             var request = new CSFriendsInfo { player_guid = user.player_guid, groupI = 0, type = _lastType == Type_Fans ? Type_Fans : Type_Follows };
             GTCPMessage.Send<SCFriendsInfo>(request, false, OnFriendsInfo);
         }
     }
 
+    // Laying the rows out again lays out the top row too, which asks again: a reply that brings nobody new must not, or the two
+    // would chase each other for ever.
     private void OnFriendsInfo(SCFriendsInfo reply)
     {
+        _isAsking = false;
         if (reply.infos is not { Count: > 0 } infos || !Node.IsAlive())
         {
             return;
         }
 
-        foreach (var friend in infos.Where(friend => user.GetPFriendsItem(friend.uid) == null))
+        var added = infos.Where(friend => user.GetPFriendsItem(friend.uid) == null).ToList();
+        added.ForEach(user.UpdatePFriends);
+        Log.Info($"增量获取好友列表 type:{infos[^1].stats} count{infos.Count}");
+        if (added.Count == 0)
         {
-            user.UpdatePFriends(friend);
+            return;
         }
 
-        Log.Info($"增量获取好友列表 type:{infos[^1].stats} count{infos.Count}");
         var page = _lastType == Type_Fans ? FansGO : FollowsGO;
         tempList = _lastType == Type_Fans
             ? GetFriends([Friend.FriendStat.Fans, Friend.FriendStat.FollowFans])
