@@ -118,6 +118,8 @@ public sealed partial class UIChat
         if (kind != ChatUtil.ChatShowType.BCST_Sys_GM)
         {
             body.Require<Sprite>("touxiang").SpriteName = line.header.Length > 0 ? line.header : "touxiang_1";
+            body.SetActive("touxiang/xingbie", true);
+            body.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(line.sex));
         }
 
         // Another player's head opens their card in the side panel.

@@ -69,6 +69,8 @@ public sealed partial class UIChat
             row.SetActive("di_xuanzhong", isSelected);
             row.Require<Label>("name").SetPlainText(partner.name);
             row.Require<Sprite>("touxiang").SpriteName = partner.header.Length > 0 ? partner.header : "touxiang_1";
+            row.SetActive("touxiang/xingbie", true);
+            row.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(partner.sex));
             ShowBadge(row.Require("duanwei"), partner.ladderId, 9);
             OnlineStatShow.ShowOnlineStat(partner.onlineState, row);
             UIDataCachedULong.Get(row).ulongvalue = partner.uid;
