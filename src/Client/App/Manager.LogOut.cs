@@ -34,7 +34,7 @@ public static partial class Manager
         NoticeManager.ClearNotices();
 
         UIMain.QuitClear();
-        // TODO: UISeasonReawards.ClearSeasonreward.
+        UISeasonReawards.ClearSeasonreward();
         QRUtil.Destroy();
         IconbutDesUtil.ClearData();
 

@@ -19,7 +19,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         routes.Answer<CSReqJoinLegion, SCReqJoinLegion>((player, request) => new SCReqJoinLegion { code = Apply(player, request.legionGuid) });
         routes.Answer<CSLegionLeaderAgreeJoin, SCLegionLeaderAgreeJoin>(
             (player, request) => new SCLegionLeaderAgreeJoin { code = Answer(player, request.applyGuid, request.agree) });
-        routes.Answer<CSLegionInviteReply, SCLegionInviteReply>((_, _) => new SCLegionInviteReply { code = ResponseCode.fail });
+        RegisterInvitations(routes);
         routes.Answer<CSLegionMemInfo, SCLegionMemInfo>(Load);
         routes.Answer<CSLoadLegionMsgInfo, SCLoadLegionMsgInfo>(LoadLog);
         routes.Answer<CSLegionChat, SCLegionChat>((player, request) => new SCLegionChat { code = Chat(player, request) });

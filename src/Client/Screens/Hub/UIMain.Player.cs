@@ -124,10 +124,7 @@ public sealed partial class UIMain
         go.Find("tishi")?.SetActive(false);
     }
 
-    private void ButtonFriendClick(Node go)
-    {
-        // TODO: show UIFriend.Create().
-    }
+    private void ButtonFriendClick(Node go) => UIFriend.Create()?.Show();
 
     private void ButtonRankClick(Node go) => UIRank.Create()?.Show();
 

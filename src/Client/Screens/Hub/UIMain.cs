@@ -97,7 +97,7 @@ public sealed partial class UIMain : UICtrl
     /// <summary>The hub ticks every half second of game time, in place of the once-a-second tick of other screens.</summary>
     public override void UpdateBySecond()
     {
-        // TODO: show "anniu_shezhi/tishi" under righttop exactly while MoreGame.isOpen, writing it only when it differs.
+        righttop.Require("anniu_shezhi/tishi").SetActiveIfNot(MoreGame.isOpen);
         UpdateRedtips();
         if (showAnim != null && showAnim.IsAnyPlaying)
         {

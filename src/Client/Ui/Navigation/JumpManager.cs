@@ -65,7 +65,7 @@ public static class JumpManager
                 UIStore.Create(3)?.Show();
                 break;
             case "好友界面":
-                // TODO: show UIFriend.Create.
+                UIFriend.Create()?.Show();
                 break;
             case "排行榜界面":
                 UIRank.Create()?.Show();
