@@ -187,6 +187,18 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_member_s_row_opens_the_member_s_profile()
+    {
+        Join(Member(9));
+        _game.Script.On<CSSearchUser>(request => [new SCSearchUser { code = ResponseCode.success, seatchuser = new User { player_guid = request.searchguid, name = "Маша", ladderId = Ladder(2), ladderHighestId = Ladder(2) } }]);
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        _game.Tap(screen.CachedItems(UILegion.Type_Mem)[9]);
+        _game.WaitFor<UIPlayerInfo>();
+        Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSSearchUser>()).searchguid);
+    }
+
+    [Fact]
     public void A_donation_push_without_gifts_shows_no_card()
     {
         UILegionReceiveDonation.Create(new DSCDonation())!.Show();
