@@ -40,7 +40,7 @@ public static partial class Manager
 
         UIMainGuide.CearData();
         ChatManager.ClearData();
-        // TODO: LegionMsgManager.Clear.
+        LegionMsgManager.Clear();
         FightModeData.ClearData();
 
         UIPlayerLevelup.ClearData();

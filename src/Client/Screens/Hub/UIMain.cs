@@ -117,7 +117,12 @@ public sealed partial class UIMain : UICtrl
             FightModeData.inheritLadderData = null;
         }
 
-        // TODO: show UILegionReceiveDonation for FightModeData.receiveDonation, and clear it.
+        if (FightModeData.receiveDonation is { } donation)
+        {
+            UILegionReceiveDonation.Create(donation)?.Show();
+            FightModeData.receiveDonation = null;
+        }
+
         rightButs?.Reposition();
         UpdateRedtips();
     }
