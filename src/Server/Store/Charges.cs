@@ -17,7 +17,7 @@ internal sealed class Charges(Game game) : Feature(game)
     public override void Register(Routes routes)
     {
         routes.AnswerAction(OrderAction, Credit);
-        routes.Answer<CSKanGuangGao, SCKanGuangGao>(RewardVideo);
+        routes.Answer<CSKanGuangGao, SCKanGuangGao>(RewardVideo, when: request => request.openType == CSKanGuangGao.Type.RewardedAd);
     }
 
     /// <summary>Credits a charge row: its diamonds, the bonus at the first purchase, and the push that tells the client.</summary>
