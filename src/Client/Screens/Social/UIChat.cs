@@ -49,6 +49,7 @@ public sealed partial class UIChat : UICtrl
         InitChatFriendRows();
         BindButtons();
         InitTopButs();
+        ziyuan.OnTap("jia", CloseAndOpenDiamondStore);
         ziyuan.SetText("xunzhang/shu", NumberUtil.GetNumSWithK(user.cup));
         uiToptag!.SetSelectIndex(_showType);
         UpdateCenter(_showType, isForceUI: true, isForceData: true);
@@ -190,11 +191,13 @@ public sealed partial class UIChat : UICtrl
             return;
         }
 
-        Manager.ShowDiamondJump(() =>
-        {
-            ButtonTopLeftClose(Node);
-            JumpManager.JumpUI(JumpManager.DiamondStore);
-        }, null);
+        Manager.ShowDiamondJump(CloseAndOpenDiamondStore, null);
+    }
+
+    private void CloseAndOpenDiamondStore()
+    {
+        ButtonTopLeftClose(Node);
+        JumpManager.JumpUI(JumpManager.DiamondStore);
     }
 
     /// <summary>The trimmed text to send; null when empty. A text with a blocked word is refused and comes back cleaned.</summary>
