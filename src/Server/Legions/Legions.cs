@@ -57,7 +57,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         legion.Base = settings;
         legion.Base.legionGuid = guid;
         legion.Base.legionName = name;
-        legion.Base.boxStat = LegionBaseData.LegionBoxStat.LegionBoxActive;
+        Game.Feature<LegionBoxes>().Start(legion);
         legion.Members.Add(new LegionMember { Guid = player.Guid, Pos = LegionPosition.LegionPos_Chief });
         Enter(legion, player);
         return ResponseCode.success;

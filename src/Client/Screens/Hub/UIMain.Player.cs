@@ -135,7 +135,7 @@ public sealed partial class UIMain
         int limit = GlobalDefinition.ClientParmeter?.legionLevelLimit ?? 0;
         if (user?.player_lv >= limit)
         {
-            // TODO: show UILegion.Create().
+            UILegion.Create()?.Show();
             return;
         }
 

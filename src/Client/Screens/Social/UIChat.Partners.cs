@@ -162,8 +162,7 @@ public sealed partial class UIChat
         ButtonMsgSub.InitBMSButton(panel.Require("an_guanzhu"), card.from_guid, ButtonMsgSub.MsgFollow, _ => Followed(panel, follow: true));
         ButtonMsgSub.InitBMSButton(panel.Require("an_yiguanzhu"), card.from_guid, ButtonMsgSub.MsgCancelFollow, _ => Followed(panel, follow: false));
 
-        // TODO: open UIPlayerInfo with the reply's seatchuser, like, stat and onlineState, not from a legion.
-        ButtonMsgSub.InitBMSButton(panel.Require("an_chakan"), card.from_guid, ButtonMsgSub.MsgSearchUID);
+        UIPlayerInfo.BindLookup(panel.Require("an_chakan"), card.from_guid, isLegion: false);
     }
 
     private static void Followed(Node panel, bool follow)

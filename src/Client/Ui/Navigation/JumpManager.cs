@@ -71,7 +71,7 @@ public static class JumpManager
                 UIRank.Create()?.Show();
                 break;
             case "军团列表界面":
-                // TODO: show UILegion.Create.
+                UILegion.Create()?.Show();
                 break;
             case "部队界面":
                 UISoldierInfo.Create()?.Show();
