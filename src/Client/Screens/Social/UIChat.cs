@@ -159,7 +159,14 @@ public sealed partial class UIChat : UICtrl
             request.to_guid.Add(selectFriendGuid);
         }
 
-        SendChat(request, onSent: () => field.Value = "", onTimeout: null);
+        // The screen may have closed before the server took the line.
+        SendChat(request, onSent: () =>
+        {
+            if (field.Node.IsAlive())
+            {
+                field.Value = "";
+            }
+        }, onTimeout: null);
     }
 
     /// <summary>Sends a line with the waiting overlay, which the request itself takes down.</summary>

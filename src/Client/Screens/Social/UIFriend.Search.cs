@@ -32,8 +32,14 @@ public sealed partial class UIFriend
         });
     }
 
+    // Replies that come after the screen has closed change nothing.
     private void ShowSearchname(bool hasLike)
     {
+        if (!Node.IsAlive())
+        {
+            return;
+        }
+
         ShowQRView(false);
         var card = SearchCard;
         var found = searchnameFriend;
@@ -87,10 +93,7 @@ public sealed partial class UIFriend
             info.onAnimHideFinish = () =>
             {
                 (found.likesNum, found.fansNum, found.followsNum) = (info.user.likesNum, info.user.fansNum, info.user.followsNum);
-                if (Node.IsAlive())
-                {
-                    ShowSearchname(hasLike);
-                }
+                ShowSearchname(hasLike);
             };
             info.Show();
         });
@@ -187,6 +190,11 @@ public sealed partial class UIFriend
 
     private static void BindPushFollow(Node row, Friend player)
     {
+        if (!row.IsAlive())
+        {
+            return;
+        }
+
         bool canFollow = player.stats is Friend.FriendStat.Fans or Friend.FriendStat.No;
         row.SetActive("anniu/anniu_guanzhu", canFollow);
         row.SetActive("anniu/anniu_yiguanzhu", !canFollow);
