@@ -112,8 +112,9 @@ public sealed class SocialJourney : IDisposable
         Assert.Equal(["success"], bob.Do("donate", $"{entry}"));
         Assert.Equal(1, _server.Run(game => game.Saved<Legion>().All.Single().MemberOf(bobGuid)!.WeekDonation));
 
-        // The asker's hub tells of the gift, and the player puts the notice away.
+        // The hub tells Ann who gave her the card.
         ann.Game.WaitFor<UILegionReceiveDonation>();
+        Assert.Equal("+1", ann.Game.TextOf("ui_tanchu_shoudaojuanzeng", "anim/total/shu"));
         ann.Game.Tap("ui_tanchu_shoudaojuanzeng", "anim/an_queding");
         ann.Game.WaitForClosed<UILegionReceiveDonation>();
 

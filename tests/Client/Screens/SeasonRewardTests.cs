@@ -42,10 +42,8 @@ public sealed class SeasonRewardTests : IDisposable
         _game.WaitUntil(() => _game.TextOf("ui_rank_duanweisaijijiangli", "anim/center/name") == LanguageUtil.GetText("爵位赛季奖励"));
         var first = ProtoItemManager.Tables.All<ITitle>()[0];
         var reward = ProtoItemManager.getIItem<ISeasonReward>(first.seasonReward)!;
-        var grid = _game.Find("ui_rank_duanweisaijijiangli", "anim/center/scrollview/scrollview/grid");
-
-        // The list lays its rows out on a frame of its own.
-        _game.WaitUntil(() => grid.Children.Any(row => row.ActiveSelf && row.Require<Label>("juewei/name").Text == LanguageUtil.GetText(first.name)
+        var rows = _game.Find("ui_rank_duanweisaijijiangli", "anim/center/scrollview/scrollview/grid").Children;
+        _game.WaitUntil(() => rows.Any(row => row.ActiveSelf && row.Require<Label>("juewei/name").Text == LanguageUtil.GetText(first.name)
             && row.Require<Label>("reward0/nums").Text == $"x{reward.coinReward}"), what: "the first title's row");
     }
 
