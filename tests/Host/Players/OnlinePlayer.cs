@@ -1,0 +1,216 @@
+using System.Globalization;
+using Lockstep;
+using msgmodel;
+using qv.game;
+using qv.game.ls;
+
+namespace Tolmira.Testing;
+
+/// <summary>
+/// One player of an online free battle, played as a person would: it steers at the nearest enemy, casts its captain's skill, and
+/// when its squad is wiped out it picks another lineup on the death screen and revives. It tells the test what it did, one line a fact.
+/// </summary>
+public static class OnlinePlayer
+{
+    /// <summary>Lines for the test start with this; the rest of the output is the game's own.</summary>
+    public const string Mark = "@ ";
+
+    private const double SteerSeconds = 0.5;
+    private const double CastSeconds = 2;
+    private const double DeathScreenSeconds = 1.5;
+
+    public static int Run(Settings settings)
+    {
+        var address = new ServerAddress(settings.Host, settings.Port, settings.WebPort);
+        var launch = new LaunchOptions { Services = new ServiceSettings { Server = address } };
+        using var game = new PacedGame(new HostOptions { Language = settings.Language, FrameRate = settings.FrameRate }, launch, settings.Rate);
+        var tally = new Tally();
+        try
+        {
+            if (!SignIn(game))
+            {
+                return 1;
+            }
+
+            Tell("ready");
+            if (!Hear("go"))
+            {
+                return 1;
+            }
+
+            LSBattle.EnterSingleMode();
+            game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
+                what: "the online battle");
+            Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
+            Play(game, tally);
+            game.WaitFor<UILSZhandoujieshu>(seconds: 120);
+            Tell("result");
+        }
+        catch (TestFailure failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine(
+                $"In the scene {Manager.curType}, player {UserManager.GetUserProfile()?.player_guid} at step {UserManager.GetUserProfile()?.guideVar}, under {string.Join(", ", Screens())}.");
+            return 1;
+        }
+
+        return game.TakeErrors() is { Count: > 0 } errors ? Fail(errors) : 0;
+    }
+
+    private static IEnumerable<string> Screens() =>
+        Manager.curUI?.ctrls.Where(screen => screen.active).Select(screen => screen.GetType().Name) ?? [];
+
+    private static int Fail(List<string> errors)
+    {
+        errors.Distinct().Take(10).ToList().ForEach(Console.Error.WriteLine);
+        return 1;
+    }
+
+    private static void Tell(string line)
+    {
+        Console.WriteLine(Mark + line);
+        Console.Out.Flush();
+    }
+
+    /// <summary>
+    /// Logs in from the cover when the test says so, and holds still once the account is verified, until the test has made the new
+    /// player ready. The client does nothing between its frames, so the record cannot load before then.
+    /// </summary>
+    private static bool SignIn(TestGame game)
+    {
+        game.WaitFor<UICover>();
+        var earlierGameway = GatewayUtil.GetGameway();
+        if (!Hear("log in"))
+        {
+            return false;
+        }
+
+        game.Tap("ui_cover", TestGame.PlayButton);
+        game.WaitUntil(() => !ReferenceEquals(GatewayUtil.GetGameway(), earlierGameway), seconds: 60, what: "the account to be verified");
+        Tell("verified");
+        if (!Hear("go on"))
+        {
+            return false;
+        }
+
+        game.WaitUntil(() => UserManager.GetUserProfile() != null, seconds: 60, what: "the player's record");
+        game.WaitForScene(SceneType.MAIN);
+        return true;
+    }
+
+    private static bool Hear(string word) => Console.ReadLine() == word;
+
+    /// <summary>Plays until the battle ends, and tells its digest at the last frame.</summary>
+    private static void Play(TestGame game, Tally tally)
+    {
+        LSBattleManager battle = LSBattleManager.instance;
+        double nextSteer = 0, nextCast = 0;
+        double? deathSeen = null;
+        while (!battle.isGameFinish)
+        {
+            game.Step();
+            double now = game.Clock.Elapsed;
+            GroupCtrl? squad = battle.groupCtrlInCtrl;
+            if (game.Open<UILSSiwang2>() is { } death)
+            {
+                deathSeen ??= now;
+                if (now - deathSeen > DeathScreenSeconds)
+                {
+                    Revive(game, death, squad!, tally);
+                }
+
+                continue;
+            }
+
+            if (deathSeen != null && squad is { isActive: true })
+            {
+                deathSeen = null;
+                tally.Revives++;
+            }
+
+            if (squad is not { isActive: true, captain: { } captain } || game.Open<UILSSiwang2>() != null)
+            {
+                continue;
+            }
+
+            if (now >= nextSteer && Nearest(battle, squad) is { } enemy)
+            {
+                Vector2d way = enemy.Body.Position - captain.Body.Position;
+                battle.SendCommandPos(squad, way, CommandPos.Type.Drag, isLocal: false);
+                tally.Steers++;
+                nextSteer = now + SteerSeconds;
+            }
+
+            if (now >= nextCast && battle.CanSendCaptainSkill(squad, CommandGroupOperation.Type.Skill))
+            {
+                battle.SendCaptainSkill(squad, isLocal: false);
+                tally.Casts++;
+                nextCast = now + CastSeconds;
+            }
+        }
+
+        var digest = new BattleDigest();
+        digest.Fold(battle);
+        GroupCtrl own = battle.groupCtrlInCtrl!;
+        Tell(FormattableString.Invariant($"digest {LSTime.time}:{digest}"));
+        Tell(FormattableString.Invariant(
+            $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives}"));
+    }
+
+    private static HeroAgent? Nearest(LSBattleManager battle, GroupCtrl squad) => battle.groupCtrlsSorts
+        .Where(other => other.IsEnemy(squad) && other.isActive && other.captain != null)
+        .Select(other => other.captain!)
+        .MinBy(enemy => (enemy.Body.Position - squad.captain!.Body.Position).SqrMagnitude());
+
+    /// <summary>Picks the next lineup that can take the field, when there is one, and revives with it.</summary>
+    private static void Revive(TestGame game, UILSSiwang2 death, GroupCtrl squad, Tally tally)
+    {
+        Node[] tabs = death.info.tabButtons;
+        int current = squad.lineup.lineupIndex;
+        if (Enumerable.Range(1, tabs.Length - 1).Select(step => (current + step) % tabs.Length)
+            .FirstOrDefault(index => TestHost.WhyUntouchable(tabs[index]) == null, -1) is var next and >= 0)
+        {
+            game.Tap(tabs[next]);
+            tally.Lineups++;
+        }
+
+        // The lineup is stored on the server, under a waiting spinner.
+        game.Tap("ui_zhandou_siwang3", "anim/fuhuo", seconds: 30);
+        game.WaitForClosed<UILSSiwang2>();
+    }
+
+    public sealed record Settings(string Host, int Port, int WebPort, string Language, int FrameRate, int Rate)
+    {
+        public const string Usage = "--server HOST:PORT --web PORT --lang en-US --fps 30 --rate 1";
+
+        public static Settings Parse(string[] args)
+        {
+            var values = args.Chunk(2).ToDictionary(
+                pair => pair.Length == 2 && pair[0].StartsWith("--", StringComparison.Ordinal) ? pair[0] : throw Bad(),
+                pair => pair[1]);
+            string[] server = Value("--server").Split(':');
+            return server is [var host, var port]
+                ? new Settings(host, Number(port), Number(Value("--web")), Value("--lang"), Number(Value("--fps")),
+                    Number(Value("--rate")))
+                : throw Bad();
+
+            string Value(string name) => values.GetValueOrDefault(name) ?? throw Bad();
+        }
+
+        private static int Number(string text) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0 ? number : throw Bad();
+
+        private static ArgumentException Bad() => new($"usage: online {Usage}");
+    }
+
+    private sealed class Tally
+    {
+        public int Steers { get; set; }
+
+        public int Casts { get; set; }
+
+        public int Lineups { get; set; }
+
+        public int Revives { get; set; }
+    }
+}

@@ -1,0 +1,121 @@
+using Xunit.Abstractions;
+using System.Net;
+
+namespace Tolmira.Journeys.Tests;
+
+/// <summary>
+/// Three clients in processes of their own, each with its own collection, language and frame rate, play one free battle on the real
+/// server, to its end. They steer, cast, die, change lineups and revive, and must all end on the same battle.
+/// </summary>
+public sealed class OnlineBattleJourney(ITestOutputHelper output)
+{
+    // The server's clock, and the players' with it, runs this many times as fast as real time.
+    private const int Rate = 3;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private static readonly Player[] Players =
+    [
+        new("ann", "en-US", FrameRate: 30, Captain: "国王-导弹", Level: 2),
+        new("boris", "ru-RU", FrameRate: 20, Captain: "国王-潜行", Level: 4),
+        new("chen", "zh-CN", FrameRate: 60, Captain: "国王-飞钩", Level: 7),
+    ];
+
+    [Fact]
+    public void Three_processes_play_one_battle_to_the_same_end()
+    {
+        using var server = new TestServer(new BriskClock(Rate));
+        var ends = Play(server, Players.Select(_ => server.Address).ToList(), duringBattle: () => { });
+
+        Assert.Single(ends.Select(end => end.Digest).Distinct());
+    }
+
+    [Fact]
+    public void Behind_a_proxy_that_delays_and_splits_them_a_player_cut_off_for_a_while_catches_up_to_the_same_end()
+    {
+        using var server = new TestServer(new BriskClock(Rate));
+        var proxies = Players.Select((_, index) => new LinkProxy(server.Address, TimeSpan.FromMilliseconds(30), seed: index)).ToList();
+        try
+        {
+            var cut = proxies[1];
+            var ends = Play(server, [.. proxies.Select(proxy => proxy.Address)], duringBattle: () =>
+            {
+                // Twenty seconds of battle, a minute in.
+                Thread.Sleep(TimeSpan.FromSeconds(60.0 / Rate));
+                cut.CutOff(TimeSpan.FromSeconds(20.0 / Rate));
+            });
+
+            Assert.Single(ends.Select(end => end.Digest).Distinct());
+            Assert.True(cut.Refused > 0, "The cut player never tried to come back while it was cut off.");
+        }
+        finally
+        {
+            proxies.ForEach(proxy => proxy.Dispose());
+        }
+    }
+
+    /// <summary>Signs the players up, lets them into one battle together, and gives how each of them saw it end.</summary>
+    private List<End> Play(TestServer server, List<IPEndPoint> addresses, Action duringBattle)
+    {
+        var processes = Players.Select((player, index) =>
+            new PlayerProcess(addresses[index], server.Address, player.Name, player.Language, player.FrameRate, Rate)).ToList();
+        try
+        {
+            foreach (var (player, process) in Players.Zip(processes))
+            {
+                var known = server.Run(game => game.Players.All);
+                process.Say("log in");
+                process.Expect("verified", Patience);
+                Arrange(server, player, server.Run(game => game.Players.All.Except(known).Single()).Guid);
+                process.Say("go on");
+            }
+
+            // All are on the server before any asks for a battle, so the matching waits for the last of them.
+            processes.ForEach(process => process.Expect("ready", Patience));
+            processes.ForEach(process => process.Say("go"));
+            Assert.All(processes, process => Assert.Equal("True", process.Expect("online", Patience)));
+            duringBattle();
+
+            var ends = processes.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience))))
+                .ToList();
+            processes.ForEach(process => process.Expect("result", Patience));
+            processes.ForEach(process => process.WaitForExit(Patience));
+            ends.Zip(Players).ToList().ForEach(pair => output.WriteLine($"{pair.Second.Name}: {pair.First}"));
+
+            Assert.All(ends, end => Assert.True(end.Tally is { Steers: > 0, Casts: > 0 }, $"{end.Tally} shows a player who did not play."));
+            Assert.Contains(ends, end => end.Tally is { Deaths: > 0, Lineups: > 0, Revives: > 0 });
+            Assert.All(ends, end => Assert.True(int.Parse(end.Digest.Split(':')[0]) > 2500, $"{end.Digest} ends before the battle's time."));
+            return ends;
+        }
+        finally
+        {
+            processes.ForEach(process => process.Dispose());
+        }
+    }
+
+    /// <summary>Takes a new player past the tutorials, with a captain of its own in its second lineup.</summary>
+    private static void Arrange(TestServer server, Player player, ulong guid)
+    {
+        server.Edit(guid, opened =>
+        {
+            var captain = opened.Game.Tables.Get<IKing>(player.Captain);
+            (opened.Record.guideVar, opened.Record.changeName) = (1000, 1);
+            opened.Record.kings.Add(new King { uid = opened.Game.NextId(), itemId = captain.shortId, level = player.Level });
+            opened.Record.config[1].kingid = captain.shortId;
+        });
+    }
+
+    private sealed record Player(string Name, string Language, int FrameRate, string Captain, int Level);
+
+    private sealed record End(string Digest, Tally Tally);
+
+    private sealed record Tally(int Steers, int Casts, int Deaths, int Lineups, int Revives)
+    {
+        /// <summary>Reads "steers 1 casts 2 deaths 3 lineups 4 revives 5".</summary>
+        public static Tally Parse(string text)
+        {
+            var values = text.Split(' ').Chunk(2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+            return new Tally(values["steers"], values["casts"], values["deaths"], values["lineups"], values["revives"]);
+        }
+    }
+}
