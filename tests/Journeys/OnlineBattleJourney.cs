@@ -46,7 +46,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
             });
 
             Assert.Single(ends.Select(end => end.Digest).Distinct());
-            Assert.True(cut.Refused > 0, "The cut player never tried to come back while it was cut off.");
+            Assert.True(ends[1].Tally.Resumes > 0, "The cut player never came back.");
         }
         finally
         {
@@ -109,13 +109,13 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
 
     private sealed record End(string Digest, Tally Tally);
 
-    private sealed record Tally(int Steers, int Casts, int Deaths, int Lineups, int Revives)
+    private sealed record Tally(int Steers, int Casts, int Deaths, int Lineups, int Revives, int Resumes)
     {
-        /// <summary>Reads "steers 1 casts 2 deaths 3 lineups 4 revives 5".</summary>
+        /// <summary>Reads "steers 1 casts 2 deaths 3 lineups 4 revives 5 resumes 6".</summary>
         public static Tally Parse(string text)
         {
             var values = text.Split(' ').Chunk(2).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-            return new Tally(values["steers"], values["casts"], values["deaths"], values["lineups"], values["revives"]);
+            return new Tally(values["steers"], values["casts"], values["deaths"], values["lineups"], values["revives"], values["resumes"]);
         }
     }
 }

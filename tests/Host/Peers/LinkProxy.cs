@@ -9,7 +9,8 @@ namespace Tolmira.Testing;
 
 /// <summary>
 /// Stands on loopback between one client and the game server. It holds back what passes, hands it on in small random pieces, and can
-/// cut the client off for a time. The login's reply is made to name the proxy as the game server, so that the client stays behind it.
+/// cut the client off for a time, as a lost network would: its links drop and new ones are refused. The login's reply is made to
+/// name the proxy as the game server, so that the client stays behind it.
 /// </summary>
 public sealed class LinkProxy : IDisposable
 {
@@ -20,10 +21,9 @@ public sealed class LinkProxy : IDisposable
     private readonly IPEndPoint _server;
     private readonly TimeSpan _delay;
     private readonly Random _random;
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Socket> _open = [];
-    private long _cutUntil;
+    private TcpListener _listener = new(IPAddress.Loopback, 0);
 
     /// <param name="delay">Each piece arrives at least this late, and at most twice as late.</param>
     public LinkProxy(IPEndPoint server, TimeSpan delay, int seed)
@@ -31,20 +31,47 @@ public sealed class LinkProxy : IDisposable
         (_server, _delay, _random) = (server, delay, new Random(seed));
         _listener.Start();
         Address = (IPEndPoint)_listener.LocalEndpoint;
-        _ = AcceptAll();
+        _ = AcceptAll(_listener);
     }
 
     public IPEndPoint Address { get; }
 
-    /// <summary>The connections that were refused while the client was cut off.</summary>
-    public int Refused { get; private set; }
+    /// <summary>How many links the client has made through the proxy.</summary>
+    public int Links { get; private set; }
 
-    private bool IsCut => Environment.TickCount64 < Interlocked.Read(ref _cutUntil);
-
-    /// <summary>Drops the client's connections, and refuses the new ones that it makes for so long.</summary>
+    /// <summary>Drops the client's links, and refuses new ones for so long. Returns at once.</summary>
     public void CutOff(TimeSpan length)
     {
-        Interlocked.Exchange(ref _cutUntil, Environment.TickCount64 + (long)length.TotalMilliseconds);
+        _listener.Stop();
+        DropAll();
+        _ = Reopen(length);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+        DropAll();
+    }
+
+    private async Task Reopen(TimeSpan after)
+    {
+        try
+        {
+            await Task.Delay(after, _stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
+        _listener = new TcpListener(Address);
+        _listener.Start();
+        _ = AcceptAll(_listener);
+    }
+
+    private void DropAll()
+    {
         lock (_open)
         {
             _open.ForEach(socket => socket.Close());
@@ -52,34 +79,21 @@ public sealed class LinkProxy : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        CutOff(TimeSpan.Zero);
-    }
-
-    private async Task AcceptAll()
+    private async Task AcceptAll(TcpListener listener)
     {
         while (!_stop.IsCancellationRequested)
         {
             Socket client;
             try
             {
-                client = await _listener.AcceptSocketAsync(_stop.Token);
+                client = await listener.AcceptSocketAsync(_stop.Token);
             }
             catch (Exception fault) when (fault is OperationCanceledException or SocketException or ObjectDisposedException)
             {
                 return;
             }
 
-            if (IsCut)
-            {
-                Refused++;
-                client.Close();
-                continue;
-            }
-
+            Links++;
             _ = Join(client);
         }
     }

@@ -25,6 +25,9 @@ public static class OnlinePlayer
         var launch = new LaunchOptions { Services = new ServiceSettings { Server = address } };
         using var game = new PacedGame(new HostOptions { Language = settings.Language, FrameRate = settings.FrameRate }, launch, settings.Rate);
         var tally = new Tally();
+
+        // The game's own account of what went wrong, for the test's failure.
+        Log.Written += (level, message) => Console.Error.WriteLine($"[{level}] {message}");
         try
         {
             if (!SignIn(game))
@@ -42,6 +45,7 @@ public static class OnlinePlayer
             game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
                 what: "the online battle");
             Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
+            TCP.onReconnect += () => tally.Resumes++;
             Play(game, tally);
             game.WaitFor<UILSZhandoujieshu>(seconds: 120);
             Tell("result");
@@ -106,10 +110,17 @@ public static class OnlinePlayer
         LSBattleManager battle = LSBattleManager.instance;
         double nextSteer = 0, nextCast = 0;
         double? deathSeen = null;
+        double deadline = game.Clock.Elapsed + (LSBattleManager.curParam.roomTime / LockstepManager.FrameRate) + 120;
         while (!battle.isGameFinish)
         {
             game.Step();
             double now = game.Clock.Elapsed;
+            if (now > deadline)
+            {
+                throw new TestFailure(FormattableString.Invariant(
+                    $"The battle did not end: frame {LSTime.time} of {LSFrameManager.frameMax}, connected {TCP.isConnected}."));
+            }
+
             GroupCtrl? squad = battle.groupCtrlInCtrl;
             if (game.Open<UILSSiwang2>() is { } death)
             {
@@ -154,7 +165,7 @@ public static class OnlinePlayer
         GroupCtrl own = battle.groupCtrlInCtrl!;
         Tell(FormattableString.Invariant($"digest {LSTime.time}:{digest}"));
         Tell(FormattableString.Invariant(
-            $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives}"));
+            $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives} resumes {tally.Resumes}"));
     }
 
     private static HeroAgent? Nearest(LSBattleManager battle, GroupCtrl squad) => battle.groupCtrlsSorts
@@ -212,5 +223,7 @@ public static class OnlinePlayer
         public int Lineups { get; set; }
 
         public int Revives { get; set; }
+
+        public int Resumes { get; set; }
     }
 }
