@@ -1,10 +1,10 @@
-using Xunit.Abstractions;
 using System.Net;
+using Xunit.Abstractions;
 
 namespace Tolmira.Journeys.Tests;
 
 /// <summary>
-/// Three clients in processes of their own, each with its own collection, language and frame rate, play one free battle on the real
+/// Clients in processes of their own, each with its own collection, language and frame rate, play one free battle on the real
 /// server, to its end. They steer, cast, die, change lineups and revive, and must all end on the same battle.
 /// </summary>
 public sealed class OnlineBattleJourney(ITestOutputHelper output)
@@ -21,11 +21,14 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         new("chen", "zh-CN", FrameRate: 60, Captain: "国王-飞钩", Level: 7),
     ];
 
+    /// <summary>Orders the others' squads about, and walks out forty seconds in.</summary>
+    private static readonly Player Leaver = new("dora", "zh-TW", FrameRate: 24, Captain: "国王-炮台", Level: 3, LeaveAfter: 40);
+
     [Fact]
-    public void Three_processes_play_one_battle_to_the_same_end()
+    public void Three_processes_play_one_battle_to_the_same_end_whatever_a_fourth_does_before_it_leaves()
     {
         using var server = new TestServer(new BriskClock(Rate));
-        var ends = Play(server, Players.Select(_ => server.Address).ToList(), duringBattle: () => { });
+        var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], duringBattle: () => { });
 
         Assert.Single(ends.Select(end => end.Digest).Distinct());
     }
@@ -38,7 +41,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         try
         {
             var cut = proxies[1];
-            var ends = Play(server, [.. proxies.Select(proxy => proxy.Address)], duringBattle: () =>
+            var ends = Play(server, Players, [.. proxies.Select(proxy => proxy.Address)], duringBattle: () =>
             {
                 // Twenty seconds of battle, a minute in.
                 Thread.Sleep(TimeSpan.FromSeconds(60.0 / Rate));
@@ -54,14 +57,14 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Signs the players up, lets them into one battle together, and gives how each of them saw it end.</summary>
-    private List<End> Play(TestServer server, List<IPEndPoint> addresses, Action duringBattle)
+    /// <summary>Signs the players up, lets them into one battle together, and gives how each who stayed saw it end.</summary>
+    private List<End> Play(TestServer server, Player[] players, IPEndPoint[] addresses, Action duringBattle)
     {
-        var processes = Players.Select((player, index) =>
-            new PlayerProcess(addresses[index], server.Address, player.Name, player.Language, player.FrameRate, Rate)).ToList();
+        var processes = players.Select((player, index) =>
+            new PlayerProcess(addresses[index], server.Address, player.Name, player.Language, player.FrameRate, Rate, player.LeaveAfter)).ToList();
         try
         {
-            foreach (var (player, process) in Players.Zip(processes))
+            foreach (var (player, process) in players.Zip(processes))
             {
                 var known = server.Run(game => game.Players.All);
                 process.Say("log in");
@@ -76,11 +79,13 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
             Assert.All(processes, process => Assert.Equal("True", process.Expect("online", Patience)));
             duringBattle();
 
-            var ends = processes.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience))))
+            var stayers = players.Zip(processes).Where(pair => pair.First.LeaveAfter == null).Select(pair => pair.Second).ToList();
+            var ends = stayers.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience))))
                 .ToList();
-            processes.ForEach(process => process.Expect("result", Patience));
+            stayers.ForEach(process => process.Expect("result", Patience));
+            processes.Except(stayers).ToList().ForEach(process => process.Expect("left", Patience));
             processes.ForEach(process => process.WaitForExit(Patience));
-            ends.Zip(Players).ToList().ForEach(pair => output.WriteLine($"{pair.Second.Name}: {pair.First}"));
+            ends.Zip(stayers).ToList().ForEach(pair => output.WriteLine($"{pair.Second.Name}: {pair.First}"));
 
             Assert.All(ends, end => Assert.True(end.Tally is { Steers: > 0, Casts: > 0 }, $"{end.Tally} shows a player who did not play."));
             Assert.Contains(ends, end => end.Tally is { Deaths: > 0, Lineups: > 0, Revives: > 0 });
@@ -105,7 +110,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         });
     }
 
-    private sealed record Player(string Name, string Language, int FrameRate, string Captain, int Level);
+    private sealed record Player(string Name, string Language, int FrameRate, string Captain, int Level, int? LeaveAfter = null);
 
     private sealed record End(string Digest, Tally Tally);
 

@@ -9,6 +9,7 @@ namespace Tolmira.Testing;
 /// <summary>
 /// One player of an online free battle, played as a person would: it steers at the nearest enemy, casts its captain's skill, and
 /// when its squad is wiped out it picks another lineup on the death screen and revives. It tells the test what it did, one line a fact.
+/// A leaver instead gives orders to another player's squad after a while, and then leaves the battle for the hub.
 /// </summary>
 public static class OnlinePlayer
 {
@@ -46,9 +47,16 @@ public static class OnlinePlayer
                 what: "the online battle");
             Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
             TCP.onReconnect += () => tally.Resumes++;
-            Play(game, tally);
-            game.WaitFor<UILSZhandoujieshu>(seconds: 120);
-            Tell("result");
+            if (settings.LeaveAfter is { } seconds)
+            {
+                Trespass(game, seconds);
+            }
+            else
+            {
+                Play(game, tally);
+                game.WaitFor<UILSZhandoujieshu>(seconds: 120);
+                Tell("result");
+            }
         }
         catch (TestFailure failure)
         {
@@ -168,6 +176,26 @@ public static class OnlinePlayer
             $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives} resumes {tally.Resumes}"));
     }
 
+    /// <summary>Steers the other people's squads for a while, as a doctored client could, and walks out.</summary>
+    private static void Trespass(TestGame game, int seconds)
+    {
+        LSBattleManager battle = LSBattleManager.instance;
+        double leaveAt = game.Clock.Elapsed + seconds;
+        while (game.Clock.Elapsed < leaveAt && !battle.isGameFinish)
+        {
+            game.Step(10);
+            foreach (GroupCtrl other in battle.groupCtrlsSorts.Where(squad => squad != battle.groupCtrlInCtrl && !squad.isAi))
+            {
+                battle.SendCommandPos(other, new Vector2d(1, 1), CommandPos.Type.Click, isLocal: false);
+                LSBattleManager.SendOperation(other.uid, new CommandGroupOperation { type = CommandGroupOperation.Type.Leave }, isLocal: false);
+            }
+        }
+
+        LSBattle.Leave(sendLeave: true);
+        game.WaitForScene(SceneType.MAIN);
+        Tell("left");
+    }
+
     private static HeroAgent? Nearest(LSBattleManager battle, GroupCtrl squad) => battle.groupCtrlsSorts
         .Where(other => other.IsEnemy(squad) && other.isActive && other.captain != null)
         .Select(other => other.captain!)
@@ -190,9 +218,10 @@ public static class OnlinePlayer
         game.WaitForClosed<UILSSiwang2>();
     }
 
-    public sealed record Settings(string Host, int Port, int WebPort, string Language, int FrameRate, int Rate)
+    /// <param name="LeaveAfter">Makes it a leaver, which leaves after so many seconds of battle.</param>
+    public sealed record Settings(string Host, int Port, int WebPort, string Language, int FrameRate, int Rate, int? LeaveAfter)
     {
-        public const string Usage = "--server HOST:PORT --web PORT --lang en-US --fps 30 --rate 1";
+        public const string Usage = "--server HOST:PORT --web PORT --lang en-US --fps 30 --rate 1 [--leave-after SECONDS]";
 
         public static Settings Parse(string[] args)
         {
@@ -202,7 +231,7 @@ public static class OnlinePlayer
             string[] server = Value("--server").Split(':');
             return server is [var host, var port]
                 ? new Settings(host, Number(port), Number(Value("--web")), Value("--lang"), Number(Value("--fps")),
-                    Number(Value("--rate")))
+                    Number(Value("--rate")), values.TryGetValue("--leave-after", out var leave) ? Number(leave) : null)
                 : throw Bad();
 
             string Value(string name) => values.GetValueOrDefault(name) ?? throw Bad();

@@ -12,7 +12,7 @@ public sealed class PlayerProcess : IDisposable
     private readonly ConcurrentQueue<string> _output = [];
 
     /// <param name="server">Where it plays; the web requests go to <paramref name="web"/>'s port, past any proxy.</param>
-    public PlayerProcess(IPEndPoint server, IPEndPoint web, string name, string language, int frameRate, int rate)
+    public PlayerProcess(IPEndPoint server, IPEndPoint web, string name, string language, int frameRate, int rate, int? leaveAfter = null)
     {
         // The host's own build, beside the caller's, has what a program needs to start.
         var here = new DirectoryInfo(AppContext.BaseDirectory);
@@ -26,7 +26,7 @@ public sealed class PlayerProcess : IDisposable
         string[] arguments =
         [
             host, "online", "--server", $"{server.Address}:{server.Port}", "--web", $"{web.Port}", "--lang", language,
-            "--fps", $"{frameRate}", "--rate", $"{rate}",
+            "--fps", $"{frameRate}", "--rate", $"{rate}", .. leaveAfter is { } seconds ? ["--leave-after", $"{seconds}"] : Array.Empty<string>(),
         ];
         arguments.ToList().ForEach(start.ArgumentList.Add);
         Name = name;
