@@ -2,11 +2,14 @@ using qv.game.ls;
 
 namespace Tolmira.Journeys.Tests;
 
-/// <summary>A fresh account, by taps from the cover: the first battle, a name, both boxes, the captain and the archer, two free battles.</summary>
+/// <summary>
+/// A fresh account, by taps from the cover: the first battle, a name, both boxes, the captain and the archer, two free battles, and
+/// later the lessons on team battles and on survival, each when its level is reached.
+/// </summary>
 public sealed class FirstHourJourney
 {
     [Fact]
-    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheEndOfTheRecruitingLessons()
+    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheirLastStep()
     {
         using var game = new TestGame();
         UserProfile profile = game.SignIn(guideVar: 0);
@@ -20,56 +23,50 @@ public sealed class FirstHourJourney
         var popup = game.WaitFor<UIInitName>();
         game.Tap("ui_tanchu_qiming", "anim/pannel/anniu_shiyong");
         game.WaitForClosed<UIInitName>();
-        game.WaitUntil(() => Lead(game) && InBattle(), seconds: 120, what: "the first free battle");
+        game.WaitUntil(() => game.FollowHubLessons() && InBattle(), seconds: 120, what: "the first free battle");
         Assert.Equal(UIMainGuide.Var_FirstBuyKing, profile.guideVar);
         Assert.NotNull(profile.GetPKingbyItemid(Row<IKing>("国王-导弹").shortId));
         PlayOut(game);
 
         // The second box and the archer, then the common skill and the second free battle.
-        game.WaitUntil(() => Lead(game) && InBattle(), seconds: 180, what: "the second free battle");
+        game.WaitUntil(() => game.FollowHubLessons() && InBattle(), seconds: 180, what: "the second free battle");
         Assert.NotNull(profile.GetPSoldierbyItemid(Row<IUnit>("弓箭手").shortId));
         Assert.Equal((UIMainGuide.Var_UnlockCommanderSkill, 2), (profile.guideVar, profile.player_lv));
         Assert.True(profile.config[profile.CurBatConfigIndex].commonSkillId > 0);
         PlayOut(game);
-        game.WaitUntil(() => Lead(game) && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null, seconds: 60, what: "the hub at rest");
+        game.WaitUntil(() => game.FollowHubLessons() && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null, seconds: 60, what: "the hub at rest");
         Assert.Equal(UIMainGuide.Var_UpgradeTitle, profile.guideVar);
+
+        // Team battles open at their level, and the lesson leads into the team room.
+        var parameters = GlobalDefinition.ClientParmeter!;
+        ReachLevel(game, parameters.teamBattleLevelLimit);
+        game.WaitUntil(() => game.FollowHubLessons() && profile.guideVar == UIMainGuide.Var_FirstTeamBattle && !UIMainGuide.IsGuiding,
+            seconds: 120, what: "the lesson on team battles");
+        game.WaitFor<UITeamBattleReady>();
+
+        // Survival opens later, and its lesson leads back out of the team room to the hub.
+        for (int level = parameters.teamBattleLevelLimit + 1; level <= parameters.survivalBattleLevelLimit; level++)
+        {
+            ReachLevel(game, level);
+        }
+
+        game.WaitUntil(() => game.FollowHubLessons() && profile.guideVar == UIMainGuide.Var_FirstSurvival && !UIMainGuide.IsGuiding,
+            seconds: 120, what: "the lesson on survival");
+        Assert.Null(game.Open<UITeamBattleReady>());
         game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
+    }
+
+    /// <summary>Raises the player one level, as a battle's experience would, and closes the level's popup.</summary>
+    private static void ReachLevel(TestGame game, int level)
+    {
+        var profile = UserManager.Profile;
+        game.Server.Edit(profile.player_guid, player => player.Record.player_lv = level);
+        game.WaitUntil(() => game.FollowHubLessons() && profile.player_lv == level && game.Open<UIPlayerLevelup>() == null, what: $"level {level}");
     }
 
     private static T Row<T>(string id) where T : class => ProtoItemManager.getIItem<T>(id)!;
 
     private static bool InBattle() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl is { isActive: true };
-
-    /// <summary>Does what the hub's lesson asks for, if it asks for anything now; always true, to be polled.</summary>
-    private static bool Lead(TestGame game)
-    {
-        if (game.Open<UIOpenboxAnimColor>() is { } reveal && TestHost.WhyUntouchable(reveal.Node.Find("bgbutton")) == null)
-        {
-            game.Tap(reveal.Node.Require("bgbutton"));
-            game.Step(30);
-        }
-        else if (game.Open<UIPlayerLevelup>() is { } levelUp && TestHost.WhyUntouchable(levelUp.Node.Find("anim/anniu_xinsaiji")) == null)
-        {
-            game.Step(20);
-            game.Tap(levelUp.Node.Require("anim/anniu_xinsaiji"));
-        }
-        else if (game.Open<UIMainGuide>() is { } guide)
-        {
-            var assist = guide.info.buttonAssist;
-            if (assist.ActiveInHierarchy && TestHost.WhyUntouchable(assist) == null)
-            {
-                game.Step(4);
-                game.Tap(assist);
-            }
-            else if (!assist.ActiveInHierarchy && guide.info.Boxes.Any(box => box.ActiveInHierarchy))
-            {
-                game.Step(4);
-                game.TapAt(new(6, 6));
-            }
-        }
-
-        return true;
-    }
 
     /// <summary>Cuts the battle short and taps through its result screens back to the hub.</summary>
     private static void PlayOut(TestGame game)
