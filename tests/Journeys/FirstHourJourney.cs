@@ -17,7 +17,7 @@ public sealed class FirstHourJourney
         game.WaitUntil(() => game.FollowTutorial() && LSBattleManager.instance.guideManagerRunSimulate, seconds: 600, what: "the opening");
         LSBattleManager.curParam.roomTime = LSTime.time + (5 * LockstepManager.FrameRate);
         game.WaitUntil(() => game.FollowTutorial() && game.Open<UILSZhandoujieshu>() != null, seconds: 120, what: "the result screen");
-        LeaveResult(game);
+        game.LeaveResult();
 
         // The name, then the first box and the first captain, into the first free battle.
         var popup = game.WaitFor<UIInitName>();
@@ -73,21 +73,6 @@ public sealed class FirstHourJourney
     {
         LSBattleManager.curParam.roomTime = LSTime.time + (3 * LockstepManager.FrameRate);
         game.WaitFor<UILSZhandoujieshu>(seconds: 60);
-        LeaveResult(game);
-    }
-
-    private static void LeaveResult(TestGame game)
-    {
-        game.Step(150);
-        game.Tap("ui_zhandoujieshu2", "anim/jixu");
-        while (game.Open<UILSDuanweishengji>() is not null || game.Open<UIJuewei>() is not null)
-        {
-            game.Step(150);
-            game.Tap(game.Open<UILSDuanweishengji>() is not null ? game.Find("ui_duanweishengji", "anim/fanhui") : game.Find("ui_juewei", "anim/fanhui"));
-        }
-
-        game.WaitFor<UILSZhanliyilanNinde>();
-        game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
-        game.WaitForScene(SceneType.MAIN);
+        game.LeaveResult();
     }
 }

@@ -25,10 +25,10 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     private static readonly Player Leaver = new("dora", "zh-TW", FrameRate: 24, Captain: "国王-炮台", Level: 3, LeaveAfter: 40);
 
     [Fact]
-    public void Three_processes_play_one_battle_to_the_same_end_whatever_a_fourth_does_before_it_leaves()
+    public void Three_processes_play_one_battle_to_the_same_end_whatever_a_fourth_does_and_two_then_play_as_a_team()
     {
         using var server = new TestServer(new BriskClock(Rate));
-        var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], duringBattle: () => { });
+        var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], duringBattle: () => { }, teamUp: true);
 
         Assert.Single(ends.Select(end => end.Digest).Distinct());
     }
@@ -41,12 +41,17 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         try
         {
             var cut = proxies[1];
-            var ends = Play(server, Players, [.. proxies.Select(proxy => proxy.Address)], duringBattle: () =>
-            {
-                // Twenty seconds of battle, a minute in.
-                Thread.Sleep(TimeSpan.FromSeconds(60.0 / Rate));
-                cut.CutOff(TimeSpan.FromSeconds(20.0 / Rate));
-            });
+            var ends = Play(
+                server,
+                Players,
+                [.. proxies.Select(proxy => proxy.Address)],
+                duringBattle: () =>
+                {
+                    // Twenty seconds of battle, a minute in.
+                    Thread.Sleep(TimeSpan.FromSeconds(60.0 / Rate));
+                    cut.CutOff(TimeSpan.FromSeconds(20.0 / Rate));
+                },
+                teamUp: false);
 
             Assert.Single(ends.Select(end => end.Digest).Distinct());
             Assert.True(ends[1].Tally.Resumes > 0, "The cut player never came back.");
@@ -57,9 +62,13 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Signs the players up, lets them into one battle together, and gives how each who stayed saw it end.</summary>
-    private List<End> Play(TestServer server, Player[] players, IPEndPoint[] addresses, Action duringBattle)
+    /// <summary>
+    /// Signs the players up, lets them into one battle together, and gives how each who stayed saw it end. To team up, the first two
+    /// then form a team from the hub and play its battle, and must both see it end alike.
+    /// </summary>
+    private List<End> Play(TestServer server, Player[] players, IPEndPoint[] addresses, Action duringBattle, bool teamUp)
     {
+        var guids = new List<ulong>();
         var processes = players.Select((player, index) =>
             new PlayerProcess(addresses[index], server.Address, player.Name, player.Language, player.FrameRate, Rate, player.LeaveAfter)).ToList();
         try
@@ -69,7 +78,8 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
                 var known = server.Run(game => game.Players.All);
                 process.Say("log in");
                 process.Expect("verified", Patience);
-                Arrange(server, player, server.Run(game => game.Players.All.Except(known).Single()).Guid);
+                guids.Add(server.Run(game => game.Players.All.Except(known).Single()).Guid);
+                Arrange(server, player, guids[^1]);
                 process.Say("go on");
             }
 
@@ -84,8 +94,14 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
                 .ToList();
             stayers.ForEach(process => process.Expect("result", Patience));
             processes.Except(stayers).ToList().ForEach(process => process.Expect("left", Patience));
-            processes.ForEach(process => process.WaitForExit(Patience));
             ends.Zip(stayers).ToList().ForEach(pair => output.WriteLine($"{pair.Second.Name}: {pair.First}"));
+            if (teamUp)
+            {
+                PlayInTeam(processes[0], processes[1], server.Run(game => game.Players.Find(guids[1])!.Record.name));
+            }
+
+            stayers.Skip(teamUp ? 2 : 0).ToList().ForEach(process => process.Say("done"));
+            processes.ForEach(process => process.WaitForExit(Patience));
 
             Assert.All(ends, end => Assert.True(end.Tally is { Steers: > 0, Casts: > 0 }, $"{end.Tally} shows a player who did not play."));
             Assert.Contains(ends, end => end.Tally is { Deaths: > 0, Lineups: > 0, Revives: > 0 });
@@ -98,13 +114,27 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
         }
     }
 
+    /// <summary>The leader invites the guest, whom it has just met, from the team room; they play the team's battle, and both see it end.</summary>
+    private void PlayInTeam(PlayerProcess leader, PlayerProcess guest, string guestName)
+    {
+        guest.Say("join");
+        guest.Expect("waiting", Patience);
+        leader.Say($"lead {guestName}");
+        PlayerProcess[] team = [leader, guest];
+        Assert.All(team, process => Assert.Equal("True", process.Expect("online", Patience)));
+        var ends = team.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience)))).ToList();
+        Assert.All(team, process => process.Expect("result", Patience));
+        ends.Zip(team).ToList().ForEach(pair => output.WriteLine($"{pair.Second.Name}, in a team: {pair.First}"));
+        Assert.Single(ends.Select(end => end.Digest).Distinct());
+    }
+
     /// <summary>Takes a new player past the tutorials, with a captain of its own in its second lineup.</summary>
     private static void Arrange(TestServer server, Player player, ulong guid)
     {
         server.Edit(guid, opened =>
         {
             var captain = opened.Game.Tables.Get<IKing>(player.Captain);
-            (opened.Record.guideVar, opened.Record.changeName) = (1000, 1);
+            (opened.Record.guideVar, opened.Record.changeName, opened.Record.player_lv) = (1000, 1, opened.Game.Parameters.teamBattleLevelLimit);
             opened.Record.kings.Add(new King { uid = opened.Game.NextId(), itemId = captain.shortId, level = player.Level });
             opened.Record.config[1].kingid = captain.shortId;
         });

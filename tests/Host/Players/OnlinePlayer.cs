@@ -56,6 +56,7 @@ public static class OnlinePlayer
                 Play(game, tally);
                 game.WaitFor<UILSZhandoujieshu>(seconds: 120);
                 Tell("result");
+                PlayInTeam(game);
             }
         }
         catch (TestFailure failure)
@@ -176,6 +177,56 @@ public static class OnlinePlayer
             $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives} resumes {tally.Resumes}"));
     }
 
+    /// <summary>
+    /// Forms a team after the battle when the test says so: "join" waits on the hub for an invitation and takes it, "lead NAME" opens
+    /// the team room, invites that recent opponent and starts the search once the guest is in. Then both play the team's battle.
+    /// </summary>
+    private static void PlayInTeam(TestGame game)
+    {
+        string order = Console.ReadLine() ?? "";
+        if (order == "join")
+        {
+            game.LeaveResult();
+            Tell("waiting");
+            UIInvitedJoin invitation = game.WaitFor<UIInvitedJoin>(seconds: 120);
+            game.Tap(invitation.Node.Require("bottonRight/anim/an_queren"));
+            game.WaitFor<UITeamBattleReady>();
+        }
+        else if (order.StartsWith("lead ", StringComparison.Ordinal))
+        {
+            game.LeaveResult();
+            Lead(game, guest: order["lead ".Length..]);
+        }
+        else
+        {
+            return;
+        }
+
+        game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
+            what: "the team's battle");
+        Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
+        Play(game, new Tally());
+        game.WaitFor<UILSZhandoujieshu>(seconds: 120);
+        Tell("result");
+    }
+
+    private static void Lead(TestGame game, string guest)
+    {
+        const string room = "ui_tuanzhan";
+        game.Tap("ui_zhujiemian", "center/tuanzhan_anim/tuanzhan");
+        game.WaitFor<UITeamBattleReady>();
+        game.Tap(room, "center/anim_center/haoyou_ban/toptag/anniu_zuijin/butn");
+        Node? invite = null;
+        game.WaitUntil(
+            () => (invite = game.Open<UITeamBattleReady>()?.Node.SelfAndDescendants().FirstOrDefault(node =>
+                node.Name == "an_yaoqing" && node.Parent?.Find("name")?.Get<Label>()?.Text == guest
+                && TestHost.WhyUntouchable(node) == null)) != null,
+            what: $"{guest} among the recent opponents");
+        game.Tap(invite);
+        game.WaitUntil(() => UserManager.Profile.teamPlayers.Count == 2, seconds: 60, what: $"{guest} in the team");
+        game.Tap(room, "center/anim_center/an_kaishi");
+    }
+
     /// <summary>Steers the other people's squads for a while, as a doctored client could, and walks out.</summary>
     private static void Trespass(TestGame game, int seconds)
     {
@@ -213,10 +264,17 @@ public static class OnlinePlayer
             tally.Lineups++;
         }
 
-        // The lineup is stored on the server, under a waiting spinner.
-        game.Tap("ui_zhandou_siwang3", "anim/fuhuo", seconds: 30);
-        game.WaitForClosed<UILSSiwang2>();
+        // The lineup is stored on the server, under a waiting spinner; and the battle may end meanwhile, taking the screen away.
+        Node revive = death.info.buttonFuhuo;
+        game.WaitUntil(() => IsOver(death) || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive button");
+        if (!IsOver(death))
+        {
+            game.Tap(revive);
+            game.WaitForClosed<UILSSiwang2>();
+        }
     }
+
+    private static bool IsOver(UILSSiwang2 death) => LSBattleManager.instance.isGameFinish || !death.active;
 
     /// <param name="LeaveAfter">Makes it a leaver, which leaves after so many seconds of battle.</param>
     public sealed record Settings(string Host, int Port, int WebPort, string Language, int FrameRate, int Rate, int? LeaveAfter)
