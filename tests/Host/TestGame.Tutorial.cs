@@ -4,7 +4,7 @@ using qv.game.ls;
 
 namespace Tolmira.Testing;
 
-// The tutorials, in battle and in the hub, followed as a player would follow them.
+// The tutorial battle, followed as a player would follow it.
 public partial class TestGame
 {
     /// <summary>Does what the overlay asks for, if it asks for anything now; always true, to be polled.</summary>
@@ -33,37 +33,6 @@ public partial class TestGame
             else if (info.tip.ActiveInHierarchy && TargetOnField() is { } target)
             {
                 SteerTowards(target, () => info.tip.ActiveInHierarchy);
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>Does what the hub's lesson asks for, if it asks for anything now; always true, to be polled.</summary>
-    public bool FollowHubLessons()
-    {
-        if (Open<UIOpenboxAnimColor>() is { } reveal && WhyUntouchable(reveal.Node.Find("bgbutton")) == null)
-        {
-            Tap(reveal.Node.Require("bgbutton"));
-            Step(30);
-        }
-        else if (Open<UIPlayerLevelup>() is { } levelUp && WhyUntouchable(levelUp.Node.Find("anim/anniu_xinsaiji")) == null)
-        {
-            Step(20);
-            Tap(levelUp.Node.Require("anim/anniu_xinsaiji"));
-        }
-        else if (Open<UIMainGuide>() is { } guide)
-        {
-            var assist = guide.info.buttonAssist;
-            if (assist.ActiveInHierarchy && WhyUntouchable(assist) == null)
-            {
-                Step(4);
-                Tap(assist);
-            }
-            else if (!assist.ActiveInHierarchy && guide.info.Boxes.Any(box => box.ActiveInHierarchy))
-            {
-                Step(4);
-                TapAt(new(6, 6));
             }
         }
 
