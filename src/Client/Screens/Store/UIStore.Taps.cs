@@ -45,9 +45,9 @@ public sealed partial class UIStore
     {
         Log.Info("guanggao send");
         var request = new CSKanGuangGao { player_guid = UserManager.Profile.player_guid, openType = CSKanGuangGao.Type.RewardedAd };
+        // The request releases its own waiting overlay when it times out; hiding it here as well would free another request's.
         GTCPMessage.Send<SCKanGuangGao>(request, true, OnAdReward, () =>
         {
-            Manager.HideWaiting();
             Log.Info("guanggao timeout");
             GetAdRewards();
         });
