@@ -50,4 +50,54 @@ public sealed class StoreScreenTests : IDisposable
         _game.Step();
         Assert.False(_game.IsBlocked);
     }
+
+    [Fact]
+    public void A_spin_that_names_no_prize_of_the_wheel_fails_and_leaves_it_closable()
+    {
+        _game.Script.On<CSLuckyTurntable>(_ => [new SCLuckyTurntable { code = ResponseCode.success, turnResultIndex = { 15 } }]);
+        var wheel = OpenWheel();
+        _game.Tap(Wheel, "anim/ban/once/button");
+        _game.WaitUntil(() => _game.Script.Received<CSLuckyTurntable>().Count == 1 && !_game.IsBlocked, what: "the spin's reply");
+        _game.WaitUntil(() => _game.Open<UIReward>()?.text == LanguageUtil.GetText("操作失败"), what: "the failure");
+
+        Assert.False(wheel.IsTurning);
+        Assert.False(Manager.shieldShowCachedReward);
+        Assert.True(UIPlayerLevelup.CanShow);
+        wheel.ButtonClose(wheel.Node);
+        _game.WaitForClosed<UIActivityTurntable>();
+    }
+
+    [Fact]
+    public void Five_spins_answered_after_the_wheel_has_closed_release_the_level_up_popup()
+    {
+        _game.Script.On<CSLuckyTurntable>(_ => []);
+        var wheel = OpenWheel();
+        _game.Patience = TimeSpan.Zero;
+        wheel.ButtonFive(wheel.Node);
+        Assert.False(UIPlayerLevelup.CanShow);
+        wheel.Hide();
+        _game.WaitForClosed<UIActivityTurntable>();
+        _game.WaitUntil(() => _game.Script.Received<CSLuckyTurntable>().Count == 1, what: "the spins");
+
+        _game.Script.Push(new SCLuckyTurntable { code = ResponseCode.success, turnResultIndex = { 0, 1, 2, 3, 4 } });
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the spins' reply");
+        Assert.True(UIPlayerLevelup.CanShow);
+    }
+
+    private const string Wheel = "ui_tanchu_zhuanpan";
+
+    private UIActivityTurntable OpenWheel()
+    {
+        var activity = new GmActivity { uid = 41, type = GActivityType.Turntable, isOpen = true, startTime = "0", endTime = "2000000000", acValues = { 10, 45, 100, 500 } };
+        for (int i = 0; i < 15; i++)
+        {
+            activity.gear.Add(new GActivityGear { uid = i + 1, rewards = { new Reward { type = RewardType.RewardGold, num = 10 } } });
+        }
+
+        UserManager.Profile.gmActivitys.Add(activity);
+        UserManager.Profile.gmActData.Add(new UserGmActivity { uid = 9, activityGuid = 41, actType = GActivityType.Turntable });
+        UIActivityTurntable.Create()!.Show();
+        _game.WaitFor<UIActivityTurntable>();
+        return _game.Open<UIActivityTurntable>()!;
+    }
 }
