@@ -23,14 +23,38 @@ public static partial class PhysicsManager
         return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
     }
 
-    /// <summary>Whether two bodies may form a pair at all.</summary>
+    /// <summary>
+    /// For the partition walk: the pair of two bodies that has not run in this walk, made if need be; none when either body is gone or
+    /// they may not meet. It gives what <see cref="GetCollisionPair"/> gives, less a pair that already carries the walk's number.
+    /// </summary>
+    internal static CollisionPair? GetPairToRun(int id1, int id2, uint walk)
+    {
+        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
+        {
+            return null;
+        }
+
+        // A pair that has run in this walk is passed over whether or not its bodies may still meet, so the filter can wait.
+        CollisionPair? pair = low.CollisionPairs.Find(high.ID);
+        if ((pair != null && pair.PartitionVersion == walk) || !RequireCollisionPair(low, high))
+        {
+            return null;
+        }
+
+        pair ??= CreatePair(low, high);
+        return pair.PartitionVersion == walk ? null : pair;
+    }
+
+    /// <summary>Whether two bodies may form a pair at all. The tests that turn most candidates away come first.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
-        Accepts(body1, body2)
-        && Accepts(body2, body1)
+        body1.Shape != ColliderType.None
+        && body2.Shape != ColliderType.None
+        && LayerCollision.Collides(body1.Layer, body2.Layer)
         && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
         && !(body1.Immovable && body2.Immovable)
         && !(body1.IsTrigger && body2.IsTrigger)
-        && LayerCollision.Collides(body1.Layer, body2.Layer);
+        && Accepts(body1, body2)
+        && Accepts(body2, body1);
 
     internal static void MarkRun(CollisionPair pair)
     {
@@ -57,8 +81,7 @@ public static partial class PhysicsManager
     }
 
     private static bool Accepts(LSBody body, LSBody other) =>
-        body.Shape != ColliderType.None
-        && !(body.ignoreLayer0 && other.Layer == 0)
+        !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
     private static CollisionPair CreatePair(LSBody low, LSBody high)
