@@ -34,9 +34,14 @@ public static partial class PhysicsManager
             return null;
         }
 
-        // A pair that has run in this walk is passed over whether or not its bodies may still meet, so the filter can wait.
+        // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
+        if (!MayMeet(low, high))
+        {
+            return null;
+        }
+
         CollisionPair? pair = low.CollisionPairs.Find(high.ID);
-        if ((pair != null && pair.PartitionVersion == walk) || !RequireCollisionPair(low, high))
+        if ((pair != null && pair.PartitionVersion == walk) || !Accepts(low, high) || !Accepts(high, low))
         {
             return null;
         }
@@ -45,22 +50,20 @@ public static partial class PhysicsManager
         return pair.PartitionVersion == walk ? null : pair;
     }
 
-    /// <summary>Whether two bodies may form a pair at all. The tests that turn most candidates away come first.</summary>
-    public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
-        body1.Shape != ColliderType.None
-        && body2.Shape != ColliderType.None
-        && LayerCollision.Collides(body1.Layer, body2.Layer)
-        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
-        && !(body1.Immovable && body2.Immovable)
-        && !(body1.IsTrigger && body2.IsTrigger)
-        && Accepts(body1, body2)
-        && Accepts(body2, body1);
+    /// <summary>Whether two bodies may form a pair at all.</summary>
+    public static bool RequireCollisionPair(LSBody body1, LSBody body2) => MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
-    internal static void MarkRun(CollisionPair pair)
+    /// <summary>Notes the frame of a pair's run in its slot among those that have run, which it takes if it has none yet.</summary>
+    internal static void MarkRun(CollisionPair pair, int frame)
     {
+        var entry = new InstanceCollisionPair(pair.Version, pair, frame);
         if (pair.RanIndex < 0)
         {
-            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
+            pair.RanIndex = RanCollisionPairs.Add(entry);
+        }
+        else
+        {
+            RanCollisionPairs.innerArray[pair.RanIndex] = entry;
         }
     }
 
@@ -79,6 +82,15 @@ public static partial class PhysicsManager
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
     }
+
+    /// <summary>The part of <see cref="RequireCollisionPair"/> that turns most candidates away: shapes, layers and kinds of body.</summary>
+    private static bool MayMeet(LSBody body1, LSBody body2) =>
+        body1.Shape != ColliderType.None
+        && body2.Shape != ColliderType.None
+        && LayerCollision.Collides(body1.Layer, body2.Layer)
+        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
+        && !(body1.Immovable && body2.Immovable)
+        && !(body1.IsTrigger && body2.IsTrigger);
 
     private static bool Accepts(LSBody body, LSBody other) =>
         !(body.ignoreLayer0 && other.Layer == 0)
@@ -116,7 +128,10 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
+    /// <summary>
+    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads. A slot holds the frame of its
+    /// pair's last run, so that this walk need not visit the pairs that ran.
+    /// </summary>
     private static void RetireIdlePairs()
     {
         InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
@@ -124,7 +139,7 @@ public static partial class PhysicsManager
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
             InstanceCollisionPair entry = slots[slot];
-            if (entry.Pair is { } pair && pair.LastFrame != frame)
+            if (entry.Pair is { } pair && entry.LastFrame != frame)
             {
                 DropRanEntry(pair);
                 InactiveCollisionPairs.Add(entry);
@@ -145,7 +160,7 @@ public static partial class PhysicsManager
     }
 
     /// <summary>A reference to one use of a pooled pair. It outlives that use only if a contact handler fails in mid-frame.</summary>
-    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair)
+    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair, int LastFrame)
     {
         public bool IsStale => Version != Pair.Version;
     }
