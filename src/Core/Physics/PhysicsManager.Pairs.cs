@@ -51,7 +51,8 @@ public static partial class PhysicsManager
     }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
-    public static bool RequireCollisionPair(LSBody body1, LSBody body2) => MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
+    public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
+        MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
     /// <summary>Notes the frame of a pair's run in its slot among those that have run, which it takes if it has none yet.</summary>
     internal static void MarkRun(CollisionPair pair, int frame)
