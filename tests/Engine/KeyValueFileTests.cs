@@ -23,4 +23,47 @@ public sealed class KeyValueFileTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
         }
     }
+
+    [Theory]
+    [InlineData("{\"a\": ")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    public void A_damaged_file_that_keeps_a_copy_comes_back_from_it(string damage)
+    {
+        var store = new KeyValueFile(FilePath, secret: true, keepsCopy: true);
+        store.SetString("account", "Кай");
+        store.Save();
+        File.WriteAllText(FilePath, damage);
+
+        Assert.Equal("Кай", new KeyValueFile(FilePath, secret: true, keepsCopy: true).GetString("account"));
+        Assert.Equal(damage, File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("Кай", new KeyValueFile(FilePath).GetString("account"));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyValueFile.CopyPath(FilePath)));
+        }
+    }
+
+    [Fact]
+    public void A_copy_is_made_for_an_older_file_and_starts_nothing_once_the_file_is_removed()
+    {
+        File.WriteAllText(FilePath, "{\"account\": \"old\"}");
+        Assert.Equal("old", new KeyValueFile(FilePath, keepsCopy: true).GetString("account"));
+
+        File.WriteAllText(FilePath, "{");
+        Assert.Equal("old", new KeyValueFile(FilePath, keepsCopy: true).GetString("account"));
+
+        File.Delete(FilePath);
+        Assert.False(new KeyValueFile(FilePath, keepsCopy: true).Has("account"));
+    }
+
+    [Fact]
+    public void With_both_damaged_the_store_starts_empty()
+    {
+        File.WriteAllText(FilePath, "{");
+        File.WriteAllText(KeyValueFile.CopyPath(FilePath), "[");
+        Assert.False(new KeyValueFile(FilePath, keepsCopy: true).Has("account"));
+    }
 }

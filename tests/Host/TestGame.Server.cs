@@ -17,7 +17,9 @@ public partial class TestGame
     public TestServer Server => _server ?? throw Failure("This game plays on a server that it knows only by its address.");
 
     /// <summary>
-    /// For how long the clock stands still while the server owes an answer. Shorten it where the answer is meant never to come.
+    /// For how long the clock stands still while the server owes an answer. Set it to zero where the answer is meant never to come:
+    /// otherwise a reply that is owed for longer fails the test, since the clock would then run on and time out the requests that
+    /// follow. A connection attempt that outlasts it only lets the clock go on, to the game's own time-outs.
     /// </summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
@@ -55,10 +57,20 @@ public partial class TestGame
         WaitUntil(() => UserManager.GetUserProfile() != null, what: "the player's record");
         if (UserManager.Profile.guideVar > 0)
         {
-            WaitForScene(SceneType.MAIN);
+            WaitForHub();
         }
 
         return UserManager.Profile;
+    }
+
+    /// <summary>
+    /// Waits for the hub and for what it loads once after a login, so that a test's own requests neither race those nor share
+    /// their patience.
+    /// </summary>
+    public void WaitForHub()
+    {
+        WaitForScene(SceneType.MAIN);
+        WaitUntil(() => UIMain.isLoadAffterdata && !IsAnswerDue, what: "the hub's loading after the login");
     }
 
     public override void Dispose()
@@ -81,6 +93,11 @@ public partial class TestGame
         if (!IsAnswerDue)
         {
             _awaiting.Reset();
+        }
+        else if (Patience > TimeSpan.Zero && TCP.isConnected)
+        {
+            throw Failure($"The server has owed an answer for {Patience.TotalSeconds} s of real time. Awaited: "
+                + $"{string.Join(", ", TCP.awaitedRequests)}; web requests: {WebRequest.InFlight}; connected: {TCP.isConnected}. Last logged:\n{RecentLog}");
         }
     }
 

@@ -13,10 +13,13 @@ public partial class TestHost : IDisposable
     private static readonly TimeSpan GraceFrame = TimeSpan.FromMilliseconds(10);
 
     private readonly ConcurrentQueue<string> _errors = [];
+    private readonly ConcurrentQueue<string> _recent = [];
     private readonly HostOptions _options;
 
     public TestHost(HostOptions? options = null)
     {
+        // A host whose constructor failed was never disposed, and would leave its scene to this one.
+        World.Shutdown();
         _options = options ?? new HostOptions();
         AppPaths.Data = _options.DataFolder ?? Directory.CreateTempSubdirectory("tolmira").FullName;
         Host.Clock = Clock;
@@ -107,8 +110,17 @@ public partial class TestHost : IDisposable
     /// <summary>A failure that also tells the logged errors, which are often its cause.</summary>
     protected TestFailure Failure(string message) => new(string.Join('\n', [message, .. TakeErrors().Distinct().Take(10)]));
 
+    /// <summary>The last lines logged at any level, oldest first, for a failure that no error explains.</summary>
+    protected string RecentLog => string.Join('\n', _recent);
+
     private void Collect(LogLevel level, string message)
     {
+        _recent.Enqueue($"{level}: {message}");
+        if (_recent.Count > 20)
+        {
+            _recent.TryDequeue(out _);
+        }
+
         if (level == LogLevel.Error)
         {
             _errors.Enqueue(message);

@@ -36,6 +36,113 @@ public sealed class FirstHourJourney
         game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
     }
 
+    /// <summary>Where a player may quit the first hour; starting again must lead on to its end all the same.</summary>
+    public static TheoryData<string> QuitPoints => ["tutorial battle", "naming", "first reveal", "first captain", "first free battle", "second box", "level up", "second free battle"];
+
+    [Theory]
+    [MemberData(nameof(QuitPoints))]
+    public void APlayerWhoQuitsAnywhereInTheFirstHourIsLedOnToItsEndAfterStartingAgain(string quitPoint)
+    {
+        using var server = new TestServer();
+        var folder = Directory.CreateTempSubdirectory("tolmira");
+        try
+        {
+            ulong guid;
+            using (var game = new TestGame(new HostOptions { DataFolder = folder.FullName }, server: server))
+            {
+                var profile = game.SignIn(guideVar: 0);
+                guid = profile.player_guid;
+                Drive(game, () => IsAt(game, profile, quitPoint), what: quitPoint);
+            }
+
+            using (var again = new TestGame(new HostOptions { DataFolder = folder.FullName }, server: server))
+            {
+                var profile = again.SignIn();
+                Assert.Equal(guid, profile.player_guid);
+                Drive(again, () => IsDone(again, profile), what: "the end of the recruiting lessons", playOnAlone: true);
+                Assert.NotNull(profile.GetPKingbyItemid(Row<IKing>("国王-导弹").shortId));
+                Assert.NotNull(profile.GetPSoldierbyItemid(Row<IUnit>("弓箭手").shortId));
+                Assert.Equal((1, 2), (profile.changeName, profile.player_lv));
+                again.WaitUntil(() => server.Run(game => game.Players.Find(guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
+
+                // A lesson that resumes on the bare hub points first at the back button of the screen that it began on.
+                Assert.All(again.TakeErrors(), error => Assert.Equal("guide go not found:返回", error));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static bool IsAt(TestGame game, UserProfile profile, string quitPoint) => quitPoint switch
+    {
+        "tutorial battle" => Manager.curType == SceneType.BATTLELS && profile.guideVar == 0 && LSBattleManager.instance?.guideManagerRunSimulate == true,
+        "naming" => game.Open<UIInitName>() != null,
+        "first reveal" => game.Open<UIOpenboxAnimColor>() != null && profile.guideVar <= UIMainGuide.Var_FirstOpenBox,
+        "first captain" => profile.GetPKingbyItemid(Row<IKing>("国王-导弹").shortId) != null && Manager.curType == SceneType.MAIN,
+        "first free battle" => InBattle() && profile.guideVar == UIMainGuide.Var_FirstBuyKing,
+        "second box" => profile.title_honour > 0 && profile.openboxs[0].boxState == 1 && Manager.curType == SceneType.MAIN && game.Open<UIMain>() != null,
+        "level up" => game.Open<UIPlayerLevelup>() != null,
+        "second free battle" => InBattle() && profile.guideVar == UIMainGuide.Var_UnlockCommanderSkill,
+        _ => throw new ArgumentOutOfRangeException(nameof(quitPoint)),
+    };
+
+    private static bool IsDone(TestGame game, UserProfile profile) =>
+        profile.guideVar == UIMainGuide.Var_UpgradeTitle && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null && Manager.curType == SceneType.MAIN;
+
+    /// <summary>
+    /// Plays on as the lessons ask, through battles and their results, until the condition holds. With <paramref name="playOnAlone"/>,
+    /// a player whose last lesson ended before a battle that was never finished starts a free battle without being asked.
+    /// </summary>
+    private static void Drive(TestGame game, Func<bool> until, string what, bool playOnAlone = false) => game.WaitUntil(
+        () =>
+        {
+            if (until())
+            {
+                return true;
+            }
+
+            if (game.Open<UILSZhandoujieshu>() != null)
+            {
+                LeaveResult(game);
+            }
+            else if (Manager.curType == SceneType.BATTLELS && LSBattleGuide.instance?.guide != null)
+            {
+                game.FollowTutorial();
+                if (LSBattleManager.instance.guideManagerRunSimulate && LSBattleManager.curParam.roomTime > LSTime.time + (5 * LockstepManager.FrameRate))
+                {
+                    LSBattleManager.curParam.roomTime = LSTime.time + (5 * LockstepManager.FrameRate);
+                }
+            }
+            else if (InBattle() && LSBattleManager.curParam.roomTime > LSTime.time + (3 * LockstepManager.FrameRate))
+            {
+                LSBattleManager.curParam.roomTime = LSTime.time + (3 * LockstepManager.FrameRate);
+            }
+            else if (playOnAlone && IsIdleBeforeSecondBattle(game))
+            {
+                game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou");
+                game.Tap("ui_peibing_color", "Center/anim_Center/anniu_kaishi");
+                game.WaitForScene(SceneType.BATTLELS);
+            }
+            else if (game.Open<UIInitName>() is { } naming && TestHost.WhyUntouchable(naming.Node.Find("anim/pannel/anniu_shiyong")) == null)
+            {
+                game.Tap(naming.Node.Require("anim/pannel/anniu_shiyong"));
+            }
+            else
+            {
+                Lead(game);
+            }
+
+            return until();
+        },
+        seconds: 900,
+        what: what);
+
+    private static bool IsIdleBeforeSecondBattle(TestGame game) =>
+        UserManager.Profile.guideVar == UIMainGuide.Var_UnlockCommanderSkill && UIMainGuide.Var_UserTitle < 2 && !UIMainGuide.IsGuiding
+        && Manager.curType == SceneType.MAIN && Manager.curUI!.ctrls.Count(screen => screen.active) == 1 && game.Open<UIMain>() != null;
+
     private static T Row<T>(string id) where T : class => ProtoItemManager.getIItem<T>(id)!;
 
     private static bool InBattle() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl is { isActive: true };
@@ -55,6 +162,7 @@ public sealed class FirstHourJourney
         }
         else if (game.Open<UIMainGuide>() is { } guide)
         {
+            guide.info.Boxes.Where(box => box.ActiveInHierarchy).ToList().ForEach(AssertOnScreen);
             var assist = guide.info.buttonAssist;
             if (assist.ActiveInHierarchy && TestHost.WhyUntouchable(assist) == null)
             {
@@ -69,6 +177,19 @@ public sealed class FirstHourJourney
         }
 
         return true;
+    }
+
+    /// <summary>A lesson's text box lies wholly inside the window.</summary>
+    private static void AssertOnScreen(Node box)
+    {
+        var rect = box.Require<Widget>().LocalRect;
+        var camera = Camera.All.Last(camera => camera.Sees(box.Layer));
+        foreach (var corner in new[] { rect.Min, rect.Max })
+        {
+            var point = camera.WorldToScreen(box.TransformPoint(new Vector3(corner, 0)));
+            Assert.True(point.X >= 0 && point.X <= Display.Width && point.Y >= 0 && point.Y <= Display.Height,
+                $"The box {box.Path} reaches {point.X:0}, {point.Y:0}, outside the window.");
+        }
     }
 
     /// <summary>Cuts the battle short and taps through its result screens back to the hub.</summary>

@@ -1,3 +1,5 @@
+using qv.game.ls;
+
 namespace Tolmira.Journeys.Tests;
 
 /// <summary>A fresh account goes round the hub by taps: a name, a box, a recruit, an army, a battle; with the tutorial and without.</summary>
@@ -29,7 +31,7 @@ public sealed class HubJourney
         game.WaitForScene(SceneType.BATTLELS);
 
         // The battle's own screens lead back; here the player gives it up, and the hub is built again.
-        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        LSBattle.Leave(sendLeave: true);
         game.WaitFor<UIMain>();
         Assert.Null(game.Open<UIInitName>());
     }
@@ -87,7 +89,7 @@ public sealed class HubJourney
         Assert.Equal((UIMainGuide.Var_FirstBuyKing, captain.shortId), (profile.guideVar, profile.config[profile.CurBatConfigIndex].kingid));
         Assert.Equal(UIMainGuide.Var_FirstBuyKing, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar));
 
-        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        LSBattle.Leave(sendLeave: true);
         game.WaitFor<UIMain>();
     }
 
@@ -110,28 +112,81 @@ public sealed class HubJourney
         game.WaitForScene(SceneType.BATTLELS);
         Assert.Equal(0, profile.title_honour);
 
-        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        LSBattle.Leave(sendLeave: true);
         game.WaitFor<UIMain>();
     }
 
     [Fact]
-    public void SurvivalAndTrainingStartFromTheHub()
+    public void SurvivalAndTrainingStartFromTheHubAndPayWhatTheirResultShows()
     {
         using var game = new TestGame();
-        game.SignIn(player => (player.Record.changeName, player.Record.player_lv) = (1, 20));
+        var profile = game.SignIn(player => (player.Record.changeName, player.Record.player_lv) = (1, 20));
         game.WaitFor<UIMain>();
         Assert.False(game.Find(Hub, "center/dataosha_anim/dataosha/suo").ActiveSelf);
 
+        // Training keeps no score: its result shows no reward, and nothing changes.
+        var before = ClientPurse(profile);
         game.Tap(Hub, "center/danji_anim/danji");
         game.WaitFor<UIUnitsSelect>();
         game.Tap("ui_peibing_color", "Center/anim_Center/anniu_kaishi");
-        game.WaitForScene(SceneType.BATTLELS);
-        qv.game.ls.LSBattle.Leave(sendLeave: true);
-        game.WaitFor<UIMain>();
+        var result = PlayOut<UILSZhandoujieshu>(game);
+        Assert.Equal(RewardType.RewardEmpty, result.result.rewardType);
+        Assert.False(result.info.jiangliInfo.jinbi.ActiveSelf || result.info.jiangliInfo.baoxiang.ActiveSelf);
+        LeaveResult(game);
+        Assert.Equal(before, ClientPurse(profile));
+        Assert.Equal(before, ServerPurse(game, profile));
 
+        // Survival pays the gold, the box and the score that its screen shows, once.
         game.Tap(Hub, "center/dataosha_anim/dataosha");
-        game.WaitForScene(SceneType.BATTLELS);
-        qv.game.ls.LSBattle.Leave(sendLeave: true);
+        var survival = PlayOut<UILSZhandoujieshuChiji>(game).result;
+        Assert.Equal(RewardType.RewardBox, survival.rewardType);
+        Assert.True(survival.batExtraRewardGoldCount > 0);
+        Assert.Equal(survival.batExtraRewardGoldCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            game.TextOf("ui_zhandoujieshu_chiji", "anim/reward/gold/amount"));
+        Assert.Equal(survival.fenshu, game.TextOf("ui_zhandoujieshu_chiji", "anim/scores/score/value"));
+        var paid = before with
+        {
+            Gold = before.Gold + survival.batExtraRewardGoldCount,
+            Boxes = Purse.BoxesOf([.. before.Boxes.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse), survival.rewardShortId]),
+            ChickenScore = before.ChickenScore + survival.chickenScoreAdd,
+        };
+        game.WaitUntil(() => ClientPurse(profile) == paid, what: "the survival reward in the profile");
+        game.Tap("ui_zhandoujieshu_chiji", "anim/fanhui");
+        game.WaitFor<UIMain>();
+        Assert.Equal(paid, ClientPurse(profile));
+        Assert.Equal(paid, ServerPurse(game, profile));
+    }
+
+    /// <summary>What a battle can pay: gold, the boxes in the slots (their ids in order), honour, ladder stars and the survival score.</summary>
+    private sealed record Purse(int Gold, string Boxes, int Honour, int Stars, int ChickenScore)
+    {
+        public static Purse Of(User record) => new(record.gold, BoxesOf(record.openboxs.Where(box => box.boxState != 0).Select(box => box.itemId)),
+            record.title_honour, record.ladderStar, record.curChickenScore);
+
+        public static string BoxesOf(IEnumerable<int> ids) => string.Join(",", ids.Order());
+    }
+
+    private static Purse ClientPurse(UserProfile profile) => Purse.Of(profile.user);
+
+    private static Purse ServerPurse(TestGame game, UserProfile profile) =>
+        game.Server.Run(server => Purse.Of(server.Players.Find(profile.player_guid)!.Record));
+
+    /// <summary>Waits for the battle, cuts it short, and gives its result screen.</summary>
+    private static T PlayOut<T>(TestGame game) where T : UICtrl
+    {
+        game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl is { isActive: true },
+            what: "the player's squad on the field");
+        LSBattleManager.curParam.roomTime = LSTime.time + (3 * LockstepManager.FrameRate);
+        return game.WaitFor<T>(seconds: 60);
+    }
+
+    private static void LeaveResult(TestGame game)
+    {
+        game.Step(150);
+        game.Tap("ui_zhandoujieshu2", "anim/jixu");
+        game.WaitFor<UILSZhanliyilanNinde>();
+        game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
+        game.WaitForScene(SceneType.MAIN);
         game.WaitFor<UIMain>();
     }
 

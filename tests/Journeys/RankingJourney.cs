@@ -24,4 +24,25 @@ public sealed class RankingJourney
         game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
         game.WaitUntil(() => ladder.Children.Count == 1, what: "the ladder ranking");
     }
+
+    [Fact]
+    public void A_row_opens_that_players_profile_and_the_season_button_the_seasons_rewards()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(player => (player.Record.name, player.Record.title_honour, player.Record.changeName) = ("Iron Otter", 40, 1));
+        JumpManager.JumpUI("排行榜界面");
+        game.WaitFor<UIRank>();
+        var honour = game.Find(Screen, "center/anim_center/ziyou/scrollview_zongpaiming/scrollview/grid");
+        game.WaitUntil(() => honour.Children.Count == 1, what: "the honour ranking");
+
+        game.Tap(honour.Children[0]);
+        var card = game.WaitFor<UIPlayerInfo>();
+        Assert.Equal((profile.player_guid, "Iron Otter"), (card.user.player_guid, game.TextOf("ui_haoyouxinxi", "center/anim_center/xinxi/name")));
+        game.Press(Key.Back);
+        game.WaitForClosed<UIPlayerInfo>();
+
+        game.Tap(Screen, "center/anim_center/ziyou/saijixinxi/anniu_saijijiangli");
+        game.WaitFor<UISeasonReawards>();
+        game.WaitUntil(() => game.TextOf("ui_rank_duanweisaijijiangli", "anim/center/name") == LanguageUtil.GetText("爵位赛季奖励"), what: "the title rewards");
+    }
 }

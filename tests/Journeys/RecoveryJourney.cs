@@ -29,6 +29,33 @@ public sealed class RecoveryJourney : IDisposable
         Assert.True(File.Exists(settings + ".bad") || damage == "null", "The damaged file is kept for a look.");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"qv_username\": ")]
+    [InlineData("null")]
+    public void DamagedCredentialsComeBackFromTheirCopyAndTheSamePlayerSignsIn(string damage)
+    {
+        var logged = new List<string>();
+        void Note(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Note;
+        try
+        {
+            var player = SignIn();
+            var credentials = Path.Combine(_folder.FullName, "credentials.json");
+            var secrets = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(credentials))!;
+            File.WriteAllText(credentials, damage);
+
+            Assert.Equal(player, SignIn());
+            Assert.Equal(damage, File.ReadAllText(credentials + ".bad"));
+            Assert.Contains(secrets.Values, value => value.Length >= 8);
+            Assert.DoesNotContain(logged, line => secrets.Values.Any(secret => secret.Length >= 8 && line.Contains(secret, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
     // Fails when an error is logged.
     private ulong SignIn()
     {

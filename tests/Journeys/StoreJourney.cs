@@ -18,7 +18,8 @@ public sealed class StoreJourney
     private static (ulong Guid, int Gold, int Diamonds) Shop(TestServer server)
     {
         using var game = new TestGame(server: server);
-        var profile = game.SignIn(player => (player.Record.gold, player.Record.diamond, player.Record.player_lv) = (100, 25, 7));
+        // A player who has bought before, in another package, so that no gift of the first purchase comes on top.
+        var profile = game.SignIn(player => (player.Record.gold, player.Record.diamond, player.Record.player_lv, player.Record.hasCharged) = (100, 25, 7, true));
         JumpManager.JumpUI("宝箱购买界面");
         game.WaitFor<UIStore>();
         Assert.True(UIStore.HasFreeBox());
@@ -27,6 +28,13 @@ public sealed class StoreJourney
         game.WaitFor<UIBuyStorebox>();
         game.Tap(game.Open<UIBuyStorebox>()!.Node.Require("anim/pannel2/an_goumai"));
         game.WaitForClosed<UIBuyStorebox>();
+        game.WaitFor<UIOpenboxAnimColor>();
+        while (game.Open<UIOpenboxAnimColor>() is { } reveal)
+        {
+            game.Tap(reveal.Node.Require("bgbutton"));
+            game.Step(30);
+        }
+
         game.WaitUntil(() => profile.gold > 100, what: "the box's gold");
         Assert.False(UIStore.HasFreeBox());
         int gold = profile.gold;

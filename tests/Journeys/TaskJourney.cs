@@ -18,7 +18,8 @@ public sealed class TaskJourney
         game.Tap(Screen, Ban + "scrollview_zhuxianrenwu/anniu_lingqu");
         game.WaitUntil(() => profile.mainTask!.itemId == ProtoItemManager.getIItem<IMainTask>("主线-2")!.shortId, what: "the next main-line task");
         game.WaitUntil(() => profile.gold == gold + 100, what: "the task's gold");
-        Assert.False(game.Find(Screen, Ban + "scrollview_zhuxianrenwu/anniu_lingqu").ActiveSelf);
+        // The pushes come before the reply, which redraws the panel.
+        game.WaitUntil(() => !game.Find(Screen, Ban + "scrollview_zhuxianrenwu/anniu_lingqu").ActiveSelf, what: "the claim button to go");
         Assert.Equal(LanguageUtil.GetText(ProtoItemManager.getIItem<IMainTask>("主线-2")!.name), game.TextOf(Screen, Ban + "scrollview_zhuxianrenwu/renwu_txt"));
 
         game.Tap(Screen, Ban + "toptag/anniu_meiri/butn");

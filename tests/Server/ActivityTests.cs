@@ -6,7 +6,7 @@ public sealed class ActivityTests : ServerTest
     public void The_wheel_is_announced_at_sign_in_and_a_spin_charges_once_and_counts_luck()
     {
         var ann = Server.SignIn("ann");
-        var wheel = ann.Take<DSCPushActivity>().sActivity.Single(activity => activity.type == GActivityType.Turntable);
+        var wheel = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).Single(activity => activity.type == GActivityType.Turntable);
         Assert.Equal((15, 4), (wheel.gear.Count, wheel.acValues.Count));
         var progress = ann.Record.gmActData.Single(step => step.activityGuid == (ulong)wheel.uid);
         Edit(ann, player => (player.Record.diamond, player.Record.gold) = (wheel.acValues[0], 0));

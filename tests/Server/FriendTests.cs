@@ -94,6 +94,14 @@ public sealed class FriendTests : ServerTest
         _ann.Ask<SCCreateTeam>(new CSCreateTeam());
         var news = _bob.Take<DSCFriendOnline>();
         Assert.Equal((_ann.Guid, OnlineStat.formTeam), (news.uid, news.online));
+
+        // The entry in the record follows too, so that a later login does not show the state of the day they met.
+        _ann.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => !Server.Run(game => game.Players.Find(_ann.Guid)!.IsOnline), TimeSpan.FromSeconds(10)));
+        Server.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(OnlineStat.offline, _bob.Take<DSCFriendOnline>().online);
+        Assert.Equal(OnlineStat.offline, SavedRecord(_bob).friends.Single().onlineState);
+        AssertInStep(_bob);
     }
 
     private static List<Friend.FriendStat> Listed(ScriptedClient client, Friend.FriendStat type) =>

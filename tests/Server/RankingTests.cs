@@ -23,4 +23,21 @@ public sealed class RankingTests : ServerTest
         Server.Advance(TimeSpan.FromDays(1));
         Assert.Empty(Names(RankType.ET_DailyBatScoreRank));
     }
+
+    [Fact]
+    public void The_legion_ranking_lists_each_legion_with_its_chief_the_highest_score_first()
+    {
+        var (ann, bob) = (Veteran("ann"), Veteran("bob"));
+        foreach (var (client, name) in new[] { (ann, "Ravens"), (bob, "Волки") })
+        {
+            Edit(client, player => (player.Record.diamond, player.Record.country) = (100, client == ann ? 3 : 7));
+            Assert.Equal(ResponseCode.success, client.Ask<SCCreateLegion>(new CSCreateLegion { legion_name = name, legion_badge = "junhui_1", legion_notice = "" }).code);
+        }
+
+        Server.Run(game => game.Saved<Legion>().All.Single(legion => legion.Base.legionName == "Волки").Base.legionScore = 40);
+        var rows = ann.Ask<SCReqLegionRank>(new CSReqLegionRank()).rank_data;
+        Assert.Equal(["Волки", "Ravens"], rows.Select(row => row.legion_name));
+        Assert.Equal((1, 40, bob.Record.name, 7), (rows[0].rank_index, rows[0].legion_score, rows[0].leader_name, rows[0].leader_country));
+        Assert.Equal((2, ann.Record.teamUid), (rows[1].rank_index, rows[1].legion_guid));
+    }
 }

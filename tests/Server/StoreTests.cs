@@ -71,7 +71,8 @@ public sealed class StoreTests : ServerTest
         Assert.Equal([400, 200, 200], codes);
         ann.Sync();
         Assert.Equal(2, ann.TakeAll<DSCPlayerCharge>().Count);
-        Assert.Equal(charge.diamond * 2 + charge.gift, SavedRecord(ann).diamond);
+        int gifted = ann.TakeAll<DSCPushReward>().SelectMany(push => push.pushRewards).Where(reward => reward.type == RewardType.RewardDiamond).Sum(reward => reward.num);
+        Assert.Equal(charge.diamond * 2 + charge.gift + gifted, SavedRecord(ann).diamond);
         Assert.Single(SavedRecord(ann).userCharge);
         Assert.True(SavedRecord(ann).hasCharged);
         AssertInStep(ann);

@@ -34,13 +34,13 @@ public static partial class Manager
         NoticeManager.ClearNotices();
 
         UIMain.QuitClear();
-        // TODO: UISeasonReawards.ClearSeasonreward.
+        UISeasonReawards.ClearSeasonreward();
         QRUtil.Destroy();
         IconbutDesUtil.ClearData();
 
         UIMainGuide.CearData();
         ChatManager.ClearData();
-        // TODO: LegionMsgManager.Clear.
+        LegionMsgManager.Clear();
         FightModeData.ClearData();
 
         UIPlayerLevelup.ClearData();

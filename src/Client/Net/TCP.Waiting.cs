@@ -6,6 +6,9 @@ public static partial class TCP
     private static readonly OrderedDictionary<uint, Queue<GTCPMessage>> _waitMessages = [];
     private static readonly FastBucket<DSCListener> _waitDSCListeners = new();
 
+    /// <summary>The requests that wait for their replies, by name, for a diagnosis.</summary>
+    public static IEnumerable<string> awaitedRequests => _waitMessages.Values.SelectMany(queue => queue).Select(message => message.request.GetType().Name);
+
     private static bool HasWaiters => _waitDSCListeners._Count > 0 || _waitMessages.Values.Any(queue => queue.Count > 0);
 
     /// <summary>Without a connection the request is not sent, but still waits and times out.</summary>

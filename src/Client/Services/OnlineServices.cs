@@ -33,8 +33,8 @@ public static class OnlineServices
         GameSDKManage.Reset();
         RewardedAdWrapper.Reset();
         AnalyticsTracker.Reset();
-        UserManager.Clear();
-        NoticeManager.ClearNotices();
+        Manager.ClearData();
         (ServerPing.fastId, TimeUtil.serverOffset, Const.Cookie, GlobalDefinition.ClientParmeter) = (0, 0, "", null);
+        TeamInvitation.Pending = null;
     }
 }

@@ -19,6 +19,9 @@ public static class AtomicFile
             using (var file = new FileStream(temporary, options))
             {
                 file.Write(bytes);
+
+                // Else a power cut soon after the rename can leave the new name on an empty file.
+                file.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, path, overwrite: true);

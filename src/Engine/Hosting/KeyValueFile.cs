@@ -3,13 +3,20 @@ using System.Text.Json;
 
 namespace Tolmira.Engine;
 
-/// <summary>Texts and numbers by key, kept in one JSON file. A damaged file is set aside and the store starts empty.</summary>
-public sealed class KeyValueFile(string path, bool secret = false)
+/// <summary>
+/// Texts and numbers by key, kept in one JSON file. A damaged file is set aside and the store starts empty, or, where the store keeps a
+/// copy, starts from the copy.
+/// </summary>
+/// <param name="keepsCopy">Every save also writes the same file beside it, for values that cannot be made again.</param>
+public sealed class KeyValueFile(string path, bool secret = false, bool keepsCopy = false)
 {
     private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
 
-    private readonly Dictionary<string, string> _values = Read(path);
+    private readonly Dictionary<string, string> _values = Open(path, secret, keepsCopy);
     private bool _changed;
+
+    /// <summary>Where the copy of a store that keeps one lies.</summary>
+    public static string CopyPath(string path) => path + ".copy";
 
     public bool Has(string key) => _values.ContainsKey(key);
 
@@ -45,28 +52,65 @@ public sealed class KeyValueFile(string path, bool secret = false)
             return;
         }
 
-        try
-        {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(_values, Readable), secret);
-            _changed = false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not save {path}: {error.Message}");
-        }
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, Readable);
+        _changed = !TryWrite(path, bytes, secret) || (keepsCopy && !TryWrite(CopyPath(path), bytes, secret));
     }
 
-    private static Dictionary<string, string> Read(string path)
+    /// <summary>A file that is missing starts the store empty, even beside a copy: whoever removed it meant to start afresh.</summary>
+    private static Dictionary<string, string> Open(string path, bool secret, bool keepsCopy)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        if (Read(path) is { } values)
+        {
+            // A file from before copies were kept gets one now, not at its next change.
+            if (keepsCopy && !File.Exists(CopyPath(path)))
+            {
+                TryWrite(CopyPath(path), File.ReadAllBytes(path), secret);
+            }
+
+            return values;
+        }
+
+        File.Move(path, path + ".bad", overwrite: true);
+        if (keepsCopy && File.Exists(CopyPath(path)) && Read(CopyPath(path)) is { } copy)
+        {
+            Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values come from its copy.");
+            TryWrite(path, File.ReadAllBytes(CopyPath(path)), secret);
+            return copy;
+        }
+
+        Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values start afresh.");
+        return [];
+    }
+
+    private static bool TryWrite(string target, byte[] bytes, bool secret)
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? [] : [];
+            AtomicFile.Write(target, bytes, secret);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save {target}: {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Null when the file holds no JSON object of texts.</summary>
+    private static Dictionary<string, string>? Read(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path));
         }
         catch (JsonException)
         {
-            Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values start afresh.");
-            File.Move(path, path + ".bad", overwrite: true);
-            return [];
+            return null;
         }
     }
 }

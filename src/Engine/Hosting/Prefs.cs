@@ -8,8 +8,12 @@ public static class Prefs
 
     public static KeyValueFile Settings => _settings ??= new KeyValueFile(Path.Combine(AppPaths.Data, "settings.json"));
 
-    /// <summary>Credentials, in a file that only the user can read.</summary>
-    public static KeyValueFile Secrets => _secrets ??= new KeyValueFile(Path.Combine(AppPaths.Data, "credentials.json"), secret: true);
+    /// <summary>
+    /// Credentials, in a file that only the user can read. The account cannot be reached without them, so a copy is kept to restore
+    /// a damaged file from.
+    /// </summary>
+    public static KeyValueFile Secrets =>
+        _secrets ??= new KeyValueFile(Path.Combine(AppPaths.Data, "credentials.json"), secret: true, keepsCopy: true);
 
     public static void Save()
     {

@@ -46,7 +46,10 @@ public static class Const
     /// <summary>A build for a store's review.</summary>
     public static bool IsReview { get; set; }
 
-    /// <summary>Picks the other presentation of the hub's centre panel ("dataosha" is the survival mode).</summary>
+    /// <summary>
+    /// The edition with the second layout of the hub's mode buttons, whose survival button opens the survival army ("dataosha" is the
+    /// survival mode).
+    /// </summary>
     public static bool IsVRK_Dataosha { get; set; }
 
     public static class Layer

@@ -1,10 +1,15 @@
 namespace Tolmira.Server;
 
-/// <summary>The lucky wheel, which is open for the whole of each season.</summary>
+/// <summary>The lucky wheel, the step activities and the charge gift. Each is open for the whole of each season.</summary>
 [Tuning("activities")]
 public sealed class ActivityTuning
 {
     public required WheelTuning Wheel { get; init; }
+
+    /// <summary>The activities of the activities screen, in the order that it lists them.</summary>
+    public required List<StepActivity> Steps { get; init; }
+
+    public required ChargeGiftTuning ChargeGift { get; init; }
 
     public sealed class WheelTuning
     {
@@ -33,5 +38,41 @@ public sealed class ActivityTuning
         public required int Rate { get; init; }
 
         public int Quality { get; init; }
+    }
+
+    /// <summary>Days logged in, one charge, all charges or diamonds spent, each step with its target and its rewards.</summary>
+    public sealed class StepActivity
+    {
+        public required GActivityType Type { get; init; }
+
+        /// <summary>By language: simplified Chinese, English, traditional Chinese, Russian.</summary>
+        public required List<string> Names { get; init; }
+
+        public required List<string> Descriptions { get; init; }
+
+        /// <summary>Shown with a highlight in the list.</summary>
+        public bool Hot { get; init; }
+
+        public required List<Step> Steps { get; init; }
+    }
+
+    public sealed class Step
+    {
+        /// <summary>The day, for days logged in; else the diamonds to charge or spend.</summary>
+        public required int Target { get; init; }
+
+        public required List<IReward> Rewards { get; init; }
+    }
+
+    /// <summary>A pack sold for money once a season, worth a multiple of its price.</summary>
+    public sealed class ChargeGiftTuning
+    {
+        public required List<string> Names { get; init; }
+
+        public required ICharge Charge { get; init; }
+
+        public required int Multiple { get; init; }
+
+        public required List<IReward> Rewards { get; init; }
     }
 }

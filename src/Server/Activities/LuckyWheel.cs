@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tolmira.Server;
 
 /// <summary>
@@ -28,21 +26,7 @@ internal sealed class LuckyWheel(Game game) : Feature(game)
     /// <summary>The activity as the client shows it.</summary>
     public GmActivity Activity()
     {
-        var calendar = Game.Feature<Calendar>();
-        int end = calendar.SeasonEnd;
-        int start = end - (Game.Tuning<CalendarTuning>().SeasonDays * 86_400);
-        var activity = new GmActivity
-        {
-            uid = Uid,
-            type = GActivityType.Turntable,
-            isOpen = true,
-            isPush = true,
-            timeType = GActivityTime.Limited,
-            startTime = start.ToString(CultureInfo.InvariantCulture),
-            endTime = end.ToString(CultureInfo.InvariantCulture),
-        };
-        activity.names.AddRange(Wheel.Names);
-        activity.des.AddRange(Wheel.Descriptions);
+        var activity = SeasonActivity.Open(Game, Uid, GActivityType.Turntable, Wheel.Names, Wheel.Descriptions, hot: true);
         activity.acValues.AddRange([Wheel.OnePrice, Wheel.FivePrice, Wheel.OneGold, Wheel.FiveGold]);
         foreach (var (index, prize) in Wheel.Prizes.Index())
         {
@@ -63,27 +47,7 @@ internal sealed class LuckyWheel(Game game) : Feature(game)
         }
     }
 
-    private UserGmActivity Progress(Player player)
-    {
-        var steps = player.Record.gmActData;
-        steps.RemoveAll(step => step.actType == GActivityType.Turntable && step.activityGuid != (ulong)Uid);
-        if (steps.Find(step => step.activityGuid == (ulong)Uid) is not { } progress)
-        {
-            progress = new UserGmActivity
-            {
-                uid = Game.NextId(),
-                activityGuid = (ulong)Uid,
-                actType = GActivityType.Turntable,
-                taskId = 0,
-                taskCond = 0,
-                taskStatus = GGearState.Undone,
-                taskVal = 0,
-            };
-            steps.Add(progress);
-        }
-
-        return progress;
-    }
+    private UserGmActivity Progress(Player player) => SeasonActivity.RecordOf(player, Uid, GActivityType.Turntable, step: 0);
 
     private SCLuckyTurntable Spin(Player player, CSLuckyTurntable request)
     {

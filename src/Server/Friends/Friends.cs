@@ -3,7 +3,8 @@ namespace Tolmira.Server;
 /// <summary>Following, fans, mutual friends, likes and finding players.</summary>
 public sealed class Friends(Game game) : Feature(game)
 {
-    private const int Recommended = 10;
+    // As many as the recommendations page has room for.
+    private const int Recommended = 5;
 
     public override void Register(Routes routes)
     {
@@ -15,6 +16,9 @@ public sealed class Friends(Game game) : Feature(game)
         routes.Answer<CSSearchUserName, SCSearchUserName>(SearchByName);
         routes.Answer<CSSearchUser, SCSearchUser>(SearchByGuid);
         routes.Answer<CSPushUser, SCPushUser>(Recommend);
+
+        // Nothing here pays for sharing a link, so nothing has been earned by it.
+        routes.Answer<CSShareReward, SCShareReward>((_, _) => new SCShareReward { todayAward = 0, allAward = 0 });
         routes.Hear<PresenceChanged>(changed => TellMutualFriends(changed.Player));
         routes.Hear<SignedOut>(signedOut => TellMutualFriends(signedOut.Player, OnlineStat.offline));
     }
@@ -190,9 +194,18 @@ public sealed class Friends(Game game) : Feature(game)
         return reply;
     }
 
+    // The entries that others keep of the player follow the change too, or a later login would show a stale state.
     private void TellMutualFriends(Player player, OnlineStat? gone = null)
     {
         var state = gone ?? (player.IsOnline ? player.Record.playerState : OnlineStat.offline);
+        foreach (var other in Game.Players.All.Where(other => other != player))
+        {
+            if (other.Record.friends.Find(known => known.uid == player.Guid) is { } entry && entry.onlineState != state)
+            {
+                entry.onlineState = state;
+            }
+        }
+
         foreach (var other in Game.Players.Online.Where(other => other != player && RelationOf(other, player) == Friend.FriendStat.FollowFans))
         {
             other.Send(new DSCFriendOnline { uid = player.Guid, online = state });

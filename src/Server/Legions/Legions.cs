@@ -19,7 +19,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         routes.Answer<CSReqJoinLegion, SCReqJoinLegion>((player, request) => new SCReqJoinLegion { code = Apply(player, request.legionGuid) });
         routes.Answer<CSLegionLeaderAgreeJoin, SCLegionLeaderAgreeJoin>(
             (player, request) => new SCLegionLeaderAgreeJoin { code = Answer(player, request.applyGuid, request.agree) });
-        routes.Answer<CSLegionInviteReply, SCLegionInviteReply>((_, _) => new SCLegionInviteReply { code = ResponseCode.fail });
+        RegisterInvitations(routes);
         routes.Answer<CSLegionMemInfo, SCLegionMemInfo>(Load);
         routes.Answer<CSLoadLegionMsgInfo, SCLoadLegionMsgInfo>(LoadLog);
         routes.Answer<CSLegionChat, SCLegionChat>((player, request) => new SCLegionChat { code = Chat(player, request) });
@@ -57,7 +57,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         legion.Base = settings;
         legion.Base.legionGuid = guid;
         legion.Base.legionName = name;
-        legion.Base.boxStat = LegionBaseData.LegionBoxStat.LegionBoxActive;
+        Game.Feature<LegionBoxes>().Start(legion);
         legion.Members.Add(new LegionMember { Guid = player.Guid, Pos = LegionPosition.LegionPos_Chief });
         Enter(legion, player);
         return ResponseCode.success;

@@ -1,8 +1,8 @@
 namespace Tolmira.Server;
 
 /// <summary>
-/// The rankings of all players: honour, ladder, battle score of the day and in all, survival, and the last season's. Friends'
-/// rankings are built by the client; there are no legions on this server, so their ranking is empty.
+/// The rankings of all players: honour, ladder, battle score of the day and in all, survival, and the last season's; and the
+/// legions by their score. Friends' rankings are built by the client.
 /// </summary>
 internal sealed class Rankings(Game game) : Feature(game)
 {
@@ -13,7 +13,7 @@ internal sealed class Rankings(Game game) : Feature(game)
     {
         routes.Hear<BattleFinished>(CountDailyScore);
         routes.Answer<CSReqRank, SCReqRank>(Rank);
-        routes.Answer<CSReqLegionRank, SCReqLegionRank>((_, _) => new SCReqLegionRank());
+        routes.Answer<CSReqLegionRank, SCReqLegionRank>((_, _) => LegionRank());
     }
 
     private void CountDailyScore(BattleFinished battle)
@@ -57,6 +57,31 @@ internal sealed class Rankings(Game game) : Feature(game)
             {
                 entry.Row.index = place + 1;
                 return entry.Row;
+            }));
+        return reply;
+    }
+
+    // Each legion with its chief's name and country, the highest score first.
+    private SCReqLegionRank LegionRank()
+    {
+        var reply = new SCReqLegionRank();
+        reply.rank_data.AddRange(Game.Saved<Legion>().All
+            .Where(legion => legion.Members.Count > 0)
+            .OrderByDescending(legion => legion.Base.legionScore).ThenBy(legion => legion.Guid).Take(Places)
+            .Select((legion, place) =>
+            {
+                var chief = legion.Members.Find(member => member.Pos == LegionPosition.LegionPos_Chief) ?? legion.Members[0];
+                var leader = Game.Players.Find(chief.Guid)?.Record;
+                return new LegionRankData
+                {
+                    legion_guid = legion.Guid,
+                    legion_name = legion.Base.legionName ?? "",
+                    legion_badge = legion.Base.legionBadge ?? "",
+                    legion_score = legion.Base.legionScore,
+                    rank_index = place + 1,
+                    leader_country = leader?.country ?? 0,
+                    leader_name = leader?.name ?? "",
+                };
             }));
         return reply;
     }

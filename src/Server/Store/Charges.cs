@@ -17,7 +17,7 @@ internal sealed class Charges(Game game) : Feature(game)
     public override void Register(Routes routes)
     {
         routes.AnswerAction(OrderAction, Credit);
-        routes.Answer<CSKanGuangGao, SCKanGuangGao>(RewardVideo);
+        routes.Answer<CSKanGuangGao, SCKanGuangGao>(RewardVideo, when: request => request.openType == CSKanGuangGao.Type.RewardedAd);
     }
 
     /// <summary>Credits a charge row: its diamonds, the bonus at the first purchase, and the push that tells the client.</summary>
@@ -25,6 +25,7 @@ internal sealed class Charges(Game game) : Feature(game)
     {
         var record = player.Record;
         bool first = !record.userCharge.Exists(bought => bought.itemId == charge.shortId);
+        bool firstEver = !record.hasCharged;
         player.Grant(new Reward { type = RewardType.RewardDiamond, num = charge.diamond + (first ? charge.gift : 0) });
         if (first)
         {
@@ -32,7 +33,7 @@ internal sealed class Charges(Game game) : Feature(game)
         }
 
         record.hasCharged = true;
-        player.Game.Raise(new ChargeCredited(player, charge, activityUid));
+        player.Game.Raise(new ChargeCredited(player, charge, activityUid, firstEver));
         player.Send(new DSCPlayerCharge { productId = charge.shortId, productCount = 1 });
     }
 
@@ -66,5 +67,8 @@ internal sealed class Charges(Game game) : Feature(game)
     }
 }
 
-/// <summary>A real-money purchase was credited; <paramref name="ActivityUid"/> is 0 unless an activity sold it.</summary>
-public sealed record ChargeCredited(Player Player, ICharge Charge, long ActivityUid);
+/// <summary>
+/// A real-money purchase was credited; <paramref name="ActivityUid"/> is 0 unless an activity sold it. A listener that refuses
+/// the purchase undoes all of it.
+/// </summary>
+public sealed record ChargeCredited(Player Player, ICharge Charge, long ActivityUid, bool FirstEver);

@@ -23,7 +23,7 @@ public sealed class ScriptedGame : TestGame
     public ScriptedGame LogIn()
     {
         TapPlay();
-        WaitForScene(SceneType.MAIN);
+        WaitForHub();
         return this;
     }
 

@@ -2,11 +2,13 @@ namespace Tolmira.Client.Tests;
 
 public sealed class ChatScreenTests : IDisposable
 {
+    private readonly GClientParameter? _parameters = GlobalDefinition.ClientParmeter;
     private readonly ScriptedGame _game = new ScriptedGame().LogIn();
 
     public void Dispose()
     {
         ChatManager.SetShowAddCallback(null);
+        GlobalDefinition.ClientParmeter = _parameters;
         _game.Dispose();
     }
 
@@ -16,9 +18,11 @@ public sealed class ChatScreenTests : IDisposable
         .Where(node => node.ActiveInHierarchy && node.Path.Contains($"{page}/scrollview/scrollview/grid") && node.Name == "txt")
         .Select(node => node.Require<Label>().Text)];
 
-    [Fact(Skip = "Shows one of two loaded world lines since the chat manager of the hub took over")]
+    [Fact]
     public void TheWorldTabShowsOtherPlayersTextAsTextNewestFirst()
     {
+        // The scripted server sends no parameters, and without its cap the world channel keeps only its newest line.
+        GlobalDefinition.ClientParmeter = new GClientParameter { chatAllSize = 50 };
         ChatManager.AddClientChat(
         [
             new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = 1, from_guid = 9, send_time = 10, chat_content = "[b]Привет[/b]" },

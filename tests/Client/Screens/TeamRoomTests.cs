@@ -98,26 +98,27 @@ public sealed class TeamRoomTests : IDisposable
         Assert.Empty(profile.teamPlayers);
     }
 
-    [Fact(Skip = "Arranges friends in the record, while the server's friends feature now relates only its own players")]
+    [Fact]
     public void An_invite_list_keeps_at_least_four_cells_puts_the_free_first_and_empties_when_its_players_go()
     {
         OnlineStat[] states = [OnlineStat.offline, OnlineStat.fighting, OnlineStat.online];
-        var profile = OpenOwnRoom(player =>
+        var friends = states.Select((_, index) => Veteran($"friend{index}")).ToList();
+        var fan = Veteran("fan");
+        var profile = OpenOwnRoom(befriend: player =>
         {
-            foreach (var (index, state) in states.Index())
+            foreach (var (index, friend) in friends.Index())
             {
-                player.Record.friends.Add(new Friend
-                {
-                    uid = (ulong)(500 + index),
-                    name = $"friend {index}",
-                    onlineState = state,
-                    stats = Friend.FriendStat.FollowFans,
-                    ladderId = Ladder,
-                });
+                _game.Server.Edit(friend.Guid, veteran => (veteran.Record.name, veteran.Record.ladderId) = ($"friend {index}", Ladder));
+                GTCPMessage.Send<SCFollow>(new CSFollow { player_guid = player, follow_guid = friend.Guid }, false, _ => { });
+                friend.Ask<SCFollow>(new CSFollow { follow_guid = player });
             }
 
-            player.Record.friends.Add(new Friend { uid = 600, name = "fan", onlineState = OnlineStat.online, stats = Friend.FriendStat.Fans, ladderId = Ladder });
-        });
+            fan.Ask<SCFollow>(new CSFollow { follow_guid = player });
+            friends[0].Dispose();
+            Assert.True(SpinWait.SpinUntil(() => !_game.Server.Run(game => game.Players.Find(friends[0].Guid)!.IsOnline), TimeSpan.FromSeconds(10)));
+            _game.Server.Advance(TimeSpan.FromMinutes(1));
+            _game.Server.Edit(friends[1].Guid, veteran => veteran.SetPresence(OnlineStat.fighting));
+        }, befriended: profile => profile.realFriends.Select(friend => friend.onlineState).Order().SequenceEqual(states.Order()));
 
         var list = _game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/listmanager").Require<ListManager>();
         Assert.Equal(4, list.DataListCount);
@@ -176,17 +177,17 @@ public sealed class TeamRoomTests : IDisposable
         return UIInvitedJoin.Open[^1];
     }
 
-    private UserProfile OpenOwnRoom(Action<Tolmira.Server.Player>? arrange = null)
+    /// <param name="befriend">Ties real players to the player, who has signed in and whose hub has not yet asked for friends.</param>
+    /// <param name="befriended">Whether the client has heard all of it.</param>
+    private UserProfile OpenOwnRoom(Action<ulong>? befriend = null, Func<UserProfile, bool>? befriended = null)
     {
         // An earlier login in this process leaves the hub's once-a-login loading marked as done, and the friends would not come.
         UIMain.QuitClear();
-        var profile = _game.SignIn(player =>
-        {
-            (player.Record.player_lv, player.Record.changeName) = (10, 1);
-            arrange?.Invoke(player);
-        });
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        befriend?.Invoke(profile.player_guid);
         _game.WaitFor<UIMain>();
-        _game.WaitUntil(() => profile.realFriends.Count > 0 || arrange == null);
+        // The hub's own loading of the friends must be over, or its late replies would undo what the test does next.
+        _game.WaitUntil(() => befriended == null || (UIMain.isLoadAffterdata && befriended(profile)));
         _game.Tap("ui_zhujiemian", "center/tuanzhan_anim/tuanzhan");
         _game.WaitFor<UITeamBattleReady>();
         _game.WaitUntil(() => profile.playerState == OnlineStat.formTeam);

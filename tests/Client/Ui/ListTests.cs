@@ -45,9 +45,10 @@ public sealed class ListTests : IDisposable
         Assert.Equal([-25f, -75f], list.grid.GetChildList().Select(row => row.LocalPosition.Y));
     }
 
+    // Rows that hang from their tops are a step apart of the upper row's height, so that a short row never overlaps a tall one.
     [Theory]
     [InlineData(Pivot.Center, 85)]
-    [InlineData(Pivot.Top, 60)]
+    [InlineData(Pivot.Top, 110)]
     public void The_loop_list_chains_rows_by_their_own_sizes(Pivot pivot, float step)
     {
         var list = LoopList([100, 50], gap: 10, pivot);

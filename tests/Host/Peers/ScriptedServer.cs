@@ -35,6 +35,7 @@ public sealed class ScriptedServer : IDisposable
 
         // What the hub asks for once it has loaded: a server with nothing to tell.
         On<CSFriendsInfo>(_ => [new SCFriendsInfo()]);
+        On<CSRealFriendInfo>(_ => [new SCRealFriendInfo()]);
         On<CSLoadMail>(_ => [new SCLoadMail()]);
         On<CSLoadChatBroadcast>(request => [new SCLoadChatBroadcast { player_guid = request.player_guid }]);
         On<CSLegionMemInfo>(_ => [new SCLegionMemInfo()]);

@@ -33,6 +33,15 @@ internal sealed class HubShots : IShotSet
         game.WaitForClosed<UICommonSkillSelect>();
         game.Press(Key.Back);
 
+        // The survival army, with the figures of an offered soldier type.
+        UIUnitsSelect2.Create(FightMode.SurvivalMode, null)!.Show();
+        var survival = game.WaitFor<UIUnitsSelect2>();
+        game.Step(30);
+        game.Tap(survival.Node.Require("Right/anim_Right/scrollview/scrollview/grid").Children.First(row => row.ActiveSelf));
+        album.Save(game, "ui_peibing2");
+        game.Press(Key.Back);
+        game.WaitForClosed<UIUnitsSelect2>();
+
         game.Tap("ui_zhujiemian", "topLeft/anim_topLeft/info/duanwei");
         game.WaitFor<UIDescription>();
         album.Save(game, "ui_tanchu_duanweijieshao");

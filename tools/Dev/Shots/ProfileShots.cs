@@ -35,10 +35,65 @@ internal sealed class ProfileShots : IShotSet
         game.Press(Key.Back);
         game.Press(Key.Back);
 
+        var other = Other();
+        UIPlayerInfo.Create(other, hasLike: true, Friend.FriendStat.FollowFans, OnlineStat.online, isLegion: false)!.Show();
+        album.Save(game, "ui_haoyouxinxi");
+        game.Press(Key.Back);
+        (profile.legionMemSelf, profile.legionMems) = (new LegionMemInfo { playerGuid = profile.player_guid, pos = LegionPosition.LegionPos_Chief },
+            [new LegionMemInfo { playerGuid = other.player_guid, pos = LegionPosition.LegionPos_Mem }]);
+        UIPlayerInfo.Create(other, hasLike: false, Friend.FriendStat.Fans, OnlineStat.offline, isLegion: true)!.Show();
+        album.Save(game, "ui_haoyouxinxi_juntuan");
+        game.Press(Key.Back);
+
         UIRank.Create()!.Show();
         album.Save(game, "ui_paihangbang");
         game.Tap("ui_paihangbang", "center/anim_center/lefttag/tuanzhan/butn");
         album.Save(game, "ui_paihangbang_ladder");
+        game.Tap("ui_paihangbang", "center/anim_center/tuanzhan/saijixinxi/anniu_saijijiangli");
+        game.WaitFor<UISeasonReawards>();
+        album.Save(game, "ui_rank_duanweisaijijiangli");
+        game.Press(Key.Back);
+        game.WaitForClosed<UISeasonReawards>();
+        UISeasonReawards.Create(UISeasonReawards.Type_Title)!.Show();
+        game.WaitFor<UISeasonReawards>();
+        album.Save(game, "ui_rank_duanweisaijijiangli_juewei");
+    }
+
+    // Another player's record, as a player search answers it.
+    private static User Other()
+    {
+        var other = new User
+        {
+            player_guid = 900_001,
+            name = "Маша Вихрь",
+            header = "touxiang_3",
+            sex = 1,
+            player_lv = 14,
+            player_cur_exp = 120,
+            description = "Играю каждый вечер, зовите в команду!",
+            likesNum = 31,
+            fansNum = 17,
+            followsNum = 9,
+            country = 5,
+            title_id = ProtoItemManager.getIItem<ITitle>("爵位-男爵")!.shortId,
+            title_honour = 820,
+            ladderId = ProtoItemManager.getIItem<ILadder>("黄金2")!.shortId,
+            ladderStar = 3,
+            ladderHighestId = ProtoItemManager.getIItem<ILadder>("黄金1")!.shortId,
+            maxPvpPoints = 1460,
+            pvpKilledUsers = 212,
+            teamUid = 77,
+            legion_name = "Северные Волки",
+            legion_badge = "juntuan_hz_7",
+            title_battle_times = 64,
+            titleChampions = 19,
+            rankTimes = 30,
+            rankWins = 17,
+            survivalModeTimes = 12,
+            eatChickenTimes = 3,
+        };
+        other.seasons.Add(new HistorySeason { uid = 3, ladderId = ProtoItemManager.getIItem<ILadder>("白银2")!.shortId, ladderStar = 4 });
+        return other;
     }
 
     private static void Arrange(Tolmira.Server.Player player)

@@ -1,3 +1,4 @@
+using msgmodel;
 using qv.game;
 using Tolmira.Testing;
 
@@ -30,5 +31,17 @@ internal sealed class SettingShots : IShotSet
         UIGameDeveloper.Create()!.Show();
         game.Step(90);
         album.Save(game, "ui_tanchu_kaifa");
+        game.Press(Key.Back);
+        game.WaitForClosed<UIGameDeveloper>();
+        game.Press(Key.Back);
+        game.WaitForClosed<UISetting>();
+
+        // The overseas publisher's build, whose cross-promotion wall pays again in a few hours.
+        var build = SDKDefine.SDK_Type;
+        SDKDefine.SDK_Type = VerfiyType.Forvish_Haiwai;
+        UserManager.Profile.fvOpenTime = TimeUtil.GetCurrentServerTimeSecond() + 11_655;
+        UISetting.Create()!.Show();
+        album.Save(game, "ui_shezhi_moregame");
+        SDKDefine.SDK_Type = build;
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class MainUI : UI
     private static readonly string[] Bundles =
     [
         ui_legion, UI_Common_Message, UI_Reward_Float, ui_task, ui_store, ui_rank, ui_selfinfo, ui_setting, ui_mail, ui_friend,
-        ui_main_gonggao, ui_teambattleready, ui_soldierinfo, ui_main_guide,
+        ui_main_gonggao, ui_teambattleready, ui_soldierinfo, ui_main_guide, ui_store_biaoqingyulan,
         MusicDef.music_bg_zhujiemian, MusicDef.music_ui_huadong, MusicDef.music_ui_jiangli, MusicDef.music_ui_zhaomu,
         MusicDef.music_ui_levelup, MusicDef.music_ui_playerLevelup, MusicDef.music_ui_boxview, MusicDef.music_ui_openbox,
         MusicDef.music_ui_zhuanpanzhuan, MusicDef.music_ui_zhuanpan5chou, MusicDef.music_ui_huanbing,
@@ -20,7 +20,9 @@ public sealed partial class MainUI : UI
 
     public override IEnumerator OnLoad()
     {
-        var preload = PreloadOf(Bundles);
+        // The emote sets, which the store's emote preview shows.
+        var emotes = ProtoItemManager.Tables.All<IEmoji>().Select(qv.game.ls.LSData.GetEmojiPrefabPath).Where(set => set.Length > 0);
+        var preload = PreloadOf([.. Bundles, .. emotes.Distinct()]);
 
         preload.AddPack(BodiesPack, neverClean: true);
         preload.AddPack(assest_ui);

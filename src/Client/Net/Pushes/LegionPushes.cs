@@ -81,14 +81,44 @@ public sealed class DSCDonationMessage : DSCListener<DSCDonation>
     protected override void OnReceive(DSCDonation push) => FightModeData.SetReceiveDonation(push);
 }
 
-// TODO: LegionMsgManager.AddCachedMsg(push.msgInfos), when the list is not empty.
-public sealed class DSCLegionMsgInfoMessage : DSCListener<DSCLegionMsgInfo>;
+/// <summary>New entries of the legion's feed.</summary>
+public sealed class DSCLegionMsgInfoMessage : DSCListener<DSCLegionMsgInfo>
+{
+    protected override void OnReceive(DSCLegionMsgInfo push)
+    {
+        if (push.msgInfos.Count > 0)
+        {
+            LegionMsgManager.AddCachedMsg(push.msgInfos);
+        }
+    }
+}
 
-// TODO: LegionMsgManager.UpdateMsg(push.msgInfo), when it is set.
-public sealed class DSCUpdateLegionMsgMessage : DSCListener<DSCUpdateLegionMsg>;
+/// <summary>An entry of the feed has changed, such as a request that received cards.</summary>
+public sealed class DSCUpdateLegionMsgMessage : DSCListener<DSCUpdateLegionMsg>
+{
+    protected override void OnReceive(DSCUpdateLegionMsg push)
+    {
+        if (push.msgInfo is { } changed)
+        {
+            LegionMsgManager.UpdateMsg(changed);
+        }
+    }
+}
 
-// TODO: LegionMsgManager.AddDeleteMsg(push.msgGuid).
-public sealed class DSCDeleteLegionMsgInfoMessage : DSCListener<DSCDeleteLegionMsgInfo>;
+/// <summary>An entry has left the feed, such as an answered application.</summary>
+public sealed class DSCDeleteLegionMsgInfoMessage : DSCListener<DSCDeleteLegionMsgInfo>
+{
+    protected override void OnReceive(DSCDeleteLegionMsgInfo push) => LegionMsgManager.AddDeleteMsg(push.msgGuid);
+}
 
-// TODO: LegionMsgManager.UpdateDonationData([push.hasDonateData]), when it is set.
-public sealed class DSCPlayerHasDonateDataMessage : DSCListener<DSCPlayerHasDonateData>;
+/// <summary>How many cards the player has now given to one request.</summary>
+public sealed class DSCPlayerHasDonateDataMessage : DSCListener<DSCPlayerHasDonateData>
+{
+    protected override void OnReceive(DSCPlayerHasDonateData push)
+    {
+        if (push.hasDonateData is { } given)
+        {
+            LegionMsgManager.UpdateDonationData([given]);
+        }
+    }
+}

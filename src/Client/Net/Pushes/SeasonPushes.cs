@@ -11,9 +11,20 @@ public sealed class DSCSeasonDataMessage : DSCListener<DSCSeasonData>
     }
 }
 
-/// <summary>Brings the season's reward for each rank.</summary>
-// TODO: pass reward_data, as a map from ladder_id to reward_id (the last wins), to UISeasonReawards.SetSeasonreward.
-public sealed class DSCSeasonRewardMessage : DSCListener<DSCSeasonReward>;
+/// <summary>Brings the season's reward for each rank, in place of the earlier table; of two entries for one rank the later wins.</summary>
+public sealed class DSCSeasonRewardMessage : DSCListener<DSCSeasonReward>
+{
+    protected override void OnReceive(DSCSeasonReward push)
+    {
+        var rewards = new Dictionary<int, int>();
+        foreach (var entry in push.reward_data)
+        {
+            rewards[entry.ladder_id] = entry.reward_id;
+        }
+
+        UISeasonReawards.SetSeasonreward(rewards);
+    }
+}
 
 /// <summary>Tells which ranks the player has carried into a new season; the hub shows it later.</summary>
 public sealed class DSCPlayerInheritLadderMessage : DSCListener<DSCPlayerInheritLadder>

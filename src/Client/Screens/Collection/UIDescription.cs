@@ -117,6 +117,14 @@ public sealed class UIDescription : UICtrl
             center.SetText("shuomingwenzi", GetTitleDesc(LanguageUtil.GetText(row.description), row));
         }
 
-        // TODO: fill "reward_grid" with UISeasonReawards.UpdateSeasonRewardGrid for the row's seasonReward.
+        string? seasonReward = descType == Type.LadderDescription ? ladderList[cursorLevel - 1].seasonReward : titleList[cursorLevel - 1].seasonReward;
+        var rewardGrid = center.Require("reward_grid");
+        var reward = ProtoItemManager.getIItem<ISeasonReward>(seasonReward);
+        rewardGrid.SetActive(reward is not null);
+        if (reward is not null)
+        {
+            UISeasonReawards.UpdateSeasonRewardGrid(rewardGrid, reward);
+            rewardGrid.Require<Grid>().Reposition();
+        }
     }
 }

@@ -57,7 +57,33 @@ public sealed partial class UIMain
             }
         });
 
-        // TODO: then CSLoadLegionMsgInfo, whose reply feeds LegionMsgManager.AddCachedMsg and UpdateDonationData, sent again on a timeout.
+        LoadLegionMsg(profile.player_guid);
+    }
+
+    // Asked again until it is answered, unless the player has logged out meanwhile.
+    private static void LoadLegionMsg(ulong playerGuid)
+    {
+        GTCPMessage.Send<SCLoadLegionMsgInfo>(
+            new CSLoadLegionMsgInfo { playerGuid = playerGuid },
+            false,
+            reply =>
+            {
+                if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out string text))
+                {
+                    Manager.ShowNewmessage(text);
+                    return;
+                }
+
+                LegionMsgManager.AddCachedMsg(reply.msgInfos);
+                LegionMsgManager.UpdateDonationData([.. reply.hasDonateData]);
+            },
+            () =>
+            {
+                if (UserManager.GetUserProfile()?.player_guid == playerGuid)
+                {
+                    LoadLegionMsg(playerGuid);
+                }
+            });
     }
 
     private void LoadFriend(Friend.FriendStat type)

@@ -189,22 +189,10 @@ public sealed partial class UIMain
         rightButs = centerTF.Require<Grid>("rightBts");
         var buttons = rightButs.Node;
         buttons.Find("an_7ri")?.OnTap(_ => UI7DayGift.Create(Update7Daygift)?.Show());
-        buttons.Find("an_shouchong")?.OnTap(_ =>
-        {
-            // TODO: show UIFirstchargeGift.Create().
-        });
-        buttons.Find("an_duanweilibao")?.OnTap(_ =>
-        {
-            // TODO: show UILadderGift.Create().
-        });
-        buttons.Find("an_huodong")?.OnTap(_ =>
-        {
-            // TODO: show UIActivityNormal.Create().
-        });
-        buttons.Find("an_chaozhi")?.OnTap(_ =>
-        {
-            // TODO: show UIActivityChargeGift.Create().
-        });
+        buttons.Find("an_shouchong")?.OnTap(_ => UIFirstchargeGift.Create()?.Show());
+        buttons.Find("an_duanweilibao")?.OnTap(_ => UILadderGift.Create()?.Show());
+        buttons.Find("an_huodong")?.OnTap(_ => UIActivityNormal.Create()?.Show());
+        buttons.Find("an_chaozhi")?.OnTap(_ => UIActivityChargeGift.Create()?.Show());
         buttons.Find("an_zhuanpan")?.OnTap(_ => UIActivityTurntable.Create()?.Show());
         if (buttons.Find("an_huodong/tishi") is { } dot)
         {

@@ -104,7 +104,7 @@ public sealed partial class UIMain
         }
         else if (Const.IsVRK_Dataosha)
         {
-            // TODO: show UIUnitsSelect2.Create(SurvivalMode, no close callback).
+            UIUnitsSelect2.Create(FightMode.SurvivalMode, null)?.Show();
         }
         else
         {

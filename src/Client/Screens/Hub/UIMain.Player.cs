@@ -124,10 +124,7 @@ public sealed partial class UIMain
         go.Find("tishi")?.SetActive(false);
     }
 
-    private void ButtonFriendClick(Node go)
-    {
-        // TODO: show UIFriend.Create().
-    }
+    private void ButtonFriendClick(Node go) => UIFriend.Create()?.Show();
 
     private void ButtonRankClick(Node go) => UIRank.Create()?.Show();
 
@@ -138,7 +135,7 @@ public sealed partial class UIMain
         int limit = GlobalDefinition.ClientParmeter?.legionLevelLimit ?? 0;
         if (user?.player_lv >= limit)
         {
-            // TODO: show UILegion.Create().
+            UILegion.Create()?.Show();
             return;
         }
 

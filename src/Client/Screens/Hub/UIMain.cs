@@ -97,7 +97,7 @@ public sealed partial class UIMain : UICtrl
     /// <summary>The hub ticks every half second of game time, in place of the once-a-second tick of other screens.</summary>
     public override void UpdateBySecond()
     {
-        // TODO: show "anniu_shezhi/tishi" under righttop exactly while MoreGame.isOpen, writing it only when it differs.
+        righttop.Require("anniu_shezhi/tishi").SetActiveIfNot(MoreGame.isOpen);
         UpdateRedtips();
         if (showAnim != null && showAnim.IsAnyPlaying)
         {
@@ -117,7 +117,12 @@ public sealed partial class UIMain : UICtrl
             FightModeData.inheritLadderData = null;
         }
 
-        // TODO: show UILegionReceiveDonation for FightModeData.receiveDonation, and clear it.
+        if (FightModeData.receiveDonation is { } donation)
+        {
+            UILegionReceiveDonation.Create(donation)?.Show();
+            FightModeData.receiveDonation = null;
+        }
+
         rightButs?.Reposition();
         UpdateRedtips();
     }

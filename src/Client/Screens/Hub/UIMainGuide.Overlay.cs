@@ -27,6 +27,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
 {
     private const string FingerClip = "yindao_shouzhi";
 
+    // Layout units that a text box keeps from the edges of the screen.
+    private const float ScreenMargin = 8;
+
     private static UIMainGuide? _instance;
 
     private readonly Dictionary<string, Node> lockDic = [];
@@ -95,8 +98,14 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         info.buttonAssist.SetActive(false);
     }
 
-    /// <summary>Places a box of a widget set next to a target, with the text of a key.</summary>
-    public static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType)
+    /// <summary>
+    /// Places a box of a widget set next to a target, with the text of a key. A box beside the target that would leave the screen goes
+    /// to the target's other side, with its arrow turned; any other is pushed back inside.
+    /// </summary>
+    public static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType) =>
+        SetMessage(set, target, msg, hor, ver, msgType, mayTurn: true);
+
+    private static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType, bool mayTurn)
     {
         var box = msgType switch
         {
@@ -139,11 +148,31 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
                 Anchor.Vertical_DownU => at.Y + ((h + e) / 2),
                 _ => at.Y,
             };
+            float half = (box.Get<Widget>()?.Size.X ?? w) / 2;
+            float edge = UI.screenWidthHalf - ScreenMargin;
+            if (x + half > edge || x - half < -edge)
+            {
+                if (mayTurn && Turned(hor, msgType) is { } turned)
+                {
+                    SetMessage(set, target, msg, turned.Hor, ver, turned.Type, mayTurn: false);
+                    return;
+                }
+
+                x = Math.Clamp(x, half - edge, edge - half);
+            }
+
             box.LocalPosition = new Vector3(x, y, at.Z);
         }
 
         box.SetActive(true);
     }
+
+    private static (Anchor Hor, MsgType Type)? Turned(Anchor hor, MsgType msgType) => (hor, msgType) switch
+    {
+        (Anchor.Horizontal_LeftR, MsgType.Msg_Arrow_L) => (Anchor.Horizontal_RightL, MsgType.Msg_Arrow_R),
+        (Anchor.Horizontal_RightL, MsgType.Msg_Arrow_R) => (Anchor.Horizontal_LeftR, MsgType.Msg_Arrow_L),
+        _ => null,
+    };
 
     /// <summary>Registers every lock point that the scene holds now.</summary>
     public void ActionCollectGameobject()

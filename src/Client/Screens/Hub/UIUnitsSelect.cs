@@ -160,12 +160,15 @@ public sealed partial class UIUnitsSelect : UICtrl
     public static int sortSoldiers(Soldier x, Soldier y) =>
         SortOf(ProtoItemManager.getIItem<IUnit>(x.itemId), ProtoItemManager.getIItem<IUnit>(y.itemId));
 
-    public void ButtonStartbattleClick(Node go)
+    public void ButtonStartbattleClick(Node go) => StartBattle(battletype, Close);
+
+    /// <summary>What the start button of an army screen does: a team's army is only closed, the leader starts the team.</summary>
+    internal static void StartBattle(FightMode battletype, Action close)
     {
         switch (battletype)
         {
             case FightMode.TeamMode:
-                Close();
+                close();
                 break;
             case FightMode.SingleMode:
                 LSBattle.EnterSingleMode();

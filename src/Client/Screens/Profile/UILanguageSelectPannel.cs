@@ -72,7 +72,7 @@ public sealed class UILanguageSelectPannel : UICtrl
             Log.Info($"更换语言成功，当前玩家语言版本{record}");
             callback?.Invoke();
             Manager.QuitGame();
-            // TODO: set UIMain.NeedUpdateLadder, so that the hub redraws its ladder badge.
+            UIMain.NeedUpdateLadder = true;
             Hide();
         });
     }

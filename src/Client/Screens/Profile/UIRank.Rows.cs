@@ -42,7 +42,7 @@ public sealed partial class UIRank
         listNode.Require<ScrollView>("scrollview").ResetPosition();
     }
 
-    private static void SetItemData(Node row, int index, int type, RankData entry)
+    private void SetItemData(Node row, int index, int type, RankData entry)
     {
         row.SetActive(true);
         row.SetSprite("touxiang", entry.header);
@@ -64,7 +64,7 @@ public sealed partial class UIRank
                 row.SetActive("juntuanzhang_name", true);
                 row.SetPlainText("juntuanzhang_name", entry.name);
                 UIDataCachedULong.Get(row).ulongvalue = entry.player_guid;
-                // TODO: a tap opens the legion's info popup through CSSearchLegion.
+                row.OnTap(ButtonShowLegion);
             }
             else if (type is Juewei_Ziyou_Zong or Juewei_Ziyou_Haoyou or Juewei_Ziyou_Shang)
             {
@@ -79,7 +79,11 @@ public sealed partial class UIRank
             LadderInfoLogic.InitLadderLabel(row.Require("duanwei"), ProtoItemManager.getIItem<ILadder>(entry.ladder_id), 4, entry.ladder_star);
         }
 
-        // TODO: a tap on another player's row opens UIPlayerInfo from the reply to a player search.
+        if (type is not (Juntuan_Zong or Juntuan_Meiri))
+        {
+            UIPlayerInfo.BindLookup(row, entry.player_guid, isLegion: false);
+        }
+
         var medal = row.Require<Sprite>("paiming");
         medal.Enabled = index < 3;
         medal.SpriteName = index < 3 ? $"paihang_{index + 1}" : medal.SpriteName;
@@ -115,5 +119,23 @@ public sealed partial class UIRank
         panel.SetText("jifen", $"{best.battle_score}");
         panel.SetSprite("besttouxiang", best.header);
         panel.SetPlainText("bestname", best.name);
+        UIPlayerInfo.BindLookup(panel.Require("besttouxiang"), best.player_guid, isLegion: false);
+    }
+
+    // A legion row holds the legion's guid, and opens the legion's card.
+    public void ButtonShowLegion(Node go)
+    {
+        var request = new CSSearchLegion { playerGuid = user.player_guid, legionGuid = UIDataCachedULong.Get(go).ulongvalue };
+        GTCPMessage.Send<SCSearchLegion>(request, true, reply =>
+        {
+            if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out string text))
+            {
+                Manager.ShowNewmessage(text);
+            }
+            else if (reply.legionData is { } legion)
+            {
+                UILegionInfo.Create(legion, reply.memInfos, null)?.Show();
+            }
+        });
     }
 }

@@ -157,15 +157,9 @@ public sealed partial class UIRank : UICtrl
         }
     }
 
-    public void ButtonTitleSeasonrewardsClick(Node go)
-    {
-        // TODO: show UISeasonReawards.Create(0), the season rewards of the titles.
-    }
+    public void ButtonTitleSeasonrewardsClick(Node go) => UISeasonReawards.Create(UISeasonReawards.Type_Title)?.Show();
 
-    public void ButtonLadderSeasonrewardsClick(Node go)
-    {
-        // TODO: show UISeasonReawards.Create(1), the season rewards of the ladder ranks.
-    }
+    public void ButtonLadderSeasonrewardsClick(Node go) => UISeasonReawards.Create(UISeasonReawards.Type_Ladder)?.Show();
 
     public void ButtonLastHonorseasonClick(Node go) => Updatecenter(Juewei_Ziyou_Shang);
 

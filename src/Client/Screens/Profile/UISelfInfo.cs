@@ -1,10 +1,8 @@
 namespace qv.game;
 
 /// <summary>The player's own profile: the card, the battle record, the past seasons and the achievements.</summary>
-public sealed partial class UISelfInfo : UICtrl
+public sealed class UISelfInfo : UICtrl
 {
-    private static readonly string[] Tabs = ["anniu_xinxi", "anniu_zhanji", "anniu_saiji", "anniu_chengjiu"];
-
     private Node xinxi = null!;
     private Node zhanji = null!;
     private Node saiji = null!;
@@ -21,16 +19,16 @@ public sealed partial class UISelfInfo : UICtrl
         user = UserManager.GetUserProfile()!;
         var center = Node.Require("center/anim_center");
         (xinxi, zhanji, saiji, chengjiu) = (center.Require("xinxi"), center.Require("zhanji"), center.Require("saiji"), center.Require("chengjiu"));
-        uiToptag = UITag.CreatFadedTag([.. Tabs.Select(tab => center.Require("toptag/" + tab))], UpdateCenter);
+        uiToptag = UITag.CreatFadedTag([.. ProfilePanels.Tabs.Select(tab => center.Require("toptag/" + tab))], UpdateCenter);
         xinxi.OnTap("an_bianji", ButtonEditClick);
         xinxi.OnTap("duanwei/duanweibutn", ButtonLadderyulanClick);
         xinxi.OnTap("juewei/jueweibutn", ButtonTitleyulanClick);
         xinxi.Require<InputField>("jieshao").Submitted = UpdateDescrption;
         InitTopButs();
         UpdateInfoLable();
-        UpdateRecord();
-        UpdateAchievements();
-        UpdateSeasons();
+        ProfilePanels.FillRecord(zhanji, user);
+        ProfilePanels.FillAchievements(chengjiu, user, logMissing: true);
+        battleTeamRecordSessionScroll ??= ProfilePanels.FillSeasons(saiji, user);
         UpdateCenter(0);
         uiToptag.SetSelectIndex(0);
         UpdateInfoLable();
@@ -43,12 +41,7 @@ public sealed partial class UISelfInfo : UICtrl
             return;
         }
 
-        Node[] panels = [xinxi, zhanji, saiji, chengjiu];
-        foreach (var (index, panel) in panels.Index())
-        {
-            panel.SetActive(index == type);
-        }
-
+        ProfilePanels.Show([xinxi, zhanji, saiji, chengjiu], type);
         lastType = type;
     }
 
@@ -59,27 +52,7 @@ public sealed partial class UISelfInfo : UICtrl
             return;
         }
 
-        xinxi.SetSprite("touxiang/icon", user.header);
-        xinxi.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(user.sex));
-        xinxi.SetPlainText("name", user.name);
-        if (ProtoItemManager.getIItem<ITitle>(user.title_id) is { } title)
-        {
-            xinxi.SetSprite("juewei/juewei_icon", title.icon);
-            xinxi.SetText("juewei/txt", LanguageUtil.GetText(title.name));
-            xinxi.SetText("juewei/shu", $"{user.title_honour}");
-        }
-
-        LadderInfoLogic.InitLadderLabel(xinxi.Require("duanwei/ziyou/duanwei"), ProtoItemManager.getIItem<ILadder>(user.ladderId), 2, user.ladderStar);
-        bool hasLegion = user.legionBase is not null && user.teamUid != 0;
-        xinxi.SetActive("juntuan_you", hasLegion);
-        xinxi.SetActive("juntuan_mei", !hasLegion);
-        if (hasLegion)
-        {
-            xinxi.SetPlainText("juntuan_you/name", user.legion_name);
-            xinxi.SetSprite("juntuan_you", user.legion_badge);
-        }
-
-        xinxi.SetText("level_di/shu", $"{user.player_lv}");
+        ProfilePanels.FillCard(xinxi, user, user.legionBase is not null && user.teamUid != 0);
         xinxi.SetText("level_di/jingyan", $"{user.player_cur_exp}/{ILevel.GetIlevelBylevel(user.player_lv)?.exp ?? 0}");
         if (!string.IsNullOrEmpty(user.description))
         {
@@ -142,19 +115,13 @@ public sealed partial class UISelfInfo : UICtrl
         popup.onAnimHideStart = () =>
         {
             UpdateInfoLable();
-            // TODO: UIMain.UpdateTopLeft, which redraws the hub's player panel.
+            UIMain.UpdateTopLeft();
             UpdateInfoLable();
         };
         popup.Show();
     }
 
-    public void ButtonLadderyulanClick(Node go)
-    {
-        // TODO: show UIDescription.Create(LadderDescription), the ladder-tier description.
-    }
+    public void ButtonLadderyulanClick(Node go) => UIDescription.Create(UIDescription.LadderDescription)?.Show();
 
-    public void ButtonTitleyulanClick(Node go)
-    {
-        // TODO: show UIDescription.Create(TitleDescription), the title description.
-    }
+    public void ButtonTitleyulanClick(Node go) => UIDescription.Create(UIDescription.TitleDescription)?.Show();
 }

@@ -7,6 +7,7 @@ public sealed class UISetting : UICtrl
 
     private Node center = null!;
     private UserProfile user = null!;
+    private Node? _moreGame;
 
     public static UISetting? Create()
     {
@@ -82,7 +83,13 @@ public sealed class UISetting : UICtrl
             center.SetActive("anniu_tuandui", false);
         }
 
-        // TODO: the more-games button of the overseas publisher's build ("anniu_moregame"), with MoreGame.
+        InitMoreGame();
+    }
+
+    public override void UpdateBySecond()
+    {
+        base.UpdateBySecond();
+        UpdateMoreGame();
     }
 
     public void SetGiftcodeOpen()
@@ -185,6 +192,52 @@ public sealed class UISetting : UICtrl
                 button.RefreshSwitch();
             }
         });
+    }
+
+    // The cross-promotion entry, on the overseas publisher's build only: its reward, or the time until it is open again.
+    private void InitMoreGame()
+    {
+        if ((_moreGame = center.Find("anniu_moregame")) is null)
+        {
+            return;
+        }
+
+        _moreGame.SetActive(MoreGame.enabled);
+        if (MoreGame.enabled)
+        {
+            _moreGame.OnTap(ButtonMoreGameClick);
+            _moreGame.SetText("reward/num", $"{user.fvOpenMoney}");
+            UpdateMoreGame();
+        }
+    }
+
+    public void ButtonMoreGameClick(Node go)
+    {
+        if (MoreGame.IsOpenFor(user))
+        {
+            MoreGame.Show();
+        }
+    }
+
+    public void UpdateMoreGame()
+    {
+        if (_moreGame is null || !_moreGame.ActiveSelf || UserManager.GetUserProfile() is not { } profile)
+        {
+            return;
+        }
+
+        bool open = MoreGame.IsOpenFor(profile);
+        _moreGame.SetActive("reward", open);
+        _moreGame.Require("tishi").SetActiveIfNot(open);
+        _moreGame.SetActive("cd_time", !open);
+        if (!open)
+        {
+            _moreGame.SetText("cd_time", TimeUtil.GetHMSTimeStr(profile.fvOpenTime - TimeUtil.GetCurrentServerTimeSecond()));
+        }
+        else
+        {
+            _moreGame.SetText("reward/num", $"{profile.fvOpenMoney}");
+        }
     }
 
     private void ShowBindButtons()

@@ -118,6 +118,15 @@ public sealed partial class UIChat
         if (kind != ChatUtil.ChatShowType.BCST_Sys_GM)
         {
             body.Require<Sprite>("touxiang").SpriteName = line.header.Length > 0 ? line.header : "touxiang_1";
+            body.SetActive("touxiang/xingbie", true);
+            body.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(line.sex));
+        }
+
+        // Another player's head opens their card in the side panel.
+        if (bodyName is "other" or "yaoqing")
+        {
+            int sex = line.sex;
+            ButtonMsgSub.InitBMSButton(body.Require("touxiang"), line.from_guid, ButtonMsgSub.MsgChaterInfo, reply => UpdateInfoXinxi((SCChatPlayerInfo)reply, sex));
         }
 
         if (bodyName is "other" or "yaoqing")
@@ -200,12 +209,14 @@ public sealed partial class UIChat
         };
         GTCPMessage.Send<SCInviteReply>(request, true, reply =>
         {
-            if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out string text))
+            if (ResponseCodeUtil.ResponseCodeMes(null, reply.code, out string text))
+            {
+                UIMain.GetUIMain()?.EnterTeambattle(null);
+            }
+            else
             {
                 Manager.ShowNewmessage(text);
             }
-
-            // TODO: on success the hub opens the team room at once (UIMain.EnterTeambattle without a button).
         });
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class UIChat
             row.SetActive("di_xuanzhong", isSelected);
             row.Require<Label>("name").SetPlainText(partner.name);
             row.Require<Sprite>("touxiang").SpriteName = partner.header.Length > 0 ? partner.header : "touxiang_1";
+            row.SetActive("touxiang/xingbie", true);
+            row.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(partner.sex));
             ShowBadge(row.Require("duanwei"), partner.ladderId, 9);
             OnlineStatShow.ShowOnlineStat(partner.onlineState, row);
             UIDataCachedULong.Get(row).ulongvalue = partner.uid;
@@ -122,11 +124,16 @@ public sealed partial class UIChat
             title_honour = partner.title_honour,
             stat = partner.stats,
         };
-        UpdateInfoXinxi(card);
+        UpdateInfoXinxi(card, partner.sex);
     }
 
-    private void UpdateInfoXinxi(SCChatPlayerInfo card)
+    private void UpdateInfoXinxi(SCChatPlayerInfo card, int sex)
     {
+        if (!Node.IsAlive())
+        {
+            return;
+        }
+
         var panel = center.Require("xinxi");
         panel.SetActive(true);
         ShowBadge(panel.Require("duanwei"), card.ladder_id, 13);
@@ -144,46 +151,30 @@ public sealed partial class UIChat
 
         panel.Require<Label>("name").SetPlainText(card.name);
         panel.Require<Sprite>("touxiang").SpriteName = card.header.Length > 0 ? card.header : "touxiang_1";
+        panel.SetActive("touxiang/xingbie", true);
+        panel.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(sex));
         panel.SetText("fensi/shu", card.fans);
         panel.SetText("guanzhu/shu", card.follows);
         panel.Require("dingwei/icon").GetOrAdd<QVCountryIcon>().CountryId = card.country;
         bool follows = card.stat is Friend.FriendStat.Follow or Friend.FriendStat.FollowFans;
         panel.SetActive("an_guanzhu", !follows);
         panel.SetActive("an_yiguanzhu", follows);
-        panel.OnTap("an_guanzhu", () => Follow(panel, card.from_guid, follow: true));
-        panel.OnTap("an_yiguanzhu", () => Follow(panel, card.from_guid, follow: false));
+        ButtonMsgSub.InitBMSButton(panel.Require("an_guanzhu"), card.from_guid, ButtonMsgSub.MsgFollow, _ => Followed(panel, follow: true));
+        ButtonMsgSub.InitBMSButton(panel.Require("an_yiguanzhu"), card.from_guid, ButtonMsgSub.MsgCancelFollow, _ => Followed(panel, follow: false));
 
-        // TODO: "an_chakan" asks for the player's record and opens UIPlayerInfo with it.
+        UIPlayerInfo.BindLookup(panel.Require("an_chakan"), card.from_guid, isLegion: false);
     }
 
-    // Nobody follows himself, nor the player of guid 0.
-    private void Follow(Node panel, ulong target, bool follow)
+    private static void Followed(Node panel, bool follow)
     {
-        if (target == 0 || target == user.player_guid)
+        if (!panel.IsAlive())
         {
-            Log.Error(follow ? "can't follow self!" : "can't canelfollow self");
             return;
         }
 
-        IProtoObject request = follow
-            ? new CSFollow { player_guid = user.player_guid, follow_guid = target }
-            : new CSFollowCancel { player_guid = user.player_guid, friendUid = target };
-        GTCPMessage.CreatMsg(request, true, message =>
-        {
-            var code = message.response is SCFollow followed ? followed.code : ((SCFollowCancel)message.response!).code;
-            if (!ResponseCodeUtil.ResponseCodeMes(message, code, out string text))
-            {
-                Manager.ShowNewmessage(text);
-                return;
-            }
-
-            if (panel.IsAlive())
-            {
-                panel.SetActive("an_guanzhu", !follow);
-                panel.SetActive("an_yiguanzhu", follow);
-                int fans = int.TryParse(panel.Require<Label>("fensi/shu").Text, out int shown) ? shown : 0;
-                panel.SetText("fensi/shu", Math.Max(0, fans + (follow ? 1 : -1)));
-            }
-        }).SendMessage();
+        panel.SetActive("an_guanzhu", !follow);
+        panel.SetActive("an_yiguanzhu", follow);
+        int fans = int.TryParse(panel.Require<Label>("fensi/shu").Text, out int shown) ? shown : 0;
+        panel.SetText("fensi/shu", Math.Max(0, fans + (follow ? 1 : -1)));
     }
 }

@@ -90,7 +90,7 @@ public sealed class UILegionInfo : UICtrl<LegionMemVars>
             vars.memIndexBG!.Node.SetActive(index < 3);
             vars.memIndexBG.SpriteName = $"paihang_{Math.Min(index, 2) + 1}";
 
-            // TODO: the row looks the member up (CSSearchUser) and opens UIPlayerInfo with the reply.
+            UIPlayerInfo.BindLookup(row, member.playerGuid, isLegion: false);
         }
 
         template.SetActive(false);

@@ -17,6 +17,7 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
     private int stopIndex;
     private float[] selectSpace = [];
     private List<LuckyBoxReward> onceBox = [];
+    private bool holdsLevelup;
 
     /// <summary>Whether the highlight is turning.</summary>
     public bool IsTurning => animTimer > 0;
@@ -88,9 +89,13 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
             return;
         }
 
-        // TODO: UIPlayerLevelup.CanShow(false), and CanShow(true) wherever the hold ends below.
+        HoldLevelup();
         var request = new CSLuckyTurntable { player_guid = user.player_guid, isSingle = true };
-        GTCPMessage.Send<SCLuckyTurntable>(request, true, OnceAnswered, () => Manager.shieldShowCachedReward = false);
+        GTCPMessage.Send<SCLuckyTurntable>(request, true, OnceAnswered, () =>
+        {
+            Manager.shieldShowCachedReward = false;
+            ReleaseLevelup();
+        });
         Manager.shieldShowCachedReward = true;
         if (turnIndex >= 0 && turnIndex < info.turnItems.Length)
         {
@@ -107,8 +112,10 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
             return;
         }
 
+        // This hold goes with the result popup, which may outlive the wheel, and is released when that closes.
+        UIPlayerLevelup.CanShow = false;
         var request = new CSLuckyTurntable { player_guid = user.player_guid, isSingle = false };
-        GTCPMessage.Send<SCLuckyTurntable>(request, true, FiveAnswered);
+        GTCPMessage.Send<SCLuckyTurntable>(request, true, FiveAnswered, () => UIPlayerLevelup.CanShow = true);
     }
 
     public void ButtonClose(Node go)
@@ -127,6 +134,7 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
     {
         Manager.shieldShowCachedReward = false;
         ShowLuck();
+        ReleaseLevelup();
         if (onceBox.Count > 0)
         {
             foreach (var box in onceBox)
@@ -184,6 +192,7 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
     protected override void OnDestroyed()
     {
         Manager.shieldShowCachedReward = false;
+        ReleaseLevelup();
         base.OnDestroyed();
     }
 
@@ -203,6 +212,23 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
 
     private void ShowLuck() =>
         info.luckNum.Text = $"{(user.GetPGmActiByActiUid(actiData.uid) is [var progress, ..] ? progress.taskCond : 0)}";
+
+    // A single spin holds the level-up popup back from its request to the end of its turning, and never twice.
+    private void HoldLevelup()
+    {
+        if (!holdsLevelup)
+        {
+            (holdsLevelup, UIPlayerLevelup.CanShow) = (true, false);
+        }
+    }
+
+    private void ReleaseLevelup()
+    {
+        if (holdsLevelup)
+        {
+            (holdsLevelup, UIPlayerLevelup.CanShow) = (false, true);
+        }
+    }
 
     private void Step()
     {
@@ -227,6 +253,7 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
         if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out var error) || !IsOnWheel(reply, 1))
         {
             Manager.shieldShowCachedReward = false;
+            ReleaseLevelup();
             Manager.ShowNewmessage(reply.code == ResponseCode.success ? LanguageUtil.GetText("操作失败") : error);
             turnIndex = stopIndex;
             return;
@@ -251,12 +278,27 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
         ShowLuck();
         if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out var error) || !IsOnWheel(reply, 5))
         {
+            UIPlayerLevelup.CanShow = true;
             Manager.shieldShowCachedReward = false;
             Manager.ShowNewmessage(reply.code == ResponseCode.success ? LanguageUtil.GetText("操作失败") : error);
             return;
         }
 
         var boxes = reply.boxRewardList.ToList();
-        UI5TurntableReward.Create(reply.turnResultIndex, () => boxes.ForEach(box => Manager.ShowBoxReward(PushOf(box))))?.Show();
+        // Each box that the reveal queue plays holds the level-up popup itself, until its reveal goes.
+        void Close()
+        {
+            boxes.ForEach(box => Manager.ShowBoxReward(PushOf(box)));
+            UIPlayerLevelup.CanShow = true;
+        }
+
+        if (UI5TurntableReward.Create(reply.turnResultIndex, Close) is { } result)
+        {
+            result.Show();
+        }
+        else
+        {
+            Close();
+        }
     }
 }

@@ -149,7 +149,17 @@ public sealed class UIBuyStorebox : UICtrl
                 UserManager.Profile.freeStoreBoxTime, LanguageUtil.GetText("免费宝箱_通知标题"), LanguageUtil.GetText("免费宝箱_通知内容"));
         }
 
-        // TODO: show UIOpenboxAnimColor.Create(reply.boxRewardList, iboxlist.color), the box-opening reveal.
+        // The reveal releases, when it goes, the hold on the level-up popup that it is opened with.
+        UIPlayerLevelup.CanShow = false;
+        if (UIOpenboxAnimColor.Create(reply.boxRewardList, (BoxColor)iboxlist.color) is { } reveal)
+        {
+            reveal.Show();
+        }
+        else
+        {
+            UIPlayerLevelup.CanShow = true;
+        }
+
         Hide();
     }
 }

@@ -18,8 +18,11 @@ public sealed partial class UIStore
             return;
         }
 
-        // TODO: show UIStoreUnitskinPerview.Create(cell.Key, false), whose success lays the skin list out again in place.
-        _ = cell.Key;
+        if (UIStoreUnitskinPerview.Create(cell.Key, false) is { } preview)
+        {
+            preview.SetCallback(() => UpdateScrollview(Type_Skin, false));
+            preview.Show();
+        }
     }
 
     public void ButtonBuyDiamondClick(Node go)

@@ -73,7 +73,7 @@ public sealed partial class UIStore : UICtrl
         InitRedTips();
         Updatecenter(true);
         DSCPlayerChargeMessage.AddCallback(UpdateChargeScrollview);
-        // TODO: UIMainGuide.OnEvent(UIMainGuide.Event_OpenStore).
+        UIMainGuide.OnEvent(UIMainGuide.Event_OpenStore);
     }
 
     public override void UpdateBySecond()

@@ -50,11 +50,7 @@ public sealed partial class UITask
     public void ButtonReceiveDailyBoxRewardClick(Node go) =>
         Claim<SCDaylyTaskReward>(new CSDaylyTaskReward { player_guid = user.player_guid }, reply => reply.code, UpdateDailyList);
 
-    public void ButtonRefreshDailytaskClick(Node go)
-    {
-        // TODO: show UIDailyTaskRefreshCom.Create(uid, UpdateDailyList), the paid refresh.
-        _ = UIDataCachedULong.Get(go).ulongvalue;
-    }
+    public void ButtonRefreshDailytaskClick(Node go) => UIDailyTaskRefreshCom.Create(UIDataCachedULong.Get(go).ulongvalue, UpdateDailyList)?.Show();
 
     private void FillDailyRow(Node row, DailyTaskData task)
     {

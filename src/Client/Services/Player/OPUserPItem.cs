@@ -28,7 +28,11 @@ public static class OPUserPItem
             return;
         }
 
-        // TODO: for Items_Type, LegionMsgManager.ResetDonationmsgs().
+        if (type == UserProfile.Items_Type)
+        {
+            LegionMsgManager.ResetDonationmsgs();
+        }
+
         if (type == UserProfile.Items_Type && UIMain.GetUIMain() != null)
         {
             Scheduler.StartCoroutin(DoFrameLater(() => UIMain.GetUIMain()?.UpdateSoldierinfoRedpoint(type)));

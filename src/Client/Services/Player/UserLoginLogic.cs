@@ -162,7 +162,8 @@ public sealed class UserLoginLogic(UICover? ui)
             GameSDKManage.RegisterReStat();
         }
 
-        // TODO: MoreGame.Init() and then MoreGame.Reg().
+        MoreGame.Init();
+        MoreGame.Reg();
         UserManager.EnterGame(_loading);
     }
 

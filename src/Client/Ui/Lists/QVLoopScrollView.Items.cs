@@ -87,8 +87,9 @@ public sealed partial class QVLoopScrollView
     /// <summary>Puts an item before (-1) or after (1) its neighbour.</summary>
     private void Chain(QVLoopItemObject item, QVLoopItemObject neighbour, int step)
     {
-        var later = step < 0 ? neighbour : item;
-        float distance = IsVertical && item.widget.Pivot == Pivot.Top ? LengthOf(later) : (LengthOf(item) + LengthOf(neighbour)) / 2f;
+        // Items hang from their tops, so the earlier of the two sets the distance.
+        var earlier = step < 0 ? item : neighbour;
+        float distance = IsVertical && item.widget.Pivot == Pivot.Top ? LengthOf(earlier) : (LengthOf(item) + LengthOf(neighbour)) / 2f;
         item.Transform.LocalPosition = neighbour.Transform.LocalPosition + (Forward * step * (distance + gapDis));
         scrollView.InvalidateBounds();
     }

@@ -35,15 +35,18 @@ public static class IconbutDesUtil
         }
         else if (chipToSkin.ContainsKey(chip))
         {
-            // TODO: show UIStore.UIStoreUnitskinPerview.Create for that skin's short id, with its close button.
+            if (ProtoItemManager.getIItem<IUnitSkin>(chipToSkin[chip]) is { } skin)
+            {
+                UIStore.UIStoreUnitskinPerview.Create(skin.shortId, true)?.Show();
+            }
         }
     }
 
     public static void Showboxdes(Node icon)
     {
-        if (IdOn(icon) is { } shortId && ProtoItemManager.getIItem<IBoxList>(shortId) != null)
+        if (IdOn(icon) is { } shortId && ProtoItemManager.getIItem<IBoxList>(shortId) is { } box)
         {
-            // TODO: show UIBuyStorebox.Create for that row, with its close button.
+            UIBuyStorebox.Create(box, true)?.Show();
         }
     }
 

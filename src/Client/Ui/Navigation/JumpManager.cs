@@ -65,13 +65,13 @@ public static class JumpManager
                 UIStore.Create(3)?.Show();
                 break;
             case "好友界面":
-                // TODO: show UIFriend.Create.
+                UIFriend.Create()?.Show();
                 break;
             case "排行榜界面":
                 UIRank.Create()?.Show();
                 break;
             case "军团列表界面":
-                // TODO: show UILegion.Create.
+                UILegion.Create()?.Show();
                 break;
             case "部队界面":
                 UISoldierInfo.Create()?.Show();

@@ -1,13 +1,50 @@
 namespace qv.game;
 
-// The battle record, the achievements and the seasons of the own profile.
-public sealed partial class UISelfInfo
+/// <summary>Fills the panels that the own profile and another player's profile share, from one player's record.</summary>
+public static class ProfilePanels
 {
+    /// <summary>The four panels in tab order: info, battle record, seasons, achievements.</summary>
+    public static readonly string[] Tabs = ["anniu_xinxi", "anniu_zhanji", "anniu_saiji", "anniu_chengjiu"];
+
     /// <summary>"{count} ({key}:{percent}%)"; the percentage truncates, and is 0 without a total.</summary>
     public static string Rate(int count, string key, int total) =>
         LanguageUtil.GetFormatText("{0} ({1}:{2}%)", count, LanguageUtil.GetText(key), total == 0 ? 0 : count * 100 / total);
 
-    private void UpdateRecord()
+    /// <summary>The parts of the info card that both screens fill alike.</summary>
+    public static void FillCard(Node xinxi, UserProfile user, bool hasLegion)
+    {
+        xinxi.SetSprite("touxiang/icon", user.header);
+        xinxi.SetSprite("touxiang/xingbie", UISelfInfoEdit.GetSexIcon(user.sex));
+        xinxi.SetPlainText("name", user.name);
+        if (ProtoItemManager.getIItem<ITitle>(user.title_id) is { } title)
+        {
+            xinxi.SetSprite("juewei/juewei_icon", title.icon);
+            xinxi.SetText("juewei/txt", LanguageUtil.GetText(title.name));
+            xinxi.SetText("juewei/shu", $"{user.title_honour}");
+        }
+
+        LadderInfoLogic.InitLadderLabel(xinxi.Require("duanwei/ziyou/duanwei"), ProtoItemManager.getIItem<ILadder>(user.ladderId), 2, user.ladderStar);
+        xinxi.SetActive("juntuan_you", hasLegion);
+        xinxi.SetActive("juntuan_mei", !hasLegion);
+        if (hasLegion)
+        {
+            xinxi.SetPlainText("juntuan_you/name", user.legion_name);
+            xinxi.SetSprite("juntuan_you", user.legion_badge);
+        }
+
+        xinxi.SetText("level_di/shu", $"{user.player_lv}");
+    }
+
+    /// <summary>Shows the panel of the index and hides the others.</summary>
+    public static void Show(IReadOnlyList<Node> panels, int type)
+    {
+        foreach (var (index, panel) in panels.Index())
+        {
+            panel.SetActive(index == type);
+        }
+    }
+
+    public static void FillRecord(Node zhanji, UserProfile user)
     {
         if (ProtoItemManager.getIItem<ITitle>(user.title_id) is { } title)
         {
@@ -45,7 +82,7 @@ public sealed partial class UISelfInfo
         LanguageUtil.GetText(ProtoItemManager.getIItem<IUnit>(shortId)?.name ?? "无") ?? "";
 
     // Each entry shows the step done before the current one, with as many stars as its level.
-    private void UpdateAchievements()
+    public static void FillAchievements(Node chengjiu, UserProfile user, bool logMissing)
     {
         var grid = chengjiu.Require("scrollview/scrollview/grid");
         var template = grid.Require("item");
@@ -53,7 +90,11 @@ public sealed partial class UISelfInfo
         {
             if (ProtoItemManager.getIItem<ITask>(task.itemId) is not { } row)
             {
-                Log.Info($"task.itemId 不存在{task.itemId}");
+                if (logMissing)
+                {
+                    Log.Info($"task.itemId 不存在{task.itemId}");
+                }
+
                 continue;
             }
 
@@ -78,14 +119,10 @@ public sealed partial class UISelfInfo
         grid.Require<Grid>().Reposition();
     }
 
-    private void UpdateSeasons()
+    /// <summary>Lists the seasons, the latest first, and returns the panel's scroll area.</summary>
+    public static Node FillSeasons(Node saiji, UserProfile user)
     {
-        if (battleTeamRecordSessionScroll is not null)
-        {
-            return;
-        }
-
-        battleTeamRecordSessionScroll = saiji.Require("scrollview");
+        var battleTeamRecordSessionScroll = saiji.Require("scrollview");
         battleTeamRecordSessionScroll.SetActive("empty", user.seasons.Count == 0);
         user.seasons.Sort((a, b) => b.uid.CompareTo(a.uid));
         var list = battleTeamRecordSessionScroll.Require("scrollview");
@@ -102,5 +139,6 @@ public sealed partial class UISelfInfo
         template.SetActive(false);
         grid.Require<Grid>().Reposition();
         list.Require<ScrollView>().ResetPosition();
+        return battleTeamRecordSessionScroll;
     }
 }

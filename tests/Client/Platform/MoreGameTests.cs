@@ -1,0 +1,84 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class MoreGameTests : IDisposable
+{
+    private readonly Calls _bridge = new();
+    private readonly ScriptedGame _game;
+    private readonly VerfiyType _build = SDKDefine.SDK_Type;
+
+    public MoreGameTests()
+    {
+        _game = new ScriptedGame(bridge: _bridge).LogIn();
+        SDKDefine.SDK_Type = VerfiyType.Forvish_Haiwai;
+    }
+
+    public void Dispose()
+    {
+        SDKDefine.SDK_Type = _build;
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void The_entry_is_open_when_never_claimed_or_once_its_time_has_passed()
+    {
+        var profile = UserManager.Profile;
+        int now = TimeUtil.GetCurrentServerTimeSecond();
+        Assert.Equal(
+            [true, true, false],
+            new[] { 0, now - 1, now + 60 }.Select(time => (profile.fvOpenTime = time) is var _ && MoreGame.isOpen));
+        SDKDefine.SDK_Type = VerfiyType.Platform_Wds;
+        profile.fvOpenTime = 0;
+        Assert.False(MoreGame.isOpen);
+    }
+
+    [Fact]
+    public void The_walls_notice_claims_the_reward_and_a_lost_claim_is_sent_again()
+    {
+        MoreGame.Reg();
+        Assert.Contains(("regMoreGame", $"{UserManager.Profile.player_guid}"), _bridge.Made);
+        _game.Script.On<CSKanGuangGao>(_ => []);
+        _game.Patience = TimeSpan.Zero;
+        NativeObject.instance.NativeIdCallback("MoreGameCallback");
+        _game.Step(30 * 11);
+        var claims = _game.Script.Received<CSKanGuangGao>();
+        Assert.Equal(2, claims.Count);
+        Assert.All(claims, claim => Assert.Equal((UserManager.Profile.player_guid, CSKanGuangGao.Type.MoreGame), (claim.player_guid, claim.openType)));
+    }
+
+    [Fact]
+    public void The_settings_count_down_to_the_next_claim_and_then_offer_it()
+    {
+        var profile = UserManager.Profile;
+        profile.fvOpenTime = TimeUtil.GetCurrentServerTimeSecond() + 3_725;
+        UISetting.Create()!.Show();
+        _game.WaitFor<UISetting>();
+        const string Entry = "center/anim_center/anniu_moregame/";
+        Assert.Equal("01:02:05", _game.TextOf("ui_shezhi", Entry + "cd_time"));
+        Assert.False(_game.Find("ui_shezhi", Entry + "tishi").ActiveSelf);
+
+        profile.fvOpenTime = TimeUtil.GetCurrentServerTimeSecond() - 1;
+        _game.WaitUntil(() => _game.Find("ui_shezhi", Entry + "tishi").ActiveSelf);
+        Assert.True(_game.Find("ui_shezhi", Entry + "reward").ActiveSelf);
+        Assert.False(_game.Find("ui_shezhi", Entry + "cd_time").ActiveSelf);
+        _game.Tap("ui_shezhi", Entry.TrimEnd('/'));
+        Assert.Contains(("showMoreGame", ""), _bridge.Made);
+    }
+
+    private sealed class Calls : INativeBridge
+    {
+        public System.Collections.Concurrent.ConcurrentBag<(string Method, string Argument)> Made { get; } = [];
+
+        private readonly DesktopBridge _desktop = new();
+
+        public object? Call(string className, string method, params object?[] arguments)
+        {
+            if (className != "com.vantrel.ADLogic")
+            {
+                return _desktop.Call(className, method, arguments);
+            }
+
+            Made.Add((method, string.Join(",", arguments)));
+            return null;
+        }
+    }
+}

@@ -1,0 +1,121 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class FriendScreenTests : IDisposable
+{
+    private const string Screen = "ui_shejiao";
+    private const string Card = "center/anim_center/chazhao/saoyisao/xinxiban/search/item";
+
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+    private Action? _script;
+    private int _asked;
+
+    public void Dispose() => _game.Dispose();
+
+    private void WaitForToast(string key) => _game.WaitUntil(() => _game.Open<UIReward>()?.text == LanguageUtil.GetText(key), what: key);
+
+    private static Friend Player(int index, Friend.FriendStat stats) => new() { uid = (ulong)(500 + index), name = $"p{index}", stats = stats };
+
+    /// <summary>Opens the screen once the hub has loaded its friends, so that what the test answers reaches only the screen.</summary>
+    private void Open(int follows, int fans = 0)
+    {
+        _game.WaitUntil(() => UIMain.isLoadAffterdata, what: "the hub's loading");
+        _asked = _game.Script.Received<CSFriendsInfo>().Count;
+        _script?.Invoke();
+        var profile = UserManager.Profile;
+        profile.friends.AddRange(Enumerable.Range(0, follows).Select(index => Player(index, Friend.FriendStat.Follow)));
+        profile.friends.AddRange(Enumerable.Range(follows, fans).Select(index => Player(index, Friend.FriendStat.Fans)));
+        UIFriend.Create()!.Show();
+        _game.WaitFor<UIFriend>();
+        _game.Step(3);
+    }
+
+    private List<Node> Rows(string page) =>
+        [.. _game.Find(Screen, $"center/anim_center/shejiao/{page}/scrollview/grid").Children.Where(row => row.ActiveSelf)];
+
+    [Theory]
+    [InlineData(5, 3, new[] { true, true, true, true, true, false })]
+    [InlineData(4, 3, new[] { true, true, true, true, false, false })]
+    [InlineData(0, 1, new[] { false, false })]
+    public void A_list_shows_two_players_a_row_in_at_least_six_rows(int follows, int rows, bool[] cells)
+    {
+        Open(follows, fans: 2);
+        var shown = Rows("guanzhu").OrderByDescending(row => row.LocalPosition.Y).ToList();
+        Assert.Equal(6, _game.Find(Screen, "center/anim_center/shejiao/guanzhu/listmanager").Require<ListManager>().DataListCount);
+        Assert.Equal(rows, shown.Count);
+        Assert.Equal(cells, shown.SelectMany(row => new[] { row.Require("name0").ActiveSelf, row.Require("name1").ActiveSelf }));
+        Assert.Equal(follows == 0, _game.Find(Screen, "center/anim_center/shejiao/guanzhu/empty").ActiveSelf);
+        Assert.Equal(Enumerable.Range(0, follows).Select(index => $"p{index}"), shown.SelectMany(row => new[] { row.Require<Label>("name0"), row.Require<Label>("name1") })
+            .Where(label => label.Node.ActiveSelf).Select(label => label.Text));
+    }
+
+    // The rows laid out again with the newcomer ask once more; that reply brings nobody new, and the asking ends.
+    [Theory]
+    [InlineData(99, 0)]
+    [InlineData(100, 2)]
+    public void Only_a_list_of_a_hundred_asks_for_more_and_shows_what_comes(int follows, int asked)
+    {
+        _script = () => _game.Script.On<CSFriendsInfo>(_ => [new SCFriendsInfo { infos = { Player(900, Friend.FriendStat.FollowFans), Player(0, Friend.FriendStat.Follow) } }]);
+        Open(follows);
+        _game.Step(5);
+        var requests = _game.Script.Received<CSFriendsInfo>().Skip(_asked).ToList();
+        Assert.Equal(asked, requests.Count);
+        Assert.All(requests, request => Assert.Equal((UIFriend.Type_Follows, 0), (request.type, request.groupI)));
+        int expected = (follows + Math.Min(asked, 1) + 1) / 2;
+        _game.WaitUntil(() => _game.Find(Screen, "center/anim_center/shejiao/guanzhu/listmanager").Require<ListManager>().DataListCount == expected);
+    }
+
+    [Fact]
+    public void A_found_fan_is_followed_and_unfollowed_from_the_card()
+    {
+        var fan = Player(1, Friend.FriendStat.Fans);
+        fan.fansNum = 3;
+        _game.Script.On<CSSearchUserName>(request => [new SCSearchUserName { search = request.name == "p1" ? fan : new Friend(), des = "hi" }]);
+        _game.Script.On<CSFollow>(_ => [new SCFollow { code = ResponseCode.success }]);
+        _game.Script.On<CSFollowCancel>(_ => [new SCFollowCancel { code = ResponseCode.success }]);
+        Open(0);
+        _game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
+        var field = _game.Find(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_di").Require<InputField>();
+
+        field.Value = "nobody";
+        _game.Tap(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_anniu");
+        WaitForToast("找不到该玩家");
+        Assert.Equal("nobody", _game.Script.Received<CSSearchUserName>()[0].name);
+
+        field.Value = " p1 ";
+        _game.Tap(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_anniu");
+        _game.WaitUntil(() => _game.Find(Screen, Card).ActiveInHierarchy);
+        _game.Tap(Screen, $"{Card}/anniu_guanzhu");
+        _game.WaitUntil(() => _game.Find(Screen, $"{Card}/anniu_quxiaoguanzhu").ActiveSelf);
+        Assert.Equal("4", _game.TextOf(Screen, $"{Card}/fensi/shu"));
+        _game.Tap(Screen, $"{Card}/anniu_quxiaoguanzhu");
+        _game.WaitUntil(() => _game.Find(Screen, $"{Card}/anniu_guanzhu").ActiveSelf);
+        Assert.Equal("3", _game.TextOf(Screen, $"{Card}/fensi/shu"));
+        Assert.Equal(fan.uid, _game.Script.Received<CSFollowCancel>().Single().friendUid);
+    }
+
+    [Fact]
+    public void Recommendations_show_once_they_come_and_none_leaves_the_page_shown()
+    {
+        var players = new List<Friend> { Player(1, Friend.FriendStat.No), Player(2, Friend.FriendStat.Fans) };
+        _game.Script.On<CSPushUser>(_ =>
+        {
+            var reply = new SCPushUser();
+            reply.pushFriends.AddRange(players);
+            return [reply];
+        });
+        Open(0);
+        _game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
+        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_tuijian/butn");
+        var page = _game.Find(Screen, "center/anim_center/chazhao/tuijian");
+        _game.WaitUntil(() => page.ActiveSelf);
+        var rows = _game.Find(Screen, "center/anim_center/chazhao/tuijian/xinxiban/grid").Children.ToList();
+        Assert.Equal(["p1", "p2"], rows.Where(row => row.ActiveSelf).Select(row => row.Require<Label>("name").Text));
+
+        players.Clear();
+        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_saoyisao/butn");
+        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_tuijian/butn");
+        WaitForToast("推荐好友获取失败");
+        Assert.True(_game.Find(Screen, "center/anim_center/chazhao/saoyisao").ActiveSelf);
+        Assert.False(page.ActiveSelf);
+    }
+}

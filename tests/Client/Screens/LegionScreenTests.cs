@@ -1,0 +1,168 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class LegionScreenTests : IDisposable
+{
+    private const string Screen = "ui_juntuan";
+
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+
+    public LegionScreenTests()
+    {
+        _game.Script.On<CSReqLegionList>(_ => [new SCReqLegionList()]);
+        var parameters = GlobalDefinition.ClientParmeter ??= new GClientParameter();
+        parameters.legionMemMaxNum = 30;
+        parameters.cardDonateVal.Clear();
+        parameters.cardDonateVal.AddRange([1, 10, 25, 50]);
+        LegionMsgManager.Clear();
+    }
+
+    public void Dispose()
+    {
+        LegionMsgManager.Clear();
+        _game.Dispose();
+    }
+
+    private static UserProfile Profile => UserManager.Profile;
+
+    private static int Ladder(int level) => ProtoItemManager.GetLadderByLevel(level)!.shortId;
+
+    private static LegionMemInfo Member(ulong guid, int level = 1, int stars = 0, int boxStars = 0) =>
+        new() { playerGuid = guid, playerName = $"p{guid}", ladderId = Ladder(level), ladderStar = stars, playerBoxStars = boxStars, pos = LegionPosition.LegionPos_Mem };
+
+    private static void Join(params LegionMemInfo[] others)
+    {
+        var self = Member(ScriptedServer.PlayerGuid);
+        self.pos = LegionPosition.LegionPos_Chief;
+        Profile.teamUid = 5;
+        Profile.SetLegionData(new LegionBaseData { legionGuid = 5, legionName = "Ravens" }, [self, .. others]);
+    }
+
+    private UILegion Open()
+    {
+        UILegion.Create()!.Show();
+        var screen = _game.WaitFor<UILegion>();
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the suggestions");
+        return screen;
+    }
+
+    [Fact]
+    public void A_join_approved_while_the_screen_is_open_fills_the_card()
+    {
+        Open();
+        Assert.True(_game.Find(Screen, "center/legionPush").ActiveSelf);
+        Join(Member(9));
+        _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Ravens", what: "the legion's card");
+        Assert.Equal(("2/30", false), (_game.TextOf(Screen, "center/legionInfo/card/members/shu"), _game.Find(Screen, "center/legionPush").ActiveSelf));
+    }
+
+    [Fact]
+    public void A_message_that_comes_again_is_listed_once()
+    {
+        Join(Member(9));
+        var screen = Open();
+        _game.Receive(new DSCLegionMsgInfo { msgInfos = { new LegionMsgInfo { msgGuid = 7, playerGuid = 9, nTime = 10, msgContent = "Привет" } } });
+        _game.Receive(new DSCLegionMsgInfo { msgInfos = { new LegionMsgInfo { msgGuid = 7, playerGuid = 9, nTime = 10, msgContent = "你好" } } });
+        var shown = Assert.Single(screen.MsgDatas);
+        Assert.Equal("你好", ((LegionMsgInfo)shown).msgContent);
+        Assert.False(_game.Find(Screen, "center/legionInfo/xiaoxi/kong").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 1001, 2, 12, 1002, -1)]
+    [InlineData(2, 5, 1001, 2, 3, 1002, -1)]
+    [InlineData(2, 3, 1001, 2, 3, 1002, 1)]
+    [InlineData(2, 3, 1001, 2, 3, 1001, 0)]
+    public void Members_rank_by_level_then_stars_then_guid(int levelA, int starsA, ulong guidA, int levelB, int starsB, ulong guidB, int order) =>
+        Assert.Equal(order, Math.Sign(UILegion.ComparisonMem(Member(guidA, levelA, starsA), Member(guidB, levelB, starsB))));
+
+    [Fact]
+    public void The_box_list_ranks_by_box_stars_whatever_the_ladder() =>
+        Assert.True(UILegion.ComparisonBoxStar(Member(1, level: 1, boxStars: 12), Member(2, level: 3, boxStars: 9)) < 0);
+
+    [Theory]
+    [InlineData(0, 1, 0, 10)]
+    [InlineData(10, 2, 0, 20)]
+    [InlineData(35, 3, 5, 30)]
+    [InlineData(60, 4, 0, 30)]
+    [InlineData(75, 4, 15, 30)]
+    public void The_box_level_pays_the_thresholds_in_turn(int stars, int level, int get, int need)
+    {
+        Assert.Equal(level, UILegion.GetLegionBoxLevel(stars, [10, 20, 30], out int starGet, out int starNeed));
+        Assert.Equal((get, need), (starGet, starNeed));
+        Assert.Equal((1, 0, 0), (UILegion.GetLegionBoxLevel(stars, [], out starGet, out starNeed), starGet, starNeed));
+    }
+
+    // The plastic rank gives 2 white cards to one request and 30 a day; a white card counts 1 of them.
+    [Theory]
+    [InlineData(true, 3, 0, 0, false, 0)]
+    [InlineData(false, 0, 0, 0, false, 1)]
+    [InlineData(false, 3, 2, 0, false, 3)]
+    [InlineData(false, 3, 0, 29, false, 4)]
+    [InlineData(false, 3, 0, 28, true, 4)]
+    public void A_gift_is_allowed_only_within_the_rank_s_rules(bool isOwn, int chips, int given, int givenToday, bool ok, int reason)
+    {
+        Join(Member(9));
+        var footman = ProtoItemManager.getIItem<IUnit>("步兵")!;
+        var chip = ProtoItemManager.getIItem<IItem>(footman.chipItem)!;
+        (Profile.ladderId, Profile.dailyDonation) = (Ladder(1), givenToday);
+        Profile.items.RemoveAll(item => item.itemId == chip.shortId);
+        Profile.items.Add(new Item { uid = 900, itemId = chip.shortId, num = chips });
+        Profile.ClearItemid2Pitem(UserProfile.Items_Type);
+        LegionMsgManager.UpdateDonationData([new PlayerHasDonationData { msgGuid = 4, donate_count = given }]);
+        var screen = Open();
+        var request = new LegionMsgInfo { msgGuid = 4, msgType = LegionMsgType.LMT_Donation, playerGuid = isOwn ? ScriptedServer.PlayerGuid : 9, reqDonationId = footman.shortId };
+        Assert.Equal((ok, reason, chips), (screen.CanDonation(request, out int why, out int held), why, held));
+    }
+
+    [Fact]
+    public void Offers_that_are_gone_lose_their_items()
+    {
+        Join();
+        var archer = ProtoItemManager.getIItem<IItem>("碎片-弓箭手")!.shortId;
+        Profile.legionShops.Clear();
+        Profile.legionShops.AddRange([new LegionShop { uid = 1, itemId = archer, num = 5, money = 40 }, new LegionShop { uid = 2, itemId = archer, num = 9, money = 80 }]);
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/shangdian/butn");
+        Assert.Equal(2, screen.CachedItems(UILegion.Type_Shop).Count);
+
+        Profile.legionShops.RemoveAt(0);
+        screen.UpdateShopByDsc(UserProfile.LegionShops_Type);
+        var left = Assert.Single(screen.CachedItems(UILegion.Type_Shop));
+        Assert.Equal((2UL, 0), (left.Key, UIDataCachedInt.Get(left.Value.Require("anniu_goumai")).intvalue));
+    }
+
+    [Fact]
+    public void A_member_who_leaves_while_the_feed_shows_leaves_both_lists()
+    {
+        Join(Member(8, level: 3), Member(9, level: 2));
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        _game.Tap(Screen, "center/legionInfo/tabs/baoxiang/butn");
+        _game.Tap(Screen, "center/legionInfo/tabs/xiaoxi/butn");
+        _game.Receive(new DSCRemoveLegionMem { player_guid = 8 });
+        Assert.DoesNotContain(Profile.legionMems, member => member.playerGuid == 8);
+        foreach (int list in (int[])[UILegion.Type_Mem, UILegion.Type_Box])
+        {
+            Assert.Equal([9UL, ScriptedServer.PlayerGuid], screen.CachedItems(list).Keys.Order());
+        }
+    }
+
+    [Fact]
+    public void A_donation_push_without_gifts_shows_no_card()
+    {
+        UILegionReceiveDonation.Create(new DSCDonation())!.Show();
+        _game.WaitFor<UILegionReceiveDonation>();
+        Assert.Equal("+0", _game.TextOf("ui_tanchu_shoudaojuanzeng", "anim/total/shu"));
+        Assert.False(_game.Find("ui_tanchu_shoudaojuanzeng", "anim/pannel1/item_guowang").ActiveSelf);
+        Assert.False(_game.Find("ui_tanchu_shoudaojuanzeng", "anim/pannel1/item_bing").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_purchase_of_an_offer_that_is_gone_closes_at_once()
+    {
+        Profile.legionShops.Clear();
+        UILegionShopBuyCom.Create(3)!.Show();
+        _game.WaitForClosed<UILegionShopBuyCom>();
+        Assert.Empty(_game.Script.Received<CSBuy>());
+    }
+}
