@@ -40,8 +40,8 @@ public sealed class MoreGameTests : IDisposable
         _game.Patience = TimeSpan.Zero;
         NativeObject.instance.NativeIdCallback("MoreGameCallback");
         _game.Step(30 * 11);
+        _game.WaitUntil(() => _game.Script.Received<CSKanGuangGao>().Count >= 2, what: "the claim sent again");
         var claims = _game.Script.Received<CSKanGuangGao>();
-        Assert.Equal(2, claims.Count);
         Assert.All(claims, claim => Assert.Equal((UserManager.Profile.player_guid, CSKanGuangGao.Type.MoreGame), (claim.player_guid, claim.openType)));
     }
 

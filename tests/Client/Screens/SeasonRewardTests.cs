@@ -43,8 +43,8 @@ public sealed class SeasonRewardTests : IDisposable
         var first = ProtoItemManager.Tables.All<ITitle>()[0];
         var reward = ProtoItemManager.getIItem<ISeasonReward>(first.seasonReward)!;
         var rows = _game.Find("ui_rank_duanweisaijijiangli", "anim/center/scrollview/scrollview/grid").Children;
-        Assert.Contains(rows, row => row.ActiveSelf && row.Require<Label>("juewei/name").Text == LanguageUtil.GetText(first.name)
-            && row.Require<Label>("reward0/nums").Text == $"x{reward.coinReward}");
+        _game.WaitUntil(() => rows.Any(row => row.ActiveSelf && row.Require<Label>("juewei/name").Text == LanguageUtil.GetText(first.name)
+            && row.Require<Label>("reward0/nums").Text == $"x{reward.coinReward}"), what: "the first title's row");
     }
 
     [Fact]

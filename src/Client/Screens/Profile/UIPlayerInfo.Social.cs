@@ -3,54 +3,37 @@ namespace qv.game;
 // The like and follow buttons, and the legion leader's member buttons.
 public sealed partial class UIPlayerInfo
 {
+    // The like and follow buttons send their request about the viewed player; only a success changes the screen's copy.
     private void InitSocialButtons()
     {
         siliao = xinxi.Require("an_siliao");
         siliao.OnTap(ButtonFriendTalkClick);
         ulong target = user.player_guid;
-        BindRequest<SCLike>(xinxi.Require("anniu_zan"), target, own => new CSLike { player_guid = own, targetguid = target }, reply => reply.code, () =>
+        ButtonMsgSub.InitBMSButton(xinxi.Require("anniu_zan"), target, ButtonMsgSub.MsgLike, _ => Succeeded(() =>
         {
             user.likesNum++;
             hasLike = true;
-        });
-        BindRequest<SCFollowCancel>(xinxi.Require("anniu_yiguanzhu"), target, own => new CSFollowCancel { player_guid = own, friendUid = target }, reply => reply.code, () =>
+        }));
+        ButtonMsgSub.InitBMSButton(xinxi.Require("anniu_yiguanzhu"), target, ButtonMsgSub.MsgCancelFollow, _ => Succeeded(() =>
         {
             user.fansNum--;
             friendStat = Friend.FriendStat.No;
-        });
-        BindRequest<SCFollow>(xinxi.Require("anniu_guanzhu"), target, own => new CSFollow { player_guid = own, follow_guid = target }, reply => reply.code, () =>
+        }));
+        ButtonMsgSub.InitBMSButton(xinxi.Require("anniu_guanzhu"), target, ButtonMsgSub.MsgFollow, _ => Succeeded(() =>
         {
             user.fansNum++;
             friendStat = Friend.FriendStat.Follow;
-        });
+        }));
     }
 
-    // A tap sends the request about the viewed player; a refusal shows its text, and only success changes the screen's copy.
-    private void BindRequest<TReply>(Node button, ulong target, Func<ulong, IProtoObject> request, Func<TReply, ResponseCode> code, Action succeeded)
-        where TReply : class, IProtoObject => button.OnTap(() =>
+    private void Succeeded(Action change)
     {
-        var own = UserManager.GetUserProfile();
-        if (own is null || target == 0 || target == own.player_guid)
+        if (Node.IsAlive())
         {
-            Log.Error($"no social request about the player {target}");
-            return;
+            change();
+            UpdateCallback();
         }
-
-        GTCPMessage.Send<TReply>(request(own.player_guid), true, reply =>
-        {
-            if (!ResponseCodeUtil.ResponseCodeMes(null, code(reply), out string text))
-            {
-                Manager.ShowNewmessage(text);
-                return;
-            }
-
-            if (Node.IsAlive())
-            {
-                succeeded();
-                UpdateCallback();
-            }
-        });
-    });
+    }
 
     // Only the chief and the deputies manage members, and only those below themselves.
     private void InitLegionButtons()

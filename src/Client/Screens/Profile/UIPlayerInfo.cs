@@ -39,25 +39,12 @@ public sealed partial class UIPlayerInfo : UICtrl
     }
 
     /// <summary>Makes a tap on the node look the player up and open the profile from the reply; a refusal shows its text.</summary>
-    public static void BindLookup(Node button, ulong guid, bool isLegion) => button.OnTap(() =>
-    {
-        if (UserManager.GetUserProfile() is not { } own)
+    public static void BindLookup(Node button, ulong guid, bool isLegion) =>
+        ButtonMsgSub.InitBMSButton(button, guid, ButtonMsgSub.MsgSearchUID, reply =>
         {
-            return;
-        }
-
-        GTCPMessage.Send<SCSearchUser>(new CSSearchUser { player_guid = own.player_guid, searchguid = guid }, true, reply =>
-        {
-            if (!ResponseCodeUtil.ResponseCodeMes(null, reply.code, out string text))
-            {
-                Manager.ShowNewmessage(text);
-            }
-            else if (reply.seatchuser is { } found)
-            {
-                Create(found, reply.like, reply.stat, reply.onlineState, isLegion)?.Show();
-            }
+            var found = (SCSearchUser)reply;
+            Create(found.seatchuser!, found.like, found.stat, found.onlineState, isLegion)?.Show();
         });
-    });
 
     /// <summary>The chat screen's record of the viewed player.</summary>
     public static Friend UserToFriend(UserProfile user, Friend.FriendStat friendStat, OnlineStat online) => new()
