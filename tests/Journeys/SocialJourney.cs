@@ -112,6 +112,12 @@ public sealed class SocialJourney : IDisposable
         Assert.Equal(["success"], bob.Do("donate", $"{entry}"));
         Assert.Equal(1, _server.Run(game => game.Saved<Legion>().All.Single().MemberOf(bobGuid)!.WeekDonation));
 
+        // The hub tells Ann who gave her the card.
+        ann.Game.WaitFor<UILegionReceiveDonation>();
+        Assert.Equal("+1", ann.Game.TextOf("ui_tanchu_shoudaojuanzeng", "anim/total/shu"));
+        ann.Game.Tap("ui_tanchu_shoudaojuanzeng", "anim/an_queding");
+        ann.Game.WaitForClosed<UILegionReceiveDonation>();
+
         Assert.Equal(ResponseCode.success, ann.Ask<SCLeaderPromotion>(new CSLeaderPromotion { dst_guid = bobGuid }).code);
         ann.Game.WaitUntil(() => ann.Profile.legionMems.Find(member => member.playerGuid == bobGuid)?.pos == LegionPosition.LegionPos_Elder, what: "the promotion");
 
