@@ -54,17 +54,11 @@ public static partial class PhysicsManager
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
         MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
-    /// <summary>Notes the frame of a pair's run in its slot among those that have run, which it takes if it has none yet.</summary>
-    internal static void MarkRun(CollisionPair pair, int frame)
+    internal static void MarkRun(CollisionPair pair)
     {
-        var entry = new InstanceCollisionPair(pair.Version, pair, frame);
         if (pair.RanIndex < 0)
         {
-            pair.RanIndex = RanCollisionPairs.Add(entry);
-        }
-        else
-        {
-            RanCollisionPairs.innerArray[pair.RanIndex] = entry;
+            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
         }
     }
 
@@ -129,10 +123,7 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>
-    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads. A slot holds the frame of its
-    /// pair's last run, so that this walk need not visit the pairs that ran.
-    /// </summary>
+    /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
     private static void RetireIdlePairs()
     {
         InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
@@ -140,7 +131,7 @@ public static partial class PhysicsManager
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
             InstanceCollisionPair entry = slots[slot];
-            if (entry.Pair is { } pair && entry.LastFrame != frame)
+            if (entry.Pair is { } pair && pair.LastFrame != frame)
             {
                 DropRanEntry(pair);
                 InactiveCollisionPairs.Add(entry);
@@ -161,7 +152,7 @@ public static partial class PhysicsManager
     }
 
     /// <summary>A reference to one use of a pooled pair. It outlives that use only if a contact handler fails in mid-frame.</summary>
-    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair, int LastFrame)
+    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair)
     {
         public bool IsStale => Version != Pair.Version;
     }

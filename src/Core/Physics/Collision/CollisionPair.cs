@@ -81,8 +81,8 @@ public sealed partial class CollisionPair
             return;
         }
 
+        PhysicsManager.MarkRun(this);
         LastFrame = FrameClock.FrameCount;
-        PhysicsManager.MarkRun(this, LastFrame);
         bool wasColliding = IsColliding;
         IsColliding = CheckCollision();
         if (IsColliding && DoPhysics)
