@@ -47,7 +47,7 @@ public sealed class Monkey(int seed)
 
                 var action = Act(game);
                 Remember($"{i}: {action} in {Where()}");
-                if (Faults(game) is { Count: > 0 } errors)
+                if (game.TakeErrors() is { Count: > 0 } errors)
                 {
                     return Report($"An error was logged after action {i}", errors);
                 }
@@ -187,12 +187,8 @@ public sealed class Monkey(int seed)
             game.Step();
         }
 
-        return Faults(game) is { Count: > 0 } errors ? Report("An error was logged at the end", errors) : null;
+        return game.TakeErrors() is { Count: > 0 } errors ? Report("An error was logged at the end", errors) : null;
     }
-
-    // A lesson taken up again on the bare hub begins at the back button of the screen it was left on, which the hub
-    // has not; the tutorial logs that one missing marker and goes on, so it is no fault of the run.
-    private static List<string> Faults(TestHost game) => game.TakeErrors().Where(error => error != "guide go not found:返回").ToList();
 
     private void Remember(string action)
     {

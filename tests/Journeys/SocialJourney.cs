@@ -84,13 +84,13 @@ public sealed class SocialJourney : IDisposable
 
     private void ShareALegion(SocialPlayer ann, PartnerProcess bob, ulong bobGuid)
     {
-        var founding = new CSCreateLegion { legion_name = "Волки 狼", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Review };
-        Assert.Equal(ResponseCode.success, ann.Ask<SCCreateLegion>(founding).code);
+        ann.FoundLegion("Волки 狼");
         ulong legion = ann.Profile.teamUid;
-        Assert.NotEqual(0UL, legion);
+        Assert.Equal(LegionJoinType.LJT_Review, _server.Run(game => game.Saved<Legion>().All.Single().Base.joinType));
 
         Assert.Equal(["success", $"{legion}"], bob.Do("search-legion", "Волки 狼"));
-        Assert.Equal(["success"], bob.Do("apply", $"{legion}"));
+        bob.Do("apply-by-name", "Волки 狼");
+        Assert.Equal(bobGuid, _server.Run(game => game.Saved<Legion>().All.Single().Log.Single(entry => entry.msgType == LegionMsgType.LMT_RequestJoin).playerGuid));
         Assert.Equal(ResponseCode.success, ann.Ask<SCLegionLeaderAgreeJoin>(new CSLegionLeaderAgreeJoin { applyGuid = bobGuid, agree = true }).code);
         bob.Do("wait-legion", $"{legion}");
 
