@@ -7,20 +7,20 @@ public sealed partial class UIRank
 
     private void DoMsgSuccess(int type, List<RankData> list, int force)
     {
-        bool wasCached = cachedRank.ContainsKey(type);
         cachedRank[type] = list;
         if (type is Jifen_Meiri or Taosha_Jifen or Taosha_Chiji)
         {
             UpdateTopPlayerInfo(type, list);
         }
 
-        // A list that comes after the player moved on is kept, and drawn when its tab is shown again.
+        // A list that comes after the player moved on is kept, and drawn when its tab is shown again: rows are built
+        // once per code, so a list shown again from the cache keeps them.
         if (type != _lastType || GetScrollview(type) is not { } listNode)
         {
             return;
         }
 
-        if (force == 1 || !wasCached)
+        if (force == 1 || drawnRank.Add(type))
         {
             SetRankPannel(listNode, type, list);
         }
