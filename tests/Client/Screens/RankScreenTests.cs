@@ -28,4 +28,45 @@ public sealed class RankScreenTests : IDisposable
         Assert.Equal(2, RowsOf("juntuan/scrollview_zongpaiming"));
         Assert.Single(_game.Script.Received<CSReqLegionRank>());
     }
+
+    [Fact]
+    public void Friend_rows_show_their_own_flags_ordered_by_rank_then_stars()
+    {
+        _game.Script.On<CSReqRank>(request => [new SCReqRank { rank_type = request.rank_type }]);
+        int ladder = ProtoItemManager.GetLadderByLevel(3)!.shortId;
+        UserManager.Profile.friends.AddRange([
+            new Friend { uid = 5, name = "Ada", ladderId = ladder, ladderStar = 1, country = 12 },
+            new Friend { uid = 6, name = "Bo", ladderId = ladder, ladderStar = 4, country = 7 },
+        ]);
+        var rank = UIRank.Create()!;
+        rank.Show();
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the first lists");
+        rank.Updatecenter(UIRank.Duanwei_Tuan_Haoyou);
+        var rows = _game.Find(Screen, "center/anim_center/tuanzhan/scrollview_haoyou/scrollview/grid").Children.Where(row => row.ActiveSelf).ToList();
+        Assert.Equal([("Bo", 7), ("Ada", 12)], rows.Select(row => (row.Require<Label>("name").Text, row.Require<QVCountryIcon>("dingwei").CountryId)));
+    }
+
+    // An empty list has no champion: the panel must not go on showing the best player of another list.
+    [Fact]
+    public void An_empty_survival_list_shows_no_champion()
+    {
+        _game.Script.On<CSReqRank>(request =>
+        {
+            var reply = new SCReqRank { rank_type = request.rank_type };
+            if (request.rank_type == RankType.ET_DailyBatScoreRank)
+            {
+                reply.rank_data.Add(new RankData { name = "Ada", battle_score = 90 });
+            }
+
+            return [reply];
+        });
+        var rank = UIRank.Create()!;
+        rank.Show();
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the first lists");
+        Assert.Equal("Ada", _game.TextOf(Screen, "center/anim_center/jifen/jinrizuijia/bestname"));
+
+        rank.Updatecenter(UIRank.Taosha_Jifen);
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the survival list");
+        Assert.False(_game.Find(Screen, "center/anim_center/dataosha/jinrizuijia").ActiveSelf);
+    }
 }
