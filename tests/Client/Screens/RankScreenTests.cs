@@ -25,7 +25,7 @@ public sealed class RankScreenTests : IDisposable
         Assert.Equal(0, RowsOf("juntuan/scrollview_zongpaiming"));
 
         rank.Updatecenter(UIRank.Juntuan_Zong);
-        Assert.Equal(2, RowsOf("juntuan/scrollview_zongpaiming"));
+        _game.WaitUntil(() => RowsOf("juntuan/scrollview_zongpaiming") == 2, what: "the legion rows");
         Assert.Single(_game.Script.Received<CSReqLegionRank>());
     }
 
@@ -42,6 +42,7 @@ public sealed class RankScreenTests : IDisposable
         rank.Show();
         _game.WaitUntil(() => !_game.IsBlocked, what: "the first lists");
         rank.Updatecenter(UIRank.Duanwei_Tuan_Haoyou);
+        _game.Step();
         var rows = _game.Find(Screen, "center/anim_center/tuanzhan/scrollview_haoyou/scrollview/grid").Children.Where(row => row.ActiveSelf).ToList();
         Assert.Equal([("Bo", 7), ("Ada", 12)], rows.Select(row => (row.Require<Label>("name").Text, row.Require<QVCountryIcon>("dingwei").CountryId)));
     }

@@ -26,19 +26,18 @@ public sealed partial class UIRank
         }
     }
 
+    // Only the rows in view exist; the list fills them as they scroll in.
     private void SetRankPannel(Node listNode, int type, List<RankData> list)
     {
-        var template = listNode.Require("listmanager/item");
-        var grid = listNode.Require("scrollview/grid");
-        grid.DestroyChildren();
-        foreach (var (index, entry) in list.Index())
-        {
-            var row = PoolsUtil.InstantiateUI(template, grid)!;
-            SetItemData(row, index, type, entry);
-        }
-
+        var manager = listNode.Require("listmanager");
+        var template = manager.Require("item");
+        manager.SetActive(true);
+        template.SetActive(false);
+        var cell = template.Require<Widget>();
+        manager.GetOrAdd<ListManager>().InitComps(
+            listNode.Require<Panel>("scrollview"), listNode.Require<Grid>("scrollview/grid"), template, (int)cell.Height + 1, (int)cell.Width + 2,
+            list.Count, (row, index) => SetItemData(row, index, type, list[index]));
         listNode.SetActive("empty", list.Count == 0);
-        grid.Require<Grid>().Reposition();
         listNode.Require<ScrollView>("scrollview").ResetPosition();
     }
 
