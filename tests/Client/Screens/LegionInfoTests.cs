@@ -23,7 +23,7 @@ public sealed class LegionInfoTests : IDisposable
 
     [Theory]
     [InlineData(30, 0UL, 1, "军团成员达上限")]
-    [InlineData(3, 9UL, 1, "军团成员达上限")]
+    [InlineData(3, 9UL, 1, "已经在军团中了")]
     [InlineData(3, 0UL, 2, "段位不合格")]
     [InlineData(3, 0UL, 1, null)]
     public void JoiningIsOfferedOnlyWhenItCanSucceed(int memberCount, ulong ownLegion, int condition, string? tip)

@@ -292,8 +292,7 @@ public sealed partial class UILegion : UICtrl
         ClearAllCachedItems();
     });
 
-    private void ButtonInviteFriend(Node go) => QVShareWrapper.GetInstace?.ShowShareMenuOnWebpage(
-        Const.ServerId, user.name, user.player_guid, LanguageUtil.GetText("分享链接正文") ?? "", LanguageUtil.GetText("分享链接标题") ?? "", 0, 0);
+    private void ButtonInviteFriend(Node go) => ShareLinks.ShowMenu(user);
 
     public override void UpdateBySecond()
     {
