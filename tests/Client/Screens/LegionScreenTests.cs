@@ -187,6 +187,24 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_kicked_player_keeps_nothing_of_the_old_legion_for_the_next()
+    {
+        Join(Member(8));
+        LegionMsgManager.AddCachedMsg([new LegionMsgInfo { msgGuid = 1, msgType = LegionMsgType.LMT_Chat, msgContent = "old", nTime = 10 }]);
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        _game.Receive(new DSCLegionMemInfo());
+        Profile.teamUid = 0;
+        Assert.Empty(LegionMsgManager.PopAllMsg(false));
+        _game.WaitUntil(() => screen.CachedItems(UILegion.Type_Mem).Count == 0, what: "the old legion's rows to go");
+        Join(Member(7));
+        _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Ravens", what: "the new legion's card");
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        Assert.Equal([7UL, ScriptedServer.PlayerGuid], screen.CachedItems(UILegion.Type_Mem).Keys.Order());
+        Assert.Empty(screen.MsgDatas);
+    }
+
+    [Fact]
     public void A_member_s_row_opens_the_member_s_profile()
     {
         Join(Member(9));

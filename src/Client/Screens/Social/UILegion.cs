@@ -303,6 +303,13 @@ public sealed partial class UILegion : UICtrl
 
         ShowFace();
 
+        // A player who was removed from the legion keeps none of its rows, which a later legion's would join.
+        if (!UserInLegion() && _hasInitLeigon)
+        {
+            _hasInitLeigon = false;
+            ClearAllCachedItems();
+        }
+
         // A join that a leader approved while the screen was open fills the card now.
         if (UserInLegion() && !_hasInitLeigon)
         {
