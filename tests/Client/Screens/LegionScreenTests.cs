@@ -217,6 +217,29 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_captain_s_card_counts_against_the_step_from_its_level_and_needs_nothing_at_the_top()
+    {
+        var king = ProtoItemManager.Tables.All<IKing>()
+            .First(row => row.levelMax > row.upgradeChip.Count && row.upgradeChip.Count >= 3 && ProtoItemManager.getIItem<IUnit>(row.shortId) == null);
+        int NeedAt(int level)
+        {
+            Profile.kings.RemoveAll(owned => owned.itemId == king.shortId);
+            if (level > 0)
+            {
+                Profile.kings.Add(new King { uid = 77, itemId = king.shortId, level = level });
+            }
+
+            Profile.ClearItemid2Pitem(UserProfile.Kings_Type);
+            return LegionCard.OfUnit(king.shortId, Profile).Need;
+        }
+
+        Assert.Equal((king.chipNum, king.upgradeChip[0], king.upgradeChip[2]), (NeedAt(0), NeedAt(1), NeedAt(3)));
+        Assert.Equal(0, NeedAt(king.levelMax));
+        var top = LegionCard.OfUnit(king.shortId, Profile);
+        Assert.Equal((true, 1f, LanguageUtil.GetText("满级")), (top.AtMax, top.Share, UILegion.ProgressText(top)));
+    }
+
+    [Fact]
     public void A_donation_push_without_gifts_shows_no_card()
     {
         UILegionReceiveDonation.Create(new DSCDonation())!.Show();
