@@ -51,4 +51,20 @@ public partial class TestGame
             }
         }
     }
+
+    /// <summary>Taps through a battle's result screens, and any promotion on the way, back to the hub.</summary>
+    public void LeaveResult()
+    {
+        Step(150);
+        Tap("ui_zhandoujieshu2", "anim/jixu");
+        while (Open<UILSDuanweishengji>() is not null || Open<UIJuewei>() is not null)
+        {
+            Step(150);
+            Tap(Open<UILSDuanweishengji>() is not null ? Find("ui_duanweishengji", "anim/fanhui") : Find("ui_juewei", "anim/fanhui"));
+        }
+
+        WaitFor<UILSZhanliyilanNinde>();
+        Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
+        WaitForScene(SceneType.MAIN);
+    }
 }

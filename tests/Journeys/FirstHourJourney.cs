@@ -2,11 +2,14 @@ using qv.game.ls;
 
 namespace Tolmira.Journeys.Tests;
 
-/// <summary>A fresh account, by taps from the cover: the first battle, a name, both boxes, the captain and the archer, two free battles.</summary>
+/// <summary>
+/// A fresh account, by taps from the cover: the first battle, a name, both boxes, the captain and the archer, two free battles, and
+/// later the lessons on team battles and on survival, each when its level is reached.
+/// </summary>
 public sealed class FirstHourJourney
 {
     [Fact]
-    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheEndOfTheRecruitingLessons()
+    public void TheHubsLessonsLeadAFreshAccountFromItsFirstBattleToTheirLastStep()
     {
         using var game = new TestGame();
         UserProfile profile = game.SignIn(guideVar: 0);
@@ -14,7 +17,7 @@ public sealed class FirstHourJourney
         game.WaitUntil(() => game.FollowTutorial() && LSBattleManager.instance.guideManagerRunSimulate, seconds: 600, what: "the opening");
         LSBattleManager.curParam.roomTime = LSTime.time + (5 * LockstepManager.FrameRate);
         game.WaitUntil(() => game.FollowTutorial() && game.Open<UILSZhandoujieshu>() != null, seconds: 120, what: "the result screen");
-        LeaveResult(game);
+        game.LeaveResult();
 
         // The name, then the first box and the first captain, into the first free battle.
         var popup = game.WaitFor<UIInitName>();
@@ -33,7 +36,32 @@ public sealed class FirstHourJourney
         PlayOut(game);
         game.WaitUntil(() => Lead(game) && !UIMainGuide.IsGuiding && game.Open<UIMain>() != null, seconds: 60, what: "the hub at rest");
         Assert.Equal(UIMainGuide.Var_UpgradeTitle, profile.guideVar);
+
+        // Team battles open at their level, and the lesson leads into the team room.
+        var parameters = GlobalDefinition.ClientParmeter!;
+        ReachLevel(game, parameters.teamBattleLevelLimit);
+        game.WaitUntil(() => Lead(game) && profile.guideVar == UIMainGuide.Var_FirstTeamBattle && !UIMainGuide.IsGuiding,
+            seconds: 120, what: "the lesson on team battles");
+        game.WaitFor<UITeamBattleReady>();
+
+        // Survival opens later, and its lesson leads back out of the team room to the hub.
+        for (int level = parameters.teamBattleLevelLimit + 1; level <= parameters.survivalBattleLevelLimit; level++)
+        {
+            ReachLevel(game, level);
+        }
+
+        game.WaitUntil(() => Lead(game) && profile.guideVar == UIMainGuide.Var_FirstSurvival && !UIMainGuide.IsGuiding,
+            seconds: 120, what: "the lesson on survival");
+        Assert.Null(game.Open<UITeamBattleReady>());
         game.WaitUntil(() => game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
+    }
+
+    /// <summary>Raises the player one level, as a battle's experience would, and closes the level's popup.</summary>
+    private static void ReachLevel(TestGame game, int level)
+    {
+        var profile = UserManager.Profile;
+        game.Server.Edit(profile.player_guid, player => player.Record.player_lv = level);
+        game.WaitUntil(() => Lead(game) && profile.player_lv == level && game.Open<UIPlayerLevelup>() == null, what: $"level {level}");
     }
 
     /// <summary>Where a player may quit the first hour; starting again must lead on to its end all the same.</summary>
@@ -65,8 +93,8 @@ public sealed class FirstHourJourney
                 Assert.Equal((1, 2), (profile.changeName, profile.player_lv));
                 again.WaitUntil(() => server.Run(game => game.Players.Find(guid)!.Record.guideVar) == profile.guideVar, what: "the server to keep the step");
 
-                // A lesson that resumes on the bare hub points first at the back button of the screen that it began on.
-                Assert.All(again.TakeErrors(), error => Assert.Equal("guide go not found:返回", error));
+                // A lesson that resumes on the bare hub passes over the back button of the screen that it began on.
+                Assert.Empty(again.TakeErrors());
             }
         }
         finally
@@ -105,7 +133,7 @@ public sealed class FirstHourJourney
 
             if (game.Open<UILSZhandoujieshu>() != null)
             {
-                LeaveResult(game);
+                game.LeaveResult();
             }
             else if (Manager.curType == SceneType.BATTLELS && LSBattleGuide.instance?.guide != null)
             {
@@ -197,21 +225,6 @@ public sealed class FirstHourJourney
     {
         LSBattleManager.curParam.roomTime = LSTime.time + (3 * LockstepManager.FrameRate);
         game.WaitFor<UILSZhandoujieshu>(seconds: 60);
-        LeaveResult(game);
-    }
-
-    private static void LeaveResult(TestGame game)
-    {
-        game.Step(150);
-        game.Tap("ui_zhandoujieshu2", "anim/jixu");
-        while (game.Open<UILSDuanweishengji>() is not null || game.Open<UIJuewei>() is not null)
-        {
-            game.Step(150);
-            game.Tap(game.Open<UILSDuanweishengji>() is not null ? game.Find("ui_duanweishengji", "anim/fanhui") : game.Find("ui_juewei", "anim/fanhui"));
-        }
-
-        game.WaitFor<UILSZhanliyilanNinde>();
-        game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
-        game.WaitForScene(SceneType.MAIN);
+        game.LeaveResult();
     }
 }

@@ -84,13 +84,13 @@ public sealed class SocialJourney : IDisposable
 
     private void ShareALegion(SocialPlayer ann, PartnerProcess bob, ulong bobGuid)
     {
-        var founding = new CSCreateLegion { legion_name = "Волки 狼", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Review };
-        Assert.Equal(ResponseCode.success, ann.Ask<SCCreateLegion>(founding).code);
+        ann.FoundLegion("Волки 狼");
         ulong legion = ann.Profile.teamUid;
-        Assert.NotEqual(0UL, legion);
+        Assert.Equal(LegionJoinType.LJT_Review, _server.Run(game => game.Saved<Legion>().All.Single().Base.joinType));
 
         Assert.Equal(["success", $"{legion}"], bob.Do("search-legion", "Волки 狼"));
-        Assert.Equal(["success"], bob.Do("apply", $"{legion}"));
+        bob.Do("apply-by-name", "Волки 狼");
+        Assert.Equal(bobGuid, _server.Run(game => game.Saved<Legion>().All.Single().Log.Single(entry => entry.msgType == LegionMsgType.LMT_RequestJoin).playerGuid));
         Assert.Equal(ResponseCode.success, ann.Ask<SCLegionLeaderAgreeJoin>(new CSLegionLeaderAgreeJoin { applyGuid = bobGuid, agree = true }).code);
         bob.Do("wait-legion", $"{legion}");
 
@@ -111,6 +111,12 @@ public sealed class SocialJourney : IDisposable
         ulong entry = _server.Run(game => game.Saved<Legion>().All.Single().Log.Last(logged => logged.msgType == LegionMsgType.LMT_Donation).msgGuid);
         Assert.Equal(["success"], bob.Do("donate", $"{entry}"));
         Assert.Equal(1, _server.Run(game => game.Saved<Legion>().All.Single().MemberOf(bobGuid)!.WeekDonation));
+
+        // The hub tells Ann who gave her the card.
+        ann.Game.WaitFor<UILegionReceiveDonation>();
+        Assert.Equal("+1", ann.Game.TextOf("ui_tanchu_shoudaojuanzeng", "anim/total/shu"));
+        ann.Game.Tap("ui_tanchu_shoudaojuanzeng", "anim/an_queding");
+        ann.Game.WaitForClosed<UILegionReceiveDonation>();
 
         Assert.Equal(ResponseCode.success, ann.Ask<SCLeaderPromotion>(new CSLeaderPromotion { dst_guid = bobGuid }).code);
         ann.Game.WaitUntil(() => ann.Profile.legionMems.Find(member => member.playerGuid == bobGuid)?.pos == LegionPosition.LegionPos_Elder, what: "the promotion");

@@ -54,4 +54,22 @@ public sealed class ChatScreenTests : IDisposable
         var sent = Assert.Single(_game.Script.Received<CSSendChat>());
         Assert.Equal((ChatChannel.chat_all, "hi"), (sent.channel_id, sent.chat_content));
     }
+
+    [Fact]
+    public void Another_players_head_opens_their_card_beside_the_lines()
+    {
+        GlobalDefinition.ClientParmeter = new GClientParameter { chatAllSize = 50 };
+        _game.Script.On<CSChatPlayerInfo>(request => [new SCChatPlayerInfo { from_guid = request.from_guid, name = "Маша", fans = 4, stat = Friend.FriendStat.Fans }]);
+        ChatManager.AddClientChat([new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = 1, from_guid = 9, send_time = 10, chat_content = "hi", sex = 1 }]);
+        UIChat.Create(UIChat.Type_All)!.Show();
+        _game.WaitFor<UIChat>();
+        _game.Step();
+        var head = _game.Open<UIChat>()!.Node.SelfAndDescendants()
+            .Single(node => node.ActiveInHierarchy && node.Path.EndsWith("other/touxiang", StringComparison.Ordinal));
+        _game.Tap(head);
+        _game.WaitUntil(() => _game.Find("ui_liaotian", "center/anim_center/xinxi").ActiveSelf);
+        Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSChatPlayerInfo>()).from_guid);
+        Assert.Equal(("Маша", "4"), (_game.TextOf("ui_liaotian", "center/anim_center/xinxi/name"), _game.TextOf("ui_liaotian", "center/anim_center/xinxi/fensi/shu")));
+        Assert.True(_game.Find("ui_liaotian", "center/anim_center/xinxi/an_guanzhu").ActiveSelf);
+    }
 }

@@ -11,6 +11,8 @@ public sealed class FriendScreenTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private static int Ladder => ProtoItemManager.Tables.All<ILadder>()[0].shortId;
+
     private void WaitForToast(string key) => _game.WaitUntil(() => _game.Open<UIReward>()?.text == LanguageUtil.GetText(key), what: key);
 
     private static Friend Player(int index, Friend.FriendStat stats) => new() { uid = (ulong)(500 + index), name = $"p{index}", stats = stats };
@@ -117,5 +119,17 @@ public sealed class FriendScreenTests : IDisposable
         WaitForToast("推荐好友获取失败");
         Assert.True(_game.Find(Screen, "center/anim_center/chazhao/saoyisao").ActiveSelf);
         Assert.False(page.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_listed_player_opens_in_the_profile_screen()
+    {
+        _script = () => _game.Script.On<CSSearchUser>(request =>
+            [new SCSearchUser { code = ResponseCode.success, seatchuser = new User { player_guid = request.searchguid, name = "p0", ladderId = Ladder, ladderHighestId = Ladder }, stat = Friend.FriendStat.Follow }]);
+        Open(1);
+        var cell = Rows("guanzhu").Single(row => row.Require("name0").ActiveSelf).Require("dragscrollview0");
+        _game.Tap(cell);
+        var info = _game.WaitFor<UIPlayerInfo>();
+        Assert.Equal((500UL, Friend.FriendStat.Follow), (info.user.player_guid, info.FriendStat));
     }
 }

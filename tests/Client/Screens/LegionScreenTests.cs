@@ -8,7 +8,10 @@ public sealed class LegionScreenTests : IDisposable
 
     public LegionScreenTests()
     {
+        // The hub's loading asks for these too; unanswered, each would hold the clock still.
         _game.Script.On<CSReqLegionList>(_ => [new SCReqLegionList()]);
+        _game.Script.On<CSRealFriendInfo>(_ => [new SCRealFriendInfo()]);
+        _game.Script.On<CSLoadLegionMsgInfo>(request => [new SCLoadLegionMsgInfo { code = ResponseCode.success, player_guid = request.playerGuid }]);
         var parameters = GlobalDefinition.ClientParmeter ??= new GClientParameter();
         parameters.legionMemMaxNum = 30;
         parameters.cardDonateVal.Clear();
@@ -45,6 +48,28 @@ public sealed class LegionScreenTests : IDisposable
         return screen;
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_hub_opens_the_legion_screen_from_the_level_at_which_legions_open(int level, bool opens)
+    {
+        GlobalDefinition.ClientParmeter!.legionLevelLimit = 4;
+        Profile.player_lv = level;
+        _game.Open("ui_tanchu_qiming")?.Hide();
+        _game.WaitUntil(() => _game.Open("ui_tanchu_qiming") is not { active: true }, what: "the naming popup to go");
+        _game.Tap("ui_zhujiemian", "bottom/anim_bottom/anniu_xia/5_juntuan");
+        if (opens)
+        {
+            _game.WaitFor<UILegion>();
+        }
+        else
+        {
+            var notice = _game.WaitFor<UIReward>();
+            Assert.Contains(notice.Node.SelfAndDescendants(), node => node.Get<Label>()?.Text == LanguageUtil.GetFormatText("达到{0}级解锁军团", 4));
+            Assert.Null(_game.Open<UILegion>());
+        }
+    }
+
     [Fact]
     public void A_join_approved_while_the_screen_is_open_fills_the_card()
     {
@@ -65,6 +90,20 @@ public sealed class LegionScreenTests : IDisposable
         var shown = Assert.Single(screen.MsgDatas);
         Assert.Equal("你好", ((LegionMsgInfo)shown).msgContent);
         Assert.False(_game.Find(Screen, "center/legionInfo/xiaoxi/kong").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(LegionPosition.LegionPos_DeputyChief, true)]
+    [InlineData(LegionPosition.LegionPos_Elder, false)]
+    public void Only_a_leader_sees_the_answers_to_an_application(LegionPosition position, bool answers)
+    {
+        Join(Member(9));
+        Profile.legionMemSelf!.pos = position;
+        Open();
+        _game.Receive(new DSCLegionMsgInfo { msgInfos = { new LegionMsgInfo { msgGuid = 3, playerGuid = 12, playerName = "[b]Павел[/b]", msgType = LegionMsgType.LMT_RequestJoin, nTime = 5 } } });
+        _game.Step(3);
+        var item = _game.Find(Screen, "center/legionInfo/xiaoxi/scrollview/grid").Children.Single(node => node.ActiveSelf);
+        Assert.Equal((answers, answers, Label.Escape("[b]Павел[/b]")), (item.Find("apply/an_yes")!.ActiveSelf, item.Find("apply/an_no")!.ActiveSelf, item.Require<Label>("apply/name").Text));
     }
 
     [Theory]
@@ -145,6 +184,18 @@ public sealed class LegionScreenTests : IDisposable
         {
             Assert.Equal([9UL, ScriptedServer.PlayerGuid], screen.CachedItems(list).Keys.Order());
         }
+    }
+
+    [Fact]
+    public void A_member_s_row_opens_the_member_s_profile()
+    {
+        Join(Member(9));
+        _game.Script.On<CSSearchUser>(request => [new SCSearchUser { code = ResponseCode.success, seatchuser = new User { player_guid = request.searchguid, name = "Маша", ladderId = Ladder(2), ladderHighestId = Ladder(2) } }]);
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        _game.Tap(screen.CachedItems(UILegion.Type_Mem)[9]);
+        _game.WaitFor<UIPlayerInfo>();
+        Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSSearchUser>()).searchguid);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal sealed class PartnerPlayer(TestGame game) : IDisposable
         ["login"] => LogIn(),
         ["enter"] => Enter(),
         ["search-legion", var name] => Code(_player.Ask<SCSearchLegion>(new CSSearchLegion { legionName = name }), reply => reply.code, reply => $"{reply.legionData?.legionGuid}"),
+        ["apply-by-name", var name] => Done(() => _player.ApplyToLegion(name)),
         ["apply", var legion] => Code(_player.Ask<SCReqJoinLegion>(new CSReqJoinLegion { playerGuid = Me, legionGuid = Guid(legion) }), reply => reply.code),
         ["wait-legion", var legion] => WaitFor(() => _player.Profile.teamUid == Guid(legion), "the legion"),
         ["donate", var entry] => Code(_player.Ask<SCLegionDonateToPlayer>(new CSLegionDonateToPlayer { playerGuid = Me, msg_guid = Guid(entry) }), reply => reply.code),

@@ -10,6 +10,7 @@ public sealed class SocialPlayer(TestGame game)
     private const string Friends = "ui_shejiao";
     private const string Chat = "ui_liaotian";
     private const string Room = "ui_tuanzhan";
+    private const string Legion = "ui_juntuan";
 
     public TestGame Game => game;
 
@@ -23,6 +24,46 @@ public sealed class SocialPlayer(TestGame game)
         GTCPMessage.Send<TReply>(request, true, answer => reply = answer);
         game.WaitUntil(() => reply != null, what: $"the reply to {request.GetType().Name}");
         return reply!;
+    }
+
+    /// <summary>Founds a legion that reviews who may join, from the hub's legion button.</summary>
+    public void FoundLegion(string name)
+    {
+        game.Tap(Hub, "bottom/anim_bottom/anniu_xia/5_juntuan");
+        game.WaitFor<UILegion>();
+        game.Tap(Legion, "center/legionPush/an_chuangjian");
+        var founding = game.WaitFor<UILegionCreate>();
+        founding.info.LegionCreateNameInput.Value = name;
+        game.Tap("ui_tanchu_chuangjianjuntuan", "anim/type/right");
+        game.Tap("ui_tanchu_chuangjianjuntuan", "anim/an_chuangjian");
+        game.WaitUntil(() => Profile.teamUid != 0, what: "the new legion");
+        game.WaitForClosed<UILegionCreate>();
+        CloseLegion();
+    }
+
+    /// <summary>Finds a legion by name on the legion screen and asks to join it.</summary>
+    public void ApplyToLegion(string name)
+    {
+        game.Tap(Hub, "bottom/anim_bottom/anniu_xia/5_juntuan");
+        game.WaitFor<UILegion>();
+        game.Find(Legion, "center/legionPush/search").Require<InputField>().Value = name;
+        game.Tap(Legion, "center/legionPush/an_sousuo");
+        game.WaitFor<UILegionInfo>();
+        game.Tap("ui_chakanjuntuanxunxi", "center/card/an_jiaru");
+        game.WaitUntil(() => game.Open<UIWaiting>() == null, what: "the answer to the application");
+        while (game.Open<UILegionInfo>() != null)
+        {
+            game.Press(Key.Back);
+            game.Step();
+        }
+
+        CloseLegion();
+    }
+
+    private void CloseLegion()
+    {
+        game.Tap(Legion, "topLeft/anim_topLeft/anniu_fanhui");
+        game.WaitForClosed<UILegion>();
     }
 
     /// <summary>Finds a player by name on the friends screen and follows them.</summary>

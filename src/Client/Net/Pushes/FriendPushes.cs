@@ -63,8 +63,14 @@ public sealed class DSCSendChatMessage : DSCListener<DSCSendChat>
     }
 }
 
-/// <summary>Brings the recent opponents.</summary>
+/// <summary>Brings the recent opponents. They come after a list that shows them has been drawn, which the callback redraws.</summary>
 public sealed class DSCLatelyFightPlayerMessage : DSCListener<DSCLatelyFightPlayer>
 {
-    protected override void OnReceive(DSCLatelyFightPlayer push) => UserManager.Profile.latelyFightPlayer = push.player_data;
+    public static Action? callback { get; set; }
+
+    protected override void OnReceive(DSCLatelyFightPlayer push)
+    {
+        UserManager.Profile.latelyFightPlayer = push.player_data;
+        callback?.Invoke();
+    }
 }

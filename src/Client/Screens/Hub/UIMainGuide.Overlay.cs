@@ -189,6 +189,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         }
     }
 
+    /// <summary>The lock name of the top bar's back button.</summary>
+    private const string BackLock = "返回";
+
     public Node? GetGOByLockname(string name) => lockDic.TryGetValue(name, out var node) && node.IsAlive() && node.ActiveInHierarchy ? node : null;
 
     /// <summary>Only the named control can be tapped; the step ends with that tap, which reaches the control.</summary>
@@ -197,7 +200,16 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         endsOnBackground = false;
         if (GetGOByLockname(lockName) is not { } target)
         {
-            Log.Error($"guide go not found:{lockName}");
+            // Every screen but the hub has the way back, so without one the player already stands where the lesson leads.
+            if (lockName == BackLock)
+            {
+                Log.Info("guide: already on the hub, no way back to show");
+            }
+            else
+            {
+                Log.Error($"guide go not found:{lockName}");
+            }
+
             yield break;
         }
 

@@ -27,7 +27,11 @@ public static class ShareLinks
         GTCPMessage.Send<SCShareReward>(new CSShareReward { player_guid = user.player_guid }, false, reply =>
         {
             Log.Info($"today:{reply.todayAward} totle:{reply.allAward}");
-            total?.Text = $"x{reply.allAward}";
-            today?.Text = $"x{reply.todayAward}";
+
+            // The screen may have closed while the reply was on its way.
+            if (total?.Node.IsAlive() == true && today?.Node.IsAlive() == true)
+            {
+                (total.Text, today.Text) = ($"x{reply.allAward}", $"x{reply.todayAward}");
+            }
         });
 }

@@ -49,6 +49,7 @@ public sealed partial class UIChat : UICtrl
         InitChatFriendRows();
         BindButtons();
         InitTopButs();
+        ziyuan.OnTap("jia", CloseAndOpenDiamondStore);
         ziyuan.SetText("xunzhang/shu", NumberUtil.GetNumSWithK(user.cup));
         uiToptag!.SetSelectIndex(_showType);
         UpdateCenter(_showType, isForceUI: true, isForceData: true);
@@ -158,7 +159,14 @@ public sealed partial class UIChat : UICtrl
             request.to_guid.Add(selectFriendGuid);
         }
 
-        SendChat(request, onSent: () => field.Value = "", onTimeout: null);
+        // The screen may have closed before the server took the line.
+        SendChat(request, onSent: () =>
+        {
+            if (field.Node.IsAlive())
+            {
+                field.Value = "";
+            }
+        }, onTimeout: null);
     }
 
     /// <summary>Sends a line with the waiting overlay, which the request itself takes down.</summary>
@@ -190,11 +198,13 @@ public sealed partial class UIChat : UICtrl
             return;
         }
 
-        Manager.ShowDiamondJump(() =>
-        {
-            ButtonTopLeftClose(Node);
-            JumpManager.JumpUI(JumpManager.DiamondStore);
-        }, null);
+        Manager.ShowDiamondJump(CloseAndOpenDiamondStore, null);
+    }
+
+    private void CloseAndOpenDiamondStore()
+    {
+        ButtonTopLeftClose(Node);
+        JumpManager.JumpUI(JumpManager.DiamondStore);
     }
 
     /// <summary>The trimmed text to send; null when empty. A text with a blocked word is refused and comes back cleaned.</summary>

@@ -87,8 +87,14 @@ public sealed partial class UIFriend
             row.SetSprite($"juewei{i}", title.icon);
         }
 
-        // TODO: open UIPlayerInfo with the reply's seatchuser, like, stat and onlineState, not from a legion.
-        ButtonMsgSub.InitBMSButton(row.Require($"dragscrollview{i}"), friend.uid, ButtonMsgSub.MsgSearchUID);
+        ButtonMsgSub.InitBMSButton(row.Require($"dragscrollview{i}"), friend.uid, ButtonMsgSub.MsgSearchUID, reply => OpenPlayer(reply)?.Show());
+    }
+
+    /// <summary>The profile screen of the player found, not shown yet; the like state is the reply's unless given.</summary>
+    internal static UIPlayerInfo? OpenPlayer(IProtoObject reply, bool? hasLike = null)
+    {
+        var found = (SCSearchUser)reply;
+        return UIPlayerInfo.Create(found.seatchuser!, hasLike ?? found.like, found.stat, found.onlineState, isLegion: false);
     }
 
     internal static string HeadOf(string header) => header.Length > 0 ? header : "touxiang_1";

@@ -32,8 +32,14 @@ public sealed partial class UIFriend
         });
     }
 
+    // Replies that come after the screen has closed change nothing.
     private void ShowSearchname(bool hasLike)
     {
+        if (!Node.IsAlive())
+        {
+            return;
+        }
+
         ShowQRView(false);
         var card = SearchCard;
         var found = searchnameFriend;
@@ -76,9 +82,21 @@ public sealed partial class UIFriend
             ShowSearchname(hasLike: true);
         });
 
-        // TODO: open UIPlayerInfo with the like state shown, the reply's seatchuser, stat and onlineState, not from a legion; once it has
-        // hidden, copy its likesNum, fansNum and followsNum into searchnameFriend and show the card again.
-        ButtonMsgSub.InitBMSButton(card, found.uid, ButtonMsgSub.MsgSearchUID);
+        // What the player did on the profile screen shows on the card once that screen has gone.
+        ButtonMsgSub.InitBMSButton(card, found.uid, ButtonMsgSub.MsgSearchUID, reply =>
+        {
+            if (OpenPlayer(reply, hasLike) is not { } info)
+            {
+                return;
+            }
+
+            info.onAnimHideFinish = () =>
+            {
+                (found.likesNum, found.fansNum, found.followsNum) = (info.user.likesNum, info.user.fansNum, info.user.followsNum);
+                ShowSearchname(hasLike);
+            };
+            info.Show();
+        });
     }
 
     // Without a title the badge takes the title's place.
@@ -148,13 +166,35 @@ public sealed partial class UIFriend
         ShowTitle(row, player.title_id, new Vector3(0, -195, 0));
         BindPushFollow(row, player);
 
-        // TODO: open UIPlayerInfo with the reply's seatchuser, like, stat and onlineState, not from a legion; when it starts hiding, the
-        // row's counts take the returned player's followsNum and fansNum and page 11 is shown again as it is.
-        ButtonMsgSub.InitBMSButton(row, player.uid, ButtonMsgSub.MsgSearchUID);
+        ButtonMsgSub.InitBMSButton(row, player.uid, ButtonMsgSub.MsgSearchUID, reply =>
+        {
+            if (OpenPlayer(reply) is not { } info)
+            {
+                return;
+            }
+
+            // The rows keep what they show; only the counts follow what the player did there.
+            info.onAnimHideStart = () =>
+            {
+                if (row.IsAlive())
+                {
+                    row.SetText("guanzhu/shu", info.user.followsNum);
+                    row.SetText("fensi/shu", info.user.fansNum);
+                    _lastType = Type_Def;
+                    Updatecenter(Search_Push);
+                }
+            };
+            info.Show();
+        });
     }
 
     private static void BindPushFollow(Node row, Friend player)
     {
+        if (!row.IsAlive())
+        {
+            return;
+        }
+
         bool canFollow = player.stats is Friend.FriendStat.Fans or Friend.FriendStat.No;
         row.SetActive("anniu/anniu_guanzhu", canFollow);
         row.SetActive("anniu/anniu_yiguanzhu", !canFollow);

@@ -103,8 +103,7 @@ public sealed partial class UILegion
             line.playerName!.SetPlainText(msg.playerName);
             line.chatTime!.Text = TimeUtil.GetTimePassS(msg.nTime);
             line.country!.CountryId = msg.flag;
-
-            // TODO: the head becomes a ButtonMsgSub for the sender (MsgSearchUID) whose success opens UIPlayerInfo, opened from the legion.
+            OpenProfileOnTap(layout.Require("touxiang"), msg.playerGuid);
         }
 
         line.chatContent!.SetPlainText(msg.msgContent);
@@ -213,6 +212,15 @@ public sealed partial class UILegion
         line.ButtonInfo!.OnTap(ButtonDonationTip);
         return layout.Require<Widget>("di").Height;
     }
+
+    /// <summary>A tap looks the player up and opens the profile, as seen from the legion.</summary>
+    private static void OpenProfileOnTap(Node node, ulong guid) => ButtonMsgSub.InitBMSButton(node, guid, ButtonMsgSub.MsgSearchUID, reply =>
+    {
+        if (reply is SCSearchUser { seatchuser: { } found } search)
+        {
+            UIPlayerInfo.Create(found, search.like, search.stat, search.onlineState, true)?.Show();
+        }
+    });
 
     private static string HeadOf(string? head) => string.IsNullOrEmpty(head) ? "touxiang_1" : head;
 

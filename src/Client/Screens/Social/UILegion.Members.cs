@@ -129,8 +129,7 @@ public sealed partial class UILegion
         item.Get<Sprite>()?.Color = m.playerGuid == user.player_guid ? itemColorSelf : itemColorOther;
         row.memIndex!.Text = $"{i + 1}";
         LegionUtil.SetRankSpriteColor(row.memIndexBG!, i);
-
-        // TODO: the item becomes a ButtonMsgSub for the member (MsgSearchUID) whose success opens UIPlayerInfo, opened from the legion.
+        OpenProfileOnTap(item, m.playerGuid);
         item.SetActive(true);
     }
 

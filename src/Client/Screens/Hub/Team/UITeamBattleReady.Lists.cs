@@ -85,6 +85,14 @@ public sealed partial class UITeamBattleReady
         }
     }
 
+    public void UpdateRecentOpponents()
+    {
+        if (_indexType == Type_Lately)
+        {
+            Rebuild();
+        }
+    }
+
     public void UpdateLegionMem(LegionMemInfo member)
     {
         if (_indexType == Type_Legion)

@@ -64,6 +64,7 @@ public sealed partial class UITeamBattleReady : UICtrl
         DSCUserBaseMessage.AddUserbaseListener(OnUserplayerstateChage);
         DSCFriendOnlineMessage.AddListener(OnFriendstateChage);
         DSCUpdateLegionMemMessage.callback = UpdateLegionMem;
+        DSCLatelyFightPlayerMessage.callback = UpdateRecentOpponents;
         doAndroidKeyEscape = () => ButtonTopLeftClose(Node);
     }
 
@@ -144,6 +145,11 @@ public sealed partial class UITeamBattleReady : UICtrl
         if (DSCUpdateLegionMemMessage.callback == UpdateLegionMem)
         {
             DSCUpdateLegionMemMessage.callback = null;
+        }
+
+        if (DSCLatelyFightPlayerMessage.callback == UpdateRecentOpponents)
+        {
+            DSCLatelyFightPlayerMessage.callback = null;
         }
 
         if (uiteamBR == this)

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+
+namespace Tolmira.Testing;
+
+/// <summary>An <see cref="OnlinePlayer"/> in a process of its own, which makes its own data folder, and what it has told so far.</summary>
+public sealed class PlayerProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly BlockingCollection<string> _told = [];
+    private readonly ConcurrentQueue<string> _output = [];
+
+    /// <param name="server">Where it plays; the web requests go to <paramref name="web"/>'s port, past any proxy.</param>
+    public PlayerProcess(IPEndPoint server, IPEndPoint web, string name, string language, int frameRate, int rate, int? leaveAfter = null)
+    {
+        // The host's own build, beside the caller's, has what a program needs to start.
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        string host = Path.Combine(here.Parent!.Parent!.FullName, "Host", here.Name, $"{typeof(PlayerProcess).Assembly.GetName().Name}.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        string[] arguments =
+        [
+            host, "online", "--server", $"{server.Address}:{server.Port}", "--web", $"{web.Port}", "--lang", language,
+            "--fps", $"{frameRate}", "--rate", $"{rate}", .. leaveAfter is { } seconds ? ["--leave-after", $"{seconds}"] : Array.Empty<string>(),
+        ];
+        arguments.ToList().ForEach(start.ArgumentList.Add);
+        Name = name;
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, line) => Keep(line.Data, isOutput: true);
+        _process.ErrorDataReceived += (_, line) => Keep(line.Data, isOutput: false);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>What the test calls it.</summary>
+    public string Name { get; }
+
+    /// <summary>Waits for its next line for the test, and gives it without the mark.</summary>
+    public string Next(TimeSpan patience)
+    {
+        try
+        {
+            if (_told.TryTake(out var line, patience))
+            {
+                return line;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended, and all that it said has been taken.
+        }
+
+        string why = _process.HasExited ? $"ended with {_process.ExitCode}" : $"said nothing for {patience.TotalSeconds} s";
+        throw new TestFailure($"{Name} {why}. Its last output:\n{Tail()}");
+    }
+
+    /// <summary>Waits for a line that starts with the word, and gives what follows it.</summary>
+    public string Expect(string word, TimeSpan patience)
+    {
+        string line = Next(patience);
+        return line.StartsWith(word + " ", StringComparison.Ordinal) || line == word
+            ? line[word.Length..].Trim()
+            : throw new TestFailure($"{Name} said '{line}' where '{word}' was due. Its last output:\n{Tail()}");
+    }
+
+    public void Say(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
+
+    /// <summary>Waits for the end, and fails unless it ended well.</summary>
+    public void WaitForExit(TimeSpan patience)
+    {
+        if (!_process.WaitForExit(patience))
+        {
+            throw new TestFailure($"{Name} did not end. Its last output:\n{Tail()}");
+        }
+
+        _process.WaitForExit();
+        if (_process.ExitCode != 0)
+        {
+            throw new TestFailure($"{Name} ended with {_process.ExitCode}. Its last output:\n{Tail()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private string Tail() => string.Join('\n', _output.TakeLast(25));
+
+    private void Keep(string? line, bool isOutput)
+    {
+        if (line == null)
+        {
+            // The output has ended, and with it all that the player can tell.
+            if (isOutput)
+            {
+                _told.CompleteAdding();
+            }
+
+            return;
+        }
+
+        _output.Enqueue(line);
+        if (line.StartsWith(OnlinePlayer.Mark, StringComparison.Ordinal))
+        {
+            _told.Add(line[OnlinePlayer.Mark.Length..]);
+        }
+    }
+}

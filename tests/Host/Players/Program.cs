@@ -1,0 +1,24 @@
+namespace Tolmira.Testing;
+
+/// <summary>The test host as a process of its own: one client, which a test drives over its standard streams.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return args is ["online", .. var rest] ? OnlinePlayer.Run(OnlinePlayer.Settings.Parse(rest)) : Usage();
+        }
+        catch (ArgumentException bad)
+        {
+            Console.Error.WriteLine(bad.Message);
+            return 2;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine($"usage: Tolmira.Host online {OnlinePlayer.Settings.Usage}");
+        return 2;
+    }
+}
