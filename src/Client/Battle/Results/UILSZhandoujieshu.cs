@@ -253,6 +253,8 @@ public sealed partial class UILSZhandoujieshu : UICtrl<UILSZhandoujieshuInfo>
 
         info.gridChengjiu.Reposition();
         yield return Wait.Seconds(shengduan != 0 ? HonourDelay : HonourDelayDraw);
+        // A battle without honours says so rather than leaving a heading over a blank row.
+        info.gridChengjiu.Node.Parent?.Find("empty")?.SetActive(icons.Count == 0);
         foreach (Node icon in icons)
         {
             icon.SetActive(true);
