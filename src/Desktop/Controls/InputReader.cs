@@ -44,6 +44,10 @@ internal sealed class InputReader : IDisposable
             {
                 Input.ReportKey(Key.Paste);
             }
+            else if (pressed == KeyboardKey.A && command)
+            {
+                Input.ReportKey(Key.SelectAll);
+            }
             else
             {
                 ReportEditingKey(pressed);

@@ -22,6 +22,7 @@ public enum Key
     Home,
     End,
     Paste,
+    SelectAll,
 }
 
 /// <summary>This frame's fingers and keys. The host reports events at any time between frames; a frame sees them all at once.</summary>

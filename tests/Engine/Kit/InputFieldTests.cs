@@ -33,6 +33,33 @@ public sealed class InputFieldTests : KitFixture
         Assert.Equal("中aX bcde", _field.Value);
     }
 
+    [Theory]
+    [InlineData(Key.Backspace, "x", "")]
+    [InlineData(Key.Delete, "x", "")]
+    [InlineData(Key.Home, "xTristus", "Tristus")]
+    [InlineData(Key.End, "Tristusx", "Tristus")]
+    public void SelectAllMakesTypingReplaceTheWholeText(Key key, string afterKeyAndX, string afterKey)
+    {
+        _field.CharacterLimit = 8;
+        _field.Value = "Tristus";
+        Tap(0, 0);
+        Press(Key.SelectAll);
+        Type("Ottilie Q");
+        Assert.Equal("Ottilie ", _field.Value);
+
+        var plain = Draw().Vertices.Length;
+        Press(Key.SelectAll);
+        var banded = Draw().Vertices.Length;
+        Assert.Equal(plain + 4, banded);
+        Press(key);
+        Assert.True(Draw().Vertices.Length < banded);
+        _field.Value = "Tristus";
+        Press(Key.SelectAll, key);
+        Assert.Equal(afterKey, _field.Value);
+        Type("x");
+        Assert.Equal(afterKeyAndX, _field.Value);
+    }
+
     [Fact]
     public void OnlyAFocusedFieldTakesKeysAndItsPlaceholderIsNoValue()
     {

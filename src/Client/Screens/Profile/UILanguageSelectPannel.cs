@@ -35,6 +35,7 @@ public sealed class UILanguageSelectPannel : UICtrl
             map[button] = language;
             row.SetText("txt", LanguageUtil.GetText(buttonText[(int)language]));
             button.OnTap(ButtonLangClick);
+            row.Require("select").SetActive(language == Const.Language);
             row.SetActive(true);
         }
 

@@ -17,6 +17,10 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
     [Transient]
     private float _lastEditTime;
 
+    /// <summary>The whole text is selected: typing replaces it and Backspace clears it.</summary>
+    [Transient]
+    private bool _allSelected;
+
     /// <summary>The field that has the keyboard.</summary>
     public static InputField? Focused { get; private set; }
 
@@ -140,6 +144,13 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
 
     private void Apply(Key key)
     {
+        if (_allSelected && key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Home or Key.End)
+        {
+            var kept = key is Key.Backspace or Key.Delete ? "" : _value;
+            Edit(kept, key is Key.Left or Key.Home ? 0 : kept.Length);
+            return;
+        }
+
         var before = StringInfo.ParseCombiningCharacters(_value).LastOrDefault(start => start < _caret);
         var after = _caret + StringInfo.GetNextTextElementLength(_value, _caret);
         switch (key)
@@ -151,6 +162,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
             case Key.Home: Edit(_value, 0); break;
             case Key.End: Edit(_value, _value.Length); break;
             case Key.Paste: Insert(Host.Shell.Clipboard); break;
+            case Key.SelectAll: SelectAll(); break;
             case Key.Enter: Submit(); break;
         }
     }
@@ -160,9 +172,17 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
         if (text.Length > 0)
         {
             var printable = string.Concat(text.ReplaceLineEndings(" ").Where(character => !char.IsControl(character)));
-            printable = Cut(printable, Room(_value.Length));
-            Edit(_value.Insert(_caret, printable), _caret + printable.Length);
+            var (kept, at) = _allSelected && printable.Length > 0 ? ("", 0) : (_value, _caret);
+            printable = Cut(printable, Room(kept.Length));
+            Edit(kept.Insert(at, printable), at + printable.Length);
         }
+    }
+
+    private void SelectAll()
+    {
+        Edit(_value, _value.Length);
+        _allSelected = _value.Length > 0;
+        Show();
     }
 
     private void PutCaretAtFinger()
@@ -176,7 +196,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
     private void Edit(string value, int caret)
     {
         var changed = value != _value;
-        (_value, _caret, _lastEditTime) = (value, caret, Time.RealTime);
+        (_value, _caret, _lastEditTime, _allSelected) = (value, caret, Time.RealTime, false);
         Show();
         if (changed)
         {
@@ -196,6 +216,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
         label.Text = Masked ? new string('•', _value.Length) : _value;
         label.Key = hinting && Placeholder.Length > 0 ? Placeholder : null;
         label.Caret = IsFocused ? _caret : null;
+        label.AllSelected = IsFocused && _allSelected;
         label.Feedback = Look.Plain.Faded(hinting ? PlaceholderAlpha : 1);
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class Label
     private const float CapHeight = 0.75f;
     private const float LargestGlyph = 200;
     private const float CaretWidth = 2;
+    private const float SelectionAlpha = 0.3f;
 
     [Transient]
     private readonly List<Mark> _outlines = [];
@@ -35,6 +36,10 @@ public sealed partial class Label
 
     [field: Transient]
     internal bool CaretLit { get; set; }
+
+    /// <summary>The whole text is selected in an input field: it is drawn on a faint band.</summary>
+    [field: Transient]
+    internal bool AllSelected { get; set; }
 
     /// <summary>The place in the text that is nearest to a point of the label's own space.</summary>
     internal int IndexAt(Vector2 point)
@@ -73,6 +78,11 @@ public sealed partial class Label
         }
 
         // The outline fades faster than the letters, since it would show through them and muddy them.
+        if (AllSelected)
+        {
+            DrawSelection(list, toScreen);
+        }
+
         DrawMarks(list, toScreen, _outlines, OutlineColor.WithAlpha(OutlineColor.A * Look.Tint.A), graded: false);
         var ink = Color.WithAlpha(1);
         DrawMarks(list, toScreen, _fills, ink, HasGradient);
@@ -171,6 +181,29 @@ public sealed partial class Label
         var (x, line) = (letter.X - _scroll.X, letter.Line - _scroll.Lines);
         var fitsAcross = Overflow != Overflow.Clamp || (x > -0.5f && x + (letter.Advance * _printedFontSize) < _size.X + 0.5f);
         return fitsAcross && line >= 0 && line < LineRoom;
+    }
+
+    private void DrawSelection(DrawList list, in Matrix3x2 toScreen)
+    {
+        var band = Tinted(Color.WithAlpha(SelectionAlpha)).ToVertex();
+        var lines = new Dictionary<int, (float Left, float Right, float Y)>();
+        foreach (var letter in _layout.Letters)
+        {
+            if (letter.CodePoint != '\n' && IsShown(letter))
+            {
+                var place = PlaceOf(letter);
+                var right = place.X + (letter.Advance * _printedFontSize);
+                lines[letter.Line] = lines.TryGetValue(letter.Line, out var seen)
+                    ? (MathF.Min(seen.Left, place.X), MathF.Max(seen.Right, right), seen.Y)
+                    : (place.X, right, place.Y);
+            }
+        }
+
+        foreach (var (left, right, y) in lines.Values)
+        {
+            var area = Pivot.Center.Place(new Vector2(right - left, LineHeight), new Vector2((left + right) / 2, y));
+            list.AddQuad(Texture.White, toScreen, area, new Rect(0, 0, 1, 1), band);
+        }
     }
 
     private Letter CaretLetter()
