@@ -31,6 +31,8 @@ public sealed class LabelTests : KitFixture
     [InlineData(Overflow.Shrink, 20, 10, 1, 10)]
     [InlineData(Overflow.Shrink, 40, 20, 2, 10)]
     [InlineData(Overflow.Clamp, 20, 20, 1, 5)]
+    [InlineData(Overflow.Ellipsis, 20, 18, 1, 6)]
+    [InlineData(Overflow.Ellipsis, 40, 20, 2, 10)]
     [InlineData(Overflow.ResizeHeight, 20, 20, 2, 10)]
     public void TextThatIsTooLargeFollowsTheOverflow(Overflow overflow, int height, int fontSize, int lines, int drawn)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Tolmira.Engine.Kit;
 
@@ -16,6 +17,9 @@ public enum Overflow
 
     /// <summary>Wraps at the width and takes the height of its text.</summary>
     ResizeHeight,
+
+    /// <summary>Like <see cref="Shrink"/>, but no smaller than seven eighths of the font size; the rest is cut off with "…".</summary>
+    Ellipsis,
 }
 
 public enum TextAlign
@@ -182,9 +186,15 @@ public sealed partial class Label : Graphic
         (_laidOut, _meshDensity) = (true, 0);
         _layout.Read(_text, Markup);
         WrapAt(FontSize);
-        while (Overflow == Overflow.Shrink && _printedFontSize > SmallestFontSize && !Fits())
+        var smallest = Overflow == Overflow.Ellipsis ? Math.Max(SmallestFontSize, (int)MathF.Ceiling(FontSize * 7 / 8f)) : SmallestFontSize;
+        while (Overflow is Overflow.Shrink or Overflow.Ellipsis && _printedFontSize > smallest && !Fits())
         {
             WrapAt(_printedFontSize - 1);
+        }
+
+        if (Overflow == Overflow.Ellipsis && !Fits())
+        {
+            CutToFit();
         }
 
         var height = Math.Min(_layout.LineCount, LineRoom) * LineHeight;
@@ -193,6 +203,21 @@ public sealed partial class Label : Graphic
         {
             _size = size;
             Node.GetInParents<ScrollView>()?.InvalidateBounds();
+        }
+    }
+
+    /// <summary>Lays out the longest start of the text that fits with "…" after it.</summary>
+    private void CutToFit()
+    {
+        var starts = StringInfo.ParseCombiningCharacters(_text);
+        for (var kept = starts.Length - 1; kept >= 0; kept--)
+        {
+            _layout.Read(_text[..starts[kept]].TrimEnd() + "…", Markup);
+            WrapAt(_printedFontSize);
+            if (Fits())
+            {
+                return;
+            }
         }
     }
 
