@@ -12,6 +12,8 @@ public sealed class NewPlayerTests : ServerTest
         var record = ann.Record;
         Assert.Equal((0, 0, 1, 0, IdOf("塑料")), (record.guideVar, record.changeName, record.player_lv, record.title_honour, record.ladderId));
         Assert.Equal((5, 5, 7), (record.config.Count, record.openboxs.Count, record.day7Gifts.Count));
+        int[] kinds = [record.config[0].soldier_1_id, record.config[0].soldier_2_id, record.config[0].soldier_3_id];
+        Assert.Equal(kinds.Where(kind => kind != 0).Distinct().Count(), kinds.Count(kind => kind != 0));
 
         ann.Ask<SCChangeName>(new CSChangeName { name = "Ann" });
         Assert.Equal((0, "Ann"), (record.changeName, record.name));

@@ -29,7 +29,8 @@ internal sealed class Armies(Game game) : Feature(game)
         record.usualSoldierId = SoldierFor(0);
         DealSurvivalOffer(player, captain);
 
-        int SoldierFor(int slot) => record.soldiers[slot % record.soldiers.Count].itemId;
+        // Each owned kind goes into one slot; a slot left over stays empty for the player to fill.
+        int SoldierFor(int slot) => slot < record.soldiers.Count ? record.soldiers[slot].itemId : 0;
     }
 
     public override void Register(Routes routes)
