@@ -154,6 +154,13 @@ public sealed partial class UIUnitsSelect
             var row = ProtoItemManager.getIItem<IUnit>(soldiers[slot]);
             soldierSprites[slot].SpriteName = row?.smallIcon;
             soldierSpaces[slot].Text = row?.space.ToString(CultureInfo.InvariantCulture) ?? "";
+
+            // An empty slot shows a bare frame, waiting for a soldier from the list.
+            soldierSprites[slot].Node.SetActive("renkou", row != null);
+            if (row == null)
+            {
+                soldierSprites[slot].Node.SetActive("bai", true);
+            }
             if (slot == 0 || !isInTeam)
             {
                 row?.GetColorCardTF(soldierSprites[slot].Node)?.SetActive(true);
