@@ -138,6 +138,37 @@ public sealed class TeamRoomTests : IDisposable
         Assert.True(_game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/empty").ActiveSelf);
     }
 
+    [Fact]
+    public void The_recent_list_asks_once_and_stops_offering_a_guest_who_has_come_in()
+    {
+        var profile = OpenOwnRoom();
+        var guest = Veteran("guest");
+        _game.Server.Edit(profile.player_guid, player => player.Game.Raise(new Server.BattleStarted([player, player.Game.Players.Find(guest.Guid)!])));
+
+        _game.Tap(Room, "center/anim_center/haoyou_ban/toptag/anniu_zuijin/butn");
+        _game.WaitUntil(() => profile.latelyFightPlayer.Count == 1);
+        _game.Step(5);
+        var answer = profile.latelyFightPlayer;
+        var row = Assert.Single(Rows("scrollview_zuijin"), row => row.ActiveSelf);
+        Assert.True(row.Require("an_yaoqing").ActiveSelf);
+
+        var reply = new CSInviteReply
+        {
+            leaderGuid = profile.player_guid,
+            beInvitedGuid = guest.Guid,
+            teamId = profile.teamId,
+            code = CSInviteReply.Type.Yes,
+            version = LSBattleManager.BattleVersion,
+        };
+        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(reply).code);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+        _game.Step(5);
+        Assert.False(row.Require("an_yaoqing").ActiveSelf);
+
+        // Drawing the answer must not ask again, or the room and the server would trade lists for as long as the tab is shown.
+        Assert.Same(answer, profile.latelyFightPlayer);
+    }
+
     [Theory]
     [InlineData(OnlineStat.online, 1)]
     [InlineData(OnlineStat.fighting, 0)]
@@ -195,8 +226,8 @@ public sealed class TeamRoomTests : IDisposable
         return profile;
     }
 
-    private List<Node> Rows() =>
-        [.. _game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/scrollview/grid").Children.Where(row => row.Name != "item")];
+    private List<Node> Rows(string panel = "scrollview_hufen") =>
+        [.. _game.Find(Room, $"center/anim_center/haoyou_ban/{panel}/scrollview/grid").Children.Where(row => row.Name != "item")];
 
     private bool Shown(string path) => _game.Find(Room, Slots + path).ActiveSelf;
 
