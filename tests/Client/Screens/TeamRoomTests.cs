@@ -169,6 +169,16 @@ public sealed class TeamRoomTests : IDisposable
         Assert.Same(answer, profile.latelyFightPlayer);
     }
 
+    [Fact]
+    public void A_chat_line_with_a_blocked_word_stays_in_the_field_cleaned()
+    {
+        OpenOwnRoom();
+        var input = _game.Find(Room, "center/anim_center/liaotian/shurukuang/sendcontent").Require<InputField>();
+        input.Value = " bullshit ";
+        _game.Tap(Room, "center/anim_center/liaotian/an_fabu");
+        Assert.Equal("bull****", input.Value);
+    }
+
     [Theory]
     [InlineData(OnlineStat.online, 1)]
     [InlineData(OnlineStat.fighting, 0)]

@@ -80,8 +80,7 @@ public sealed partial class UITeamBattleReady
             row.Require("duanwei"), ProtoItemManager.getIItem<ILadder>(player.GetLadderId()), LadderInfoLogic.NoStar_NoName_Small);
         var invite = row.Require("an_yaoqing");
         invite.SetActive(state == OnlineStat.online);
-        ulong guest = player.GetPlayerguid();
-        invite.OnTap(() => Invite(guest));
+        ButtonMsgSub.InitBMSButton(invite, player.GetPlayerguid(), ButtonMsgSub.MsgTeamInvite);
     }
 
     public void OnFriendstateChage(DSCFriendOnline push)
@@ -108,8 +107,6 @@ public sealed partial class UITeamBattleReady
             Rebuild();
         }
     }
-
-    private void Invite(ulong guest) => TCP.SendIProtoObject(new CSInviteJoinTeam { leaderGuid = user.player_guid, beInvitedGuid = guest });
 
     private void InitListTabs()
     {
