@@ -79,11 +79,10 @@ public class UI : Logic
         ? camera.ScreenToWorld(sceneCamera.WorldToScreen(world)) with { Z = 0 }
         : world with { Z = 0 };
 
-    // TODO: list every bundle, once all the screens and sounds exist.
     protected static Preload PreloadOf(params string[] bundles)
     {
         var preload = new Preload();
-        preload.Add(bundles.Where(bundle => Bundle.Exists(bundle)));
+        preload.Add(bundles);
         return preload;
     }
 
