@@ -270,8 +270,10 @@ public sealed class UIActivityTurntable : UICtrl<TurntableVars>
 
     private void FiveAnswered(SCLuckyTurntable reply)
     {
+        // The button's hold is this reply's to release, even when the wheel has gone meanwhile.
         if (!Node.IsAlive())
         {
+            UIPlayerLevelup.CanShow = true;
             return;
         }
 

@@ -35,6 +35,16 @@ public sealed partial class UIStore
 
     public void ButtonBuygoldClick(Node go) => UIGoldBuyConfirm.Create(UIDataCachedInt.Get(go).intvalue)?.Show();
 
+    /// <summary>Previews an emote set; the cell names the set's row in its label "itemid", or its parent's.</summary>
+    public void ButtonBiaoqingYulanClick(Node go)
+    {
+        var label = go.Find("itemid")?.Get<Label>() ?? go.Parent?.Find("itemid")?.Get<Label>();
+        if (ProtoItemManager.getIItem<IEmoji>(label?.Text) is { } emoji)
+        {
+            UIStoreEmojiPerview.Create(UpdateOppanel, emoji, 0, Stat_Buy)?.Show();
+        }
+    }
+
     public void ButtonAdClick(Node go)
     {
         AnalyticsTracker.SendTDAdData(AnalyticsTracker.AD_Show);
@@ -45,9 +55,9 @@ public sealed partial class UIStore
     {
         Log.Info("guanggao send");
         var request = new CSKanGuangGao { player_guid = UserManager.Profile.player_guid, openType = CSKanGuangGao.Type.RewardedAd };
+        // The request releases its own waiting overlay when it times out; hiding it here as well would free another request's.
         GTCPMessage.Send<SCKanGuangGao>(request, true, OnAdReward, () =>
         {
-            Manager.HideWaiting();
             Log.Info("guanggao timeout");
             GetAdRewards();
         });
@@ -65,5 +75,13 @@ public sealed partial class UIStore
             Log.Info($"guanggao failed {error}");
             Manager.ShowMessage(error);
         }
+    }
+
+    // Lays the last tab out again after a preview's success; the next tab change lays out afresh as well.
+    private void UpdateOppanel()
+    {
+        int shown = _lastType;
+        _lastType = -1;
+        UpdateScrollview(shown, true);
     }
 }
