@@ -47,17 +47,7 @@ public sealed class TeamRoomTests : IDisposable
     {
         var profile = OpenOwnRoom();
         var guest = Veteran("guest");
-        var answer = new CSInviteReply
-        {
-            leaderGuid = profile.player_guid,
-            beInvitedGuid = guest.Guid,
-            teamId = profile.teamId,
-            code = CSInviteReply.Type.Yes,
-            version = LSBattleManager.BattleVersion,
-        };
-        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
-        _game.Step(5);
+        Join(guest, profile);
         Assert.Equal(guest.Record.name, _game.TextOf(Room, $"{Slots}1/name"));
 
         _game.Tap(Room, "center/anim_center/an_kaishi");
@@ -152,17 +142,7 @@ public sealed class TeamRoomTests : IDisposable
         var row = Assert.Single(Rows("scrollview_zuijin"), row => row.ActiveSelf);
         Assert.True(row.Require("an_yaoqing").ActiveSelf);
 
-        var reply = new CSInviteReply
-        {
-            leaderGuid = profile.player_guid,
-            beInvitedGuid = guest.Guid,
-            teamId = profile.teamId,
-            code = CSInviteReply.Type.Yes,
-            version = LSBattleManager.BattleVersion,
-        };
-        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(reply).code);
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
-        _game.Step(5);
+        Join(guest, profile);
         Assert.False(row.Require("an_yaoqing").ActiveSelf);
 
         // Drawing the answer must not ask again, or the room and the server would trade lists for as long as the tab is shown.
@@ -234,6 +214,22 @@ public sealed class TeamRoomTests : IDisposable
         _game.WaitUntil(() => profile.playerState == OnlineStat.formTeam);
         _game.Step(5);
         return profile;
+    }
+
+    /// <summary>The guest accepts the player's invitation, and the player hears of it.</summary>
+    private void Join(ScriptedClient guest, UserProfile profile)
+    {
+        var answer = new CSInviteReply
+        {
+            leaderGuid = profile.player_guid,
+            beInvitedGuid = guest.Guid,
+            teamId = profile.teamId,
+            code = CSInviteReply.Type.Yes,
+            version = LSBattleManager.BattleVersion,
+        };
+        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+        _game.Step(5);
     }
 
     private List<Node> Rows(string panel = "scrollview_hufen") =>
