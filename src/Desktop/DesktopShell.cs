@@ -19,17 +19,19 @@ internal sealed unsafe class DesktopShell : IShell
     // The process runs with invariant cultures, so the language is asked of the system itself.
     public string Language { get; } = OperatingSystem.IsWindows() ? WindowsLocale() : UnixLocale();
 
-    public void Browse(Uri page)
+    public bool Browse(Uri page)
     {
         var start = OperatingSystem.IsWindows() ? new ProcessStartInfo("rundll32", ["url.dll,FileProtocolHandler", page.AbsoluteUri])
             : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [page.AbsoluteUri]);
         try
         {
             Process.Start(start)?.Dispose();
+            return true;
         }
         catch (Win32Exception error)
         {
             Log.Warning($"No browser could be started: {error.Message}");
+            return false;
         }
     }
 

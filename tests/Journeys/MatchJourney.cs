@@ -36,7 +36,16 @@ public sealed class MatchJourney
         Assert.NotEqual(RewardType.RewardEmpty, result.result.rewardType);
         game.WaitUntil(() => profile.title_honour > honour, what: "the honour that the battle paid");
 
+        // A free battle moves a title, not a ladder rank, and its picture shows the player's rank all the same. Without a window
+        // nothing can draw the picture, so only the attempt is seen.
         game.Step(150);
+        var drawn = false;
+        void Note(LogLevel level, string line) => drawn |= line.StartsWith("share ", StringComparison.Ordinal);
+        Log.Written += Note;
+        game.Tap("ui_zhandoujieshu2", "anim/xuanyao");
+        game.WaitUntil(() => drawn && !ShareUIRoot.IsCapturing, what: "the picture to be drawn");
+        Log.Written -= Note;
+
         game.Tap("ui_zhandoujieshu2", "anim/jixu");
         while (game.Open<UILSDuanweishengji>() is not null || game.Open<UIJuewei>() is not null)
         {

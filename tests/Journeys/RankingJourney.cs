@@ -12,8 +12,8 @@ public sealed class RankingJourney
         JumpManager.JumpUI("排行榜界面");
         var rank = game.WaitFor<UIRank>();
         var honour = game.Find(Screen, "center/anim_center/ziyou/scrollview_zongpaiming/scrollview/grid");
-        game.WaitUntil(() => honour.Children.Count == 1, what: "the honour ranking");
-        Assert.Equal("40", honour.Children[0].Require<Label>("jifen").Text);
+        game.WaitUntil(() => honour.Children.Count(row => row.ActiveSelf) == 1, what: "the honour ranking");
+        Assert.Equal("40", honour.Children.First(row => row.ActiveSelf).Require<Label>("jifen").Text);
 
         game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
         game.Tap(Screen, "center/anim_center/lefttag/jifen/butn");
@@ -22,7 +22,7 @@ public sealed class RankingJourney
         Assert.False(game.Find(Screen, "center/anim_center/tuanzhan").ActiveSelf);
 
         game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
-        game.WaitUntil(() => ladder.Children.Count == 1, what: "the ladder ranking");
+        game.WaitUntil(() => ladder.Children.Count(row => row.ActiveSelf) == 1, what: "the ladder ranking");
     }
 
     [Fact]
@@ -33,9 +33,9 @@ public sealed class RankingJourney
         JumpManager.JumpUI("排行榜界面");
         game.WaitFor<UIRank>();
         var honour = game.Find(Screen, "center/anim_center/ziyou/scrollview_zongpaiming/scrollview/grid");
-        game.WaitUntil(() => honour.Children.Count == 1, what: "the honour ranking");
+        game.WaitUntil(() => honour.Children.Count(row => row.ActiveSelf) == 1, what: "the honour ranking");
 
-        game.Tap(honour.Children[0]);
+        game.Tap(honour.Children.First(row => row.ActiveSelf));
         var card = game.WaitFor<UIPlayerInfo>();
         Assert.Equal((profile.player_guid, "Iron Otter"), (card.user.player_guid, game.TextOf("ui_haoyouxinxi", "center/anim_center/xinxi/name")));
         game.Press(Key.Back);

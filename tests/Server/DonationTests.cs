@@ -53,6 +53,29 @@ public sealed class DonationTests : ServerTest
         Assert.Equal(ResponseCode.success, Give(_bob, entry.msgGuid).code);
     }
 
+    [Fact]
+    public void The_weekly_counts_start_again_in_a_new_week()
+    {
+        Ask(_ann, _king.itemId);
+        Assert.Equal(ResponseCode.success, Give(_bob, _bob.TakeAll<DSCLegionMsgInfo>()[^1].msgInfos.Single().msgGuid).code);
+        Assert.Equal(1, _ann.TakeAll<DSCEditLegionBase>()[^1].baseData!.weekDonation);
+        Assert.Equal((1, 1), WeekDonations());
+
+        Server.Advance(TimeSpan.FromDays(7));
+        Assert.Equal((0, 0), WeekDonations());
+        Ask(_ann, _king.itemId);
+        Assert.Equal(ResponseCode.success, Give(_bob, _bob.TakeAll<DSCLegionMsgInfo>()[^1].msgInfos.Single().msgGuid).code);
+        Assert.Equal((1, 1), WeekDonations());
+        Assert.Equal(1, SavedRecord(_bob).weekDonation);
+    }
+
+    // The legion's count and the giver's, as the legion's screen loads them.
+    private (int Legion, int Bob) WeekDonations()
+    {
+        var loaded = _ann.Ask<SCLegionMemInfo>(new CSLegionMemInfo());
+        return (loaded.baseData!.weekDonation, loaded.memInfos.Single(member => member.playerGuid == _bob.Guid).weekDonation);
+    }
+
     private int ColourOf(int kingId) => Tables.Get<IItem>(Tables.Get<IKing>(kingId).chipItem).color;
 
     private static ResponseCode Ask(ScriptedClient client, int kingId) =>

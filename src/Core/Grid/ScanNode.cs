@@ -5,6 +5,7 @@ public sealed class ScanNode(int x, int y)
 {
     // As long as the bucket's storage, from its first capacity on.
     private int[] _layerMasks = new int[Storage.DefaultCapacity];
+    private IBodyOwner?[] _owners = new IBodyOwner?[Storage.DefaultCapacity];
 
     public int X { get; } = x;
 
@@ -19,6 +20,12 @@ public sealed class ScanNode(int x, int y)
     /// </summary>
     public int[] LayerMasks => _layerMasks;
 
+    /// <summary>
+    /// The owner of the agent in each slot, null in a free one, so that a search reaches the agent in one step. It is replaced with
+    /// the bucket's storage, as <see cref="LayerMasks"/> is.
+    /// </summary>
+    public IBodyOwner?[] Owners => _owners;
+
     public int AgentCount => LocatedAgents._Count;
 
     public void Add(LSInfluencer influencer)
@@ -28,14 +35,17 @@ public sealed class ScanNode(int x, int y)
         if (_layerMasks.Length != LocatedAgents.Capacity)
         {
             Array.Resize(ref _layerMasks, LocatedAgents.Capacity);
+            Array.Resize(ref _owners, LocatedAgents.Capacity);
         }
 
         _layerMasks[slot] = influencer.LayerMask;
+        _owners[slot] = influencer.Owner;
     }
 
     public void Remove(LSInfluencer influencer)
     {
         LocatedAgents.RemoveAt(influencer.NodeTicket);
         _layerMasks[influencer.NodeTicket] = 0;
+        _owners[influencer.NodeTicket] = null;
     }
 }

@@ -23,14 +23,36 @@ public static partial class PhysicsManager
         return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
     }
 
+    /// <summary>
+    /// For the partition walk: the pair of two bodies that has not run in this walk, made if need be; none when either body is gone or
+    /// they may not meet. It gives what <see cref="GetCollisionPair"/> gives, less a pair that already carries the walk's number.
+    /// </summary>
+    internal static CollisionPair? GetPairToRun(int id1, int id2, uint walk)
+    {
+        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
+        {
+            return null;
+        }
+
+        // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
+        if (!MayMeet(low, high))
+        {
+            return null;
+        }
+
+        CollisionPair? pair = low.CollisionPairs.Find(high.ID);
+        if ((pair != null && pair.PartitionVersion == walk) || !Accepts(low, high) || !Accepts(high, low))
+        {
+            return null;
+        }
+
+        pair ??= CreatePair(low, high);
+        return pair.PartitionVersion == walk ? null : pair;
+    }
+
     /// <summary>Whether two bodies may form a pair at all.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
-        Accepts(body1, body2)
-        && Accepts(body2, body1)
-        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
-        && !(body1.Immovable && body2.Immovable)
-        && !(body1.IsTrigger && body2.IsTrigger)
-        && LayerCollision.Collides(body1.Layer, body2.Layer);
+        MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
     internal static void MarkRun(CollisionPair pair)
     {
@@ -56,9 +78,17 @@ public static partial class PhysicsManager
         CachedCollisionPairs.Add(pair);
     }
 
+    /// <summary>The part of <see cref="RequireCollisionPair"/> that turns most candidates away: shapes, layers and kinds of body.</summary>
+    private static bool MayMeet(LSBody body1, LSBody body2) =>
+        body1.Shape != ColliderType.None
+        && body2.Shape != ColliderType.None
+        && LayerCollision.Collides(body1.Layer, body2.Layer)
+        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
+        && !(body1.Immovable && body2.Immovable)
+        && !(body1.IsTrigger && body2.IsTrigger);
+
     private static bool Accepts(LSBody body, LSBody other) =>
-        body.Shape != ColliderType.None
-        && !(body.ignoreLayer0 && other.Layer == 0)
+        !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
     private static CollisionPair CreatePair(LSBody low, LSBody high)

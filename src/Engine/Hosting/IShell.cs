@@ -11,7 +11,8 @@ public interface IShell
     string Language { get; }
 
     /// <summary>Shows a web page in the user's browser. Callers go through <see cref="Links.Open"/>.</summary>
-    void Browse(Uri page);
+    /// <returns>False when no browser could be started.</returns>
+    bool Browse(Uri page);
 }
 
 /// <summary>A desktop that only remembers what it was asked.</summary>
@@ -23,7 +24,13 @@ public sealed class MemoryShell : IShell
 
     public List<Uri> Browsed { get; } = [];
 
-    public void Browse(Uri page) => Browsed.Add(page);
+    public bool HasBrowser { get; set; } = true;
+
+    public bool Browse(Uri page)
+    {
+        Browsed.Add(page);
+        return HasBrowser;
+    }
 }
 
 public static class Links
@@ -31,15 +38,6 @@ public static class Links
     public static bool IsWebPage(string? url, [NotNullWhen(true)] out Uri? page) =>
         Uri.TryCreate(url, UriKind.Absolute, out page) && page.Scheme is "http" or "https";
 
-    /// <summary>Opens an http or https link and refuses any other.</summary>
-    public static bool Open(string? url)
-    {
-        if (!IsWebPage(url, out var page))
-        {
-            return false;
-        }
-
-        Host.Shell.Browse(page);
-        return true;
-    }
+    /// <summary>Opens an http or https link and refuses any other. False also when no browser could be started.</summary>
+    public static bool Open(string? url) => IsWebPage(url, out var page) && Host.Shell.Browse(page);
 }

@@ -5,22 +5,11 @@ public sealed class InterruptTask : SequenceTask
 {
     private int _alreadyPassed;
 
-    /// <summary>Asks the guard. After a success the sequence starts behind it, because some conditions consume what they test.</summary>
-    internal TreeStatus TestGuard()
-    {
-        int index = 0;
-        for (; index < Children.Length && Children[index] is ConditionalTask; index++)
-        {
-            TreeStatus status = Children[index].Tick();
-            if (status != TreeStatus.Success)
-            {
-                return status;
-            }
-        }
+    /// <summary>The leading conditions, which a selector above asks while a lower branch runs.</summary>
+    internal IEnumerable<TreeTask> Guard => Children.TakeWhile(child => child is ConditionalTask);
 
-        _alreadyPassed = index;
-        return TreeStatus.Success;
-    }
+    /// <summary>Once its guard of so many conditions holds, the sequence starts behind it: some conditions use up what they test.</summary>
+    internal void PassGuard(int length) => _alreadyPassed = length;
 
     public override void OnBehaviorComplete() => _alreadyPassed = 0;
 

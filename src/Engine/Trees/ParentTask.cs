@@ -3,7 +3,21 @@ namespace Tolmira.Engine.Trees;
 /// <summary>A task that runs other tasks.</summary>
 public abstract class ParentTask : TreeTask
 {
-    internal TreeTask[] Children { get; set; } = [];
+    /// <summary>Set once, as the tree is built.</summary>
+    internal TreeTask[] Children
+    {
+        get;
+        set
+        {
+            field = value;
+            OnChildrenSet();
+        }
+    } = [];
+
+    /// <summary>Lets a task look its children over once, rather than on every tick.</summary>
+    private protected virtual void OnChildrenSet()
+    {
+    }
 
     private protected override void AbortChildren()
     {

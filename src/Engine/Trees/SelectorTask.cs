@@ -7,6 +7,14 @@ public sealed class SelectorTask : ParentTask
 {
     private int _current;
 
+    /// <summary>Whether each child is an <see cref="InterruptTask"/>.</summary>
+    private bool[] _guarded = [];
+
+    /// <summary>The conditions of all guards, child after child; a child's run from its start to the next child's.</summary>
+    private TreeTask[] _guardConditions = [];
+
+    private int[] _guardStarts = [0];
+
     public override void OnStart() => _current = 0;
 
     public override TreeStatus OnUpdate()
@@ -30,16 +38,53 @@ public sealed class SelectorTask : ParentTask
         return TreeStatus.Failure;
     }
 
+    private protected override void OnChildrenSet()
+    {
+        // The guards' conditions lie in one array, so that asking them does not go through each branch and its children first.
+        _guarded = [.. Children.Select(child => child is InterruptTask)];
+        _guardStarts = new int[Children.Length + 1];
+        var conditions = new List<TreeTask>();
+        for (int index = 0; index < Children.Length; index++)
+        {
+            _guardStarts[index] = conditions.Count;
+            if (Children[index] is InterruptTask branch)
+            {
+                conditions.AddRange(branch.Guard);
+            }
+        }
+
+        _guardStarts[Children.Length] = conditions.Count;
+        _guardConditions = [.. conditions];
+    }
+
     private void YieldToHigherGuard()
     {
         for (int index = 0; index < _current; index++)
         {
-            if (Children[index] is InterruptTask branch && branch.TestGuard() != TreeStatus.Failure)
+            if (_guarded[index] && TestGuard(index) != TreeStatus.Failure)
             {
                 Children[_current].Abort();
                 _current = index;
                 return;
             }
         }
+    }
+
+    /// <summary>Asks a branch's guard. Once it holds, the branch starts behind it.</summary>
+    private TreeStatus TestGuard(int index)
+    {
+        int first = _guardStarts[index];
+        int end = _guardStarts[index + 1];
+        for (int condition = first; condition < end; condition++)
+        {
+            TreeStatus status = _guardConditions[condition].Tick();
+            if (status != TreeStatus.Success)
+            {
+                return status;
+            }
+        }
+
+        ((InterruptTask)Children[index]).PassGuard(end - first);
+        return TreeStatus.Success;
     }
 }

@@ -65,8 +65,7 @@ public sealed class Donations(Game game) : Feature(game)
         Refusal.Unless(cost < ladder.donateCardTotal - record.dailyDonation);
         player.SpendItems(chip, 1, ResponseCode.fail);
         record.dailyDonation += cost;
-        record.weekDonation++;
-        legion.MemberOf(player.Guid)!.WeekDonation++;
+        CountThisWeek(player, legion.MemberOf(player.Guid)!);
         given[entry.msgGuid] = given.GetValueOrDefault(entry.msgGuid) + 1;
         entry.recvDonateVal++;
 
@@ -78,6 +77,7 @@ public sealed class Donations(Game game) : Feature(game)
         asker.Grant(new Reward { type = RewardType.RewardItem, id = chip.shortId, num = 1 });
 
         Legions.TellAll(legion, new DSCUpdateLegionMsg { msgInfo = entry });
+        Legions.TellAll(legion, new DSCEditLegionBase { baseData = new LegionBaseData { weekDonation = Legions.WeekDonationOf(legion) } });
         Legions.TellAll(legion, new DSCUpdateLegionMem
         {
             sMemInfo = new LegionMemInfo { playerGuid = player.Guid, pos = legion.MemberOf(player.Guid)!.Pos, weekDonation = legion.MemberOf(player.Guid)!.WeekDonation },
@@ -87,6 +87,25 @@ public sealed class Donations(Game game) : Feature(game)
         thanks.sDonationData.Add(new DonationInfo { playerName = record.name, donationId = entry.reqDonationId, donationNum = 1 });
         asker.Send(thanks);
         return earned;
+    }
+
+    // The weekly counts start again from 0 in a new week.
+    private void CountThisWeek(Player player, LegionMember member)
+    {
+        int week = Legions.ThisWeek;
+        var given = player.State<Given>();
+        if (given.Week != week)
+        {
+            (given.Week, player.Record.weekDonation) = (week, 0);
+        }
+
+        if (member.DonationWeek != week)
+        {
+            (member.DonationWeek, member.WeekDonation) = (week, 0);
+        }
+
+        player.Record.weekDonation++;
+        member.WeekDonation++;
     }
 
     private IItem? ChipOf(DonationType type, int id) => type switch
@@ -103,5 +122,8 @@ public sealed class Donations(Game game) : Feature(game)
     private sealed class Given
     {
         public Dictionary<ulong, int> Counts { get; set; } = [];
+
+        /// <summary>The week of the record's weekly count.</summary>
+        public int Week { get; set; }
     }
 }

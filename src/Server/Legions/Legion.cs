@@ -22,11 +22,18 @@ public sealed class LegionMember
 
     public LegionPosition Pos { get; set; } = LegionPosition.LegionPos_Mem;
 
+    /// <summary>Cards given in the week <see cref="DonationWeek"/>.</summary>
     public int WeekDonation { get; set; }
+
+    /// <summary>The week of <see cref="WeekDonation"/>: see <see cref="Legions.ThisWeek"/>.</summary>
+    public int DonationWeek { get; set; }
 
     public int BoxStars { get; set; }
 
     public bool HasReceivedBox { get; set; }
+
+    /// <summary>Cards given in the week named; a count from an earlier week is no longer this week's.</summary>
+    public int DonatedIn(int week) => DonationWeek == week ? WeekDonation : 0;
 
     /// <summary>Chief and deputy chief.</summary>
     public bool IsLeader => Pos <= LegionPosition.LegionPos_DeputyChief;

@@ -32,6 +32,16 @@ public sealed partial class Legions(Game game) : Feature(game)
 
     private Legion? Find(ulong guid) => Game.Saved<Legion>().Find(KeyOf(guid));
 
+    /// <summary>The running week, Monday to Sunday, numbered from the first week of the calendar.</summary>
+    internal int ThisWeek => Game.Feature<Calendar>().Today.DayNumber / 7;
+
+    /// <summary>The cards that the legion's members have given this week.</summary>
+    internal int WeekDonationOf(Legion legion)
+    {
+        int week = ThisWeek;
+        return legion.Members.Sum(member => member.DonatedIn(week));
+    }
+
     private static string KeyOf(ulong guid) => guid.ToString(CultureInfo.InvariantCulture);
 
     private ResponseCode Found(Player player, CSCreateLegion request)
@@ -152,11 +162,11 @@ public sealed partial class Legions(Game game) : Feature(game)
     }
 
     /// <summary>The base data with its counters brought up to date.</summary>
-    private static LegionBaseData Described(Legion legion)
+    private LegionBaseData Described(Legion legion)
     {
         var data = new LegionBaseData().Merge(legion.Base);
         data.legionMemNum = legion.Members.Count;
-        data.weekDonation = legion.Members.Sum(member => member.WeekDonation);
+        data.weekDonation = WeekDonationOf(legion);
         data.boxStat = legion.Base.boxStat;
         return data;
     }
@@ -172,7 +182,7 @@ public sealed partial class Legions(Game game) : Feature(game)
             ladderId = record.ladderId,
             ladderStar = record.ladderStar,
             headId = record.header,
-            weekDonation = member.WeekDonation,
+            weekDonation = member.DonatedIn(ThisWeek),
             pos = member.Pos,
             country = record.country,
             player_lv = record.player_lv,

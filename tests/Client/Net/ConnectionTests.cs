@@ -7,9 +7,6 @@ public sealed class ConnectionTests : IDisposable
     private readonly ScriptedGame _game = new ScriptedGame().LogIn();
     private readonly List<string> _events = [];
 
-    // Under a clock that waits for no answer, the hub's own loading would time out and leave late replies behind.
-    public ConnectionTests() => _game.WaitUntil(() => UIMain.isLoadAffterdata, what: "the hub's loading");
-
     public void Dispose() => _game.Dispose();
 
     [Fact]

@@ -107,6 +107,19 @@ public sealed class SharingTests : IDisposable
     }
 
     [Fact]
+    public void WithoutABrowserTheLinkIsCopiedAndTheViewDoesNotCountAsOpened()
+    {
+        var closed = false;
+        _game.Shell.HasBrowser = false;
+        QVWebView.ShowWebview("https://example.test/news", _ => closed = true);
+        _game.Step();
+
+        Assert.Equal(("https://example.test/news", false), (_game.Shell.Clipboard, closed));
+        Assert.Null(_game.Open<UIWaiting>());
+        _game.WaitUntil(() => _game.Open<UIMessage>()?.Node.GetInChildren<Label>()?.Text == LanguageUtil.GetText("链接已复制_无浏览器"));
+    }
+
+    [Fact]
     public void OnlyANotificationInTheFutureIsScheduledAndAnOldClientIsSentToTheStore()
     {
         var bridge = new ScriptedBridge();

@@ -56,6 +56,21 @@ public sealed class ChatScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_private_line_with_nobody_to_take_it_is_not_sent()
+    {
+        UserManager.Profile.player_lv = 99;
+        UserManager.Profile.ChatFriend?.Clear();
+        UIChat.Create(UIChat.Type_Friend)!.Show();
+        _game.WaitFor<UIChat>();
+        var field = _game.Find("ui_liaotian", "center/anim_center/haoyou/send/sendcontent").Require<InputField>();
+        field.Value = "hi";
+        _game.Tap("ui_liaotian", "center/anim_center/haoyou/send/an_fabu");
+        _game.Step();
+        Assert.Empty(_game.Script.Received<CSSendChat>());
+        Assert.Equal("hi", field.Value);
+    }
+
+    [Fact]
     public void Another_players_head_opens_their_card_beside_the_lines()
     {
         GlobalDefinition.ClientParmeter = new GClientParameter { chatAllSize = 50 };

@@ -7,14 +7,6 @@ public sealed class GiftScreenTests : IDisposable
 
     private readonly ScriptedGame _game = new ScriptedGame().LogIn();
 
-    // The hub's own requests get empty answers, so that frames need not wait for them.
-    public GiftScreenTests()
-    {
-        _game.Script.On<CSFriendsInfo>(_ => [new SCFriendsInfo()]);
-        _game.Script.On<CSRealFriendInfo>(_ => [new SCRealFriendInfo()]);
-        _game.Script.On<CSLoadMail>(_ => [new SCLoadMail()]);
-    }
-
     public void Dispose() => _game.Dispose();
 
     [Theory]

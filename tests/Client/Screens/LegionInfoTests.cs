@@ -22,8 +22,18 @@ public sealed class LegionInfoTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "任何人可加入", "军团长")]
+    [InlineData(2, "不可加入", "长老")]
+    [InlineData(3, null, "成员")]
+    [InlineData(-1, null, null)]
+    public void Join_rules_and_positions_out_of_range_have_no_text(int value, string? joinType, string? position) =>
+        Assert.Equal(
+            (joinType == null ? "" : LanguageUtil.GetText(joinType), position == null ? "" : LanguageUtil.GetText(position)),
+            (LegionUtil.GetLegionJoinTypeS(value), LegionUtil.GetLegionPosS(value)));
+
+    [Theory]
     [InlineData(30, 0UL, 1, "军团成员达上限")]
-    [InlineData(3, 9UL, 1, "军团成员达上限")]
+    [InlineData(3, 9UL, 1, "已经在军团中了")]
     [InlineData(3, 0UL, 2, "段位不合格")]
     [InlineData(3, 0UL, 1, null)]
     public void JoiningIsOfferedOnlyWhenItCanSucceed(int memberCount, ulong ownLegion, int condition, string? tip)

@@ -187,6 +187,24 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_kicked_player_keeps_nothing_of_the_old_legion_for_the_next()
+    {
+        Join(Member(8));
+        LegionMsgManager.AddCachedMsg([new LegionMsgInfo { msgGuid = 1, msgType = LegionMsgType.LMT_Chat, msgContent = "old", nTime = 10 }]);
+        var screen = Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        _game.Receive(new DSCLegionMemInfo());
+        Profile.teamUid = 0;
+        Assert.Empty(LegionMsgManager.PopAllMsg(false));
+        _game.WaitUntil(() => screen.CachedItems(UILegion.Type_Mem).Count == 0, what: "the old legion's rows to go");
+        Join(Member(7));
+        _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Ravens", what: "the new legion's card");
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        Assert.Equal([7UL, ScriptedServer.PlayerGuid], screen.CachedItems(UILegion.Type_Mem).Keys.Order());
+        Assert.Empty(screen.MsgDatas);
+    }
+
+    [Fact]
     public void A_member_s_row_opens_the_member_s_profile()
     {
         Join(Member(9));
@@ -196,6 +214,29 @@ public sealed class LegionScreenTests : IDisposable
         _game.Tap(screen.CachedItems(UILegion.Type_Mem)[9]);
         _game.WaitFor<UIPlayerInfo>();
         Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSSearchUser>()).searchguid);
+    }
+
+    [Fact]
+    public void A_captain_s_card_counts_against_the_step_from_its_level_and_needs_nothing_at_the_top()
+    {
+        var king = ProtoItemManager.Tables.All<IKing>()
+            .First(row => row.levelMax > row.upgradeChip.Count && row.upgradeChip.Count >= 3 && ProtoItemManager.getIItem<IUnit>(row.shortId) == null);
+        int NeedAt(int level)
+        {
+            Profile.kings.RemoveAll(owned => owned.itemId == king.shortId);
+            if (level > 0)
+            {
+                Profile.kings.Add(new King { uid = 77, itemId = king.shortId, level = level });
+            }
+
+            Profile.ClearItemid2Pitem(UserProfile.Kings_Type);
+            return LegionCard.OfUnit(king.shortId, Profile).Need;
+        }
+
+        Assert.Equal((king.chipNum, king.upgradeChip[0], king.upgradeChip[2]), (NeedAt(0), NeedAt(1), NeedAt(3)));
+        Assert.Equal(0, NeedAt(king.levelMax));
+        var top = LegionCard.OfUnit(king.shortId, Profile);
+        Assert.Equal((true, 1f, LanguageUtil.GetText("满级")), (top.AtMax, top.Share, UILegion.ProgressText(top)));
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public sealed class StoreScreenTests : IDisposable
         _game.WaitFor<UIConfirm>();
         _game.Patience = TimeSpan.Zero;
         _game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
-        _game.WaitUntil(() => claims == 1, what: "the first claim");
+
+        // The clock runs on while the claim goes unanswered; a frame each real millisecond lets the server see it in time.
+        _game.WaitUntil(() => Volatile.Read(ref claims) == 1 || Sleep(), what: "the first claim");
 
         // Another piece of work holds the overlay meanwhile.
         Manager.ShowWaiting(0);
@@ -49,6 +51,12 @@ public sealed class StoreScreenTests : IDisposable
         Manager.HideWaiting();
         _game.Step();
         Assert.False(_game.IsBlocked);
+    }
+
+    private static bool Sleep()
+    {
+        Thread.Sleep(1);
+        return false;
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public class WalkGridTests : PhysicsFixture
     }
 
     [Fact]
-    public void AScanCellKeepsTheLayerOfEachSlotThroughGrowthAndRemoval()
+    public void AScanCellKeepsTheLayerAndOwnerOfEachSlotThroughGrowthAndRemoval()
     {
         var influencers = Enumerable.Range(0, 12).Select(index =>
         {
@@ -110,9 +110,11 @@ public class WalkGridTests : PhysicsFixture
 
         ScanNode cell = Assert.Single(GridManager.ScanGrid, cell => cell.AgentCount > 0);
         Assert.Equal(cell.LocatedAgents.Capacity, cell.LayerMasks.Length);
+        Assert.Equal(cell.LocatedAgents.Capacity, cell.Owners.Length);
         for (int slot = 0; slot < cell.LocatedAgents.PeakCount; slot++)
         {
             Assert.Equal(cell.LocatedAgents.innerArray[slot]?.Body.LayerMask ?? 0, cell.LayerMasks[slot]);
+            Assert.Same(cell.LocatedAgents.innerArray[slot]?.Owner, cell.Owners[slot]);
         }
     }
 

@@ -31,13 +31,18 @@ internal sealed class TaskShots : IShotSet
 
         UI7DayGift.Create(null)!.Show();
         album.Save(game, "ui_7ridenglu");
+        game.Press(Key.Back);
+
+        UIRedpacketsDes.Create()!.Show();
+        album.Save(game, "ui_tanchu_hongbao_shuoming");
     }
 
-    /// <summary>A player of level 7 with a finished main-line step, a claimable achievement and half a day's activity.</summary>
+    /// <summary>A player of level 7 with a finished main-line step, a claimable achievement, half a day's activity and a few red packets.</summary>
     private static void Arrange(Tolmira.Server.Player player)
     {
         var record = player.Record;
         record.dailyTaskPro = 35;
+        record.curRedBagCount = 6;
         (record.day7Gifts[0], record.day7Gifts[1], record.day7Gifts[2]) =
             (Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_CanGet);
         int now = player.Game.Now;

@@ -14,7 +14,7 @@ internal struct ScanBox<TAgent>
 
     private int _column;
     private int _row;
-    private LSInfluencer?[] _slots = [];
+    private IBodyOwner?[] _owners = [];
     private int[] _layerMasks = [];
     private int _slotCount;
     private int _nextSlot;
@@ -38,9 +38,9 @@ internal struct ScanBox<TAgent>
             while (_nextSlot < _slotCount)
             {
                 int slot = _nextSlot++;
-                if ((_layerMasks[slot] & _layerMask) != 0 && _slots[slot] is { } located)
+                if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner)
                 {
-                    Current = (TAgent)located.Owner;
+                    Current = (TAgent)owner;
                     return true;
                 }
             }
@@ -67,10 +67,9 @@ internal struct ScanBox<TAgent>
         }
 
         ScanNode node = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)];
-        FastBucket<LSInfluencer> cell = node.LocatedAgents;
-        _slots = cell.innerArray;
+        _owners = node.Owners;
         _layerMasks = node.LayerMasks;
-        _slotCount = cell.PeakCount;
+        _slotCount = node.LocatedAgents.PeakCount;
         _nextSlot = 0;
         return true;
     }

@@ -262,9 +262,11 @@ public sealed partial class UILSZhandoujieshu : UICtrl<UILSZhandoujieshuInfo>
         }
     }
 
+    /// <summary>A battle that moved a title rather than a ladder rank shows the player's own rank, as the survival result does.</summary>
     private void Share()
     {
-        if (ProtoItemManager.Tables.Find<ILadder>(result.curLadderShortId) is not { } ladder
+        var tables = ProtoItemManager.Tables;
+        if ((tables.Find<ILadder>(result.curLadderShortId) ?? tables.Find<ILadder>(UserManager.GetUserProfile()?.ladderId ?? 0)) is not { } ladder
             || UIShareZhandoujieshu.Create() is not { } share)
         {
             return;

@@ -1,9 +1,18 @@
 namespace qv.game;
 
-/// <summary>Brings the player's legion with all its members.</summary>
+/// <summary>Brings the player's legion with all its members; without one, the player is out of the legion, kicked or gone.</summary>
 public sealed class DSCLegionMemInfoMessage : DSCListener<DSCLegionMemInfo>
 {
-    protected override void OnReceive(DSCLegionMemInfo push) => UserManager.GetUserProfile()?.SetLegionData(push.baseData, push.memInfos);
+    protected override void OnReceive(DSCLegionMemInfo push)
+    {
+        UserManager.GetUserProfile()?.SetLegionData(push.baseData, push.memInfos);
+
+        // The old legion's feed must not show in the next one's.
+        if (push.baseData == null)
+        {
+            LegionMsgManager.Clear();
+        }
+    }
 }
 
 /// <summary>Brings the changed fields of the legion's own record.</summary>

@@ -43,6 +43,10 @@ public sealed class UICountrySelect : UICtrl
 
         grid.Require<Grid>().Reposition();
         Node.OnTap("anim/ban/an_quxiao", _ => Hide());
+        if (selectUnit is not null)
+        {
+            grid.GetOrAdd<UICenterOnChild>().CenterOn(selectUnit);
+        }
     }
 
     private void Choose(Node entry)

@@ -7,38 +7,37 @@ public sealed partial class UIRank
 
     private void DoMsgSuccess(int type, List<RankData> list, int force)
     {
-        bool wasCached = cachedRank.ContainsKey(type);
         cachedRank[type] = list;
         if (type is Jifen_Meiri or Taosha_Jifen or Taosha_Chiji)
         {
             UpdateTopPlayerInfo(type, list);
         }
 
-        // A list that comes after the player moved on is kept, and drawn when its tab is shown again.
+        // A list that comes after the player moved on is kept, and drawn when its tab is shown again: rows are built
+        // once per code, so a list shown again from the cache keeps them.
         if (type != _lastType || GetScrollview(type) is not { } listNode)
         {
             return;
         }
 
-        if (force == 1 || !wasCached)
+        if (force == 1 || drawnRank.Add(type))
         {
             SetRankPannel(listNode, type, list);
         }
     }
 
+    // Only the rows in view exist; the list fills them as they scroll in.
     private void SetRankPannel(Node listNode, int type, List<RankData> list)
     {
-        var template = listNode.Require("listmanager/item");
-        var grid = listNode.Require("scrollview/grid");
-        grid.DestroyChildren();
-        foreach (var (index, entry) in list.Index())
-        {
-            var row = PoolsUtil.InstantiateUI(template, grid)!;
-            SetItemData(row, index, type, entry);
-        }
-
+        var manager = listNode.Require("listmanager");
+        var template = manager.Require("item");
+        manager.SetActive(true);
+        template.SetActive(false);
+        var cell = template.Require<Widget>();
+        manager.GetOrAdd<ListManager>().InitComps(
+            listNode.Require<Panel>("scrollview"), listNode.Require<Grid>("scrollview/grid"), template, (int)cell.Height + 1, (int)cell.Width + 2,
+            list.Count, (row, index) => SetItemData(row, index, type, list[index]));
         listNode.SetActive("empty", list.Count == 0);
-        grid.Require<Grid>().Reposition();
         listNode.Require<ScrollView>("scrollview").ResetPosition();
     }
 

@@ -48,6 +48,7 @@ public sealed partial class UIRank : UICtrl
     private Node center = null!;
     private int _lastType = Type_Def;
     private Dictionary<int, List<RankData>> cachedRank = [];
+    private readonly HashSet<int> drawnRank = [];
     private UITag? uiLefttag;
     private UITag[] topTags = [];
     private UserProfile user = null!;
@@ -86,6 +87,7 @@ public sealed partial class UIRank : UICtrl
     {
         user = UserManager.GetUserProfile()!;
         cachedRank = [];
+        drawnRank.Clear();
         center = Node.Require("center/anim_center");
         InitTopButs();
         InitButtons();
@@ -130,6 +132,7 @@ public sealed partial class UIRank : UICtrl
         if (force == 1)
         {
             cachedRank.Clear();
+            drawnRank.Clear();
         }
 
         if (cachedRank.TryGetValue(type, out var cached))
@@ -156,6 +159,27 @@ public sealed partial class UIRank : UICtrl
                 break;
         }
     }
+
+    /// <summary>Puts every tab bar back on its first tab and shows the first list.</summary>
+    public void ResetSelectType()
+    {
+        foreach (var bar in topTags.Prepend(uiLefttag!))
+        {
+            bar.SetSelectIndex(0);
+        }
+
+        Updatecenter(Juewei_Ziyou_Zong);
+    }
+
+    /// <summary>Forgets every list, so that each is asked for again when it is next shown.</summary>
+    public void ClearCeched()
+    {
+        cachedRank.Clear();
+        drawnRank.Clear();
+    }
+
+    /// <summary>Brings the list of the code back to its top.</summary>
+    public void ForceUpdateScroll(int type) => GetScrollview(type)?.Require<ScrollView>("scrollview").ResetPosition();
 
     public void ButtonTitleSeasonrewardsClick(Node go) => UISeasonReawards.Create(UISeasonReawards.Type_Title)?.Show();
 

@@ -148,6 +148,8 @@ public sealed class UISetting : UICtrl
             {
                 ShowBindButtons();
             }
+
+            Manager.ShowMessage(LanguageUtil.GetText("绑定成功"));
         });
         NativeBridge.Call(NativeClass.OverseasPublisher, "fvBind", kind);
     }

@@ -214,13 +214,7 @@ public sealed partial class UILegion
     }
 
     /// <summary>A tap looks the player up and opens the profile, as seen from the legion.</summary>
-    private static void OpenProfileOnTap(Node node, ulong guid) => ButtonMsgSub.InitBMSButton(node, guid, ButtonMsgSub.MsgSearchUID, reply =>
-    {
-        if (reply is SCSearchUser { seatchuser: { } found } search)
-        {
-            UIPlayerInfo.Create(found, search.like, search.stat, search.onlineState, true)?.Show();
-        }
-    });
+    private static void OpenProfileOnTap(Node node, ulong guid) => UIPlayerInfo.BindLookup(node, guid, isLegion: true);
 
     private static string HeadOf(string? head) => string.IsNullOrEmpty(head) ? "touxiang_1" : head;
 

@@ -292,8 +292,7 @@ public sealed partial class UILegion : UICtrl
         ClearAllCachedItems();
     });
 
-    private void ButtonInviteFriend(Node go) => QVShareWrapper.GetInstace?.ShowShareMenuOnWebpage(
-        Const.ServerId, user.name, user.player_guid, LanguageUtil.GetText("分享链接正文") ?? "", LanguageUtil.GetText("分享链接标题") ?? "", 0, 0);
+    private void ButtonInviteFriend(Node go) => ShareLinks.ShowMenu(user);
 
     public override void UpdateBySecond()
     {
@@ -303,6 +302,13 @@ public sealed partial class UILegion : UICtrl
         }
 
         ShowFace();
+
+        // A player who was removed from the legion keeps none of its rows, which a later legion's would join.
+        if (!UserInLegion() && _hasInitLeigon)
+        {
+            _hasInitLeigon = false;
+            ClearAllCachedItems();
+        }
 
         // A join that a leader approved while the screen was open fills the card now.
         if (UserInLegion() && !_hasInitLeigon)

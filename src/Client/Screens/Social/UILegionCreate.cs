@@ -77,14 +77,7 @@ public sealed class UILegionCreate : UICtrl<LegionCreateVars>
         }
     }
 
-    private void UpdateTypeTxt() => info.LegionType.Text = LanguageUtil.GetText(JoinTypeKey((LegionJoinType)typeIndex)) ?? "";
-
-    public static string JoinTypeKey(LegionJoinType type) => type switch
-    {
-        LegionJoinType.LJT_Review => "需要批准",
-        LegionJoinType.LJT_Reuse => "不可加入",
-        _ => "任何人可加入",
-    };
+    private void UpdateTypeTxt() => info.LegionType.Text = LegionUtil.GetLegionJoinTypeS(typeIndex);
 
     private void ButtonShowIcons()
     {

@@ -23,14 +23,6 @@ public sealed class UILegionInfo : UICtrl<LegionMemVars>
     public static int LegioninfoMemSort(LegionMemInfo x, LegionMemInfo y) =>
         (LevelOf(y) - LevelOf(x)) * 1000 + (y.ladderStar - x.ladderStar);
 
-    public static string PositionKey(LegionPosition position) => position switch
-    {
-        LegionPosition.LegionPos_Chief => "军团长",
-        LegionPosition.LegionPos_DeputyChief => "副军团长",
-        LegionPosition.LegionPos_Elder => "长老",
-        _ => "成员",
-    };
-
     private static int LevelOf(LegionMemInfo member) => ProtoItemManager.getIItem<ILadder>(member.ladderId)?.level ?? 0;
 
     public override void ViewDidLoad()
@@ -45,7 +37,7 @@ public sealed class UILegionInfo : UICtrl<LegionMemVars>
         int most = GlobalDefinition.ClientParmeter?.legionMemMaxNum ?? 0;
         info.legionMemNums!.Text = $"{_legionBase.legionMemNum}/{most}";
         info.legionLadder!.Text = LanguageUtil.GetText(ProtoItemManager.GetLadderByLevel(_legionBase.legionCondtion)?.name) ?? "";
-        info.legionType!.Text = LanguageUtil.GetText(UILegionCreate.JoinTypeKey(_legionBase.joinType)) ?? "";
+        info.legionType!.Text = LegionUtil.GetLegionJoinTypeS((int)_legionBase.joinType);
         UIDataCachedULong.Get(info.ButtonLegionJoin!).ulongvalue = _legionBase.legionGuid;
         info.ButtonLegionJoin!.OnTap(ButtonLegionJoin);
         ShowJoin(most);
@@ -54,18 +46,32 @@ public sealed class UILegionInfo : UICtrl<LegionMemVars>
 
     private void ShowJoin(int most)
     {
-        var profile = UserManager.Profile;
-        string? refusal = _legionBase.legionMemNum >= most || profile.teamUid != 0
-            ? "军团成员达上限"
-            : (ProtoItemManager.getIItem<ILadder>(profile.ladderId)?.level ?? 0) < (ProtoItemManager.GetLadderByLevel(_legionBase.legionCondtion)?.level ?? 0)
-                ? "段位不合格"
-                : null;
+        string? refusal = JoinRefusal(most);
         info.ButtonLegionJoin!.SetActive(refusal == null);
         info.ButtonLegionNoJoinTip!.Node.SetActive(refusal != null);
         if (refusal != null)
         {
             info.ButtonLegionNoJoinTip.Text = LanguageUtil.GetText(refusal) ?? "";
         }
+    }
+
+    // A player already in a legion is told so, not that this one is full.
+    private string? JoinRefusal(int most)
+    {
+        var profile = UserManager.Profile;
+        if (_legionBase.legionMemNum >= most)
+        {
+            return "军团成员达上限";
+        }
+
+        if (profile.teamUid != 0)
+        {
+            return "已经在军团中了";
+        }
+
+        int own = ProtoItemManager.getIItem<ILadder>(profile.ladderId)?.level ?? 0;
+        int needed = ProtoItemManager.GetLadderByLevel(_legionBase.legionCondtion)?.level ?? 0;
+        return own < needed ? "段位不合格" : null;
     }
 
     private void FillMembers()
@@ -80,15 +86,14 @@ public sealed class UILegionInfo : UICtrl<LegionMemVars>
             vars.memDonation!.Text = $"{member.weekDonation}";
             vars.memCountry!.CountryId = member.country;
             vars.memIcon!.SpriteName = member.headId.Length > 0 ? member.headId : "touxiang_1";
-            vars.memPos!.Text = LanguageUtil.GetText(PositionKey(member.pos)) ?? "";
+            vars.memPos!.Text = LegionUtil.GetLegionPosS((int)member.pos);
             if (ProtoItemManager.getIItem<ILadder>(member.ladderId) is { } ladder)
             {
                 LadderInfoLogic.InitLadderLabel(vars.memLadder!, ladder, 2, member.ladderStar);
             }
 
             vars.memIndex!.Text = $"{index + 1}";
-            vars.memIndexBG!.Node.SetActive(index < 3);
-            vars.memIndexBG.SpriteName = $"paihang_{Math.Min(index, 2) + 1}";
+            LegionUtil.SetRankSpriteColor(vars.memIndexBG!, index);
 
             UIPlayerInfo.BindLookup(row, member.playerGuid, isLegion: false);
         }

@@ -29,7 +29,7 @@ public sealed class UILegionPositionCon : UICtrl
         pannel.OnTap("an_guanbi/anniu_guanbi", Hide);
         pannel.OnTap("an_quxiao/anniu_quxiao", Hide);
         string name = Label.Escape(targetName);
-        string position = LanguageUtil.GetText(UILegionInfo.PositionKey(pos)) ?? "";
+        string position = LegionUtil.GetLegionPosS((int)pos);
         (string? Title, string? Text, Action? Confirm) chosen = optype switch
         {
             LegionMsgType.LMT_Tick => ("踢出", LanguageUtil.GetFormatText("是否确认将{0}踢出军团？", name), ButtonKickClick),

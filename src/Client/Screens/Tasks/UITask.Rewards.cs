@@ -95,10 +95,10 @@ public sealed partial class UITask
         cell.SetText("taskrewardnum", "x" + (withK ? NumberUtil.GetNumSWithK(reward.num) : $"{reward.num}"));
     }
 
+    /// <summary>The description filled with the target values and then the unit's name, which is empty when no unit is named.</summary>
     private static string DescriptionOf(string? description, IReadOnlyList<int> values, string? unitId)
     {
         var unit = string.IsNullOrEmpty(unitId) ? null : ProtoItemManager.getIItem<IUnit>(unitId);
-        string[] arguments = unit is null ? StringUtil.ToSarray(values) : StringUtil.ToSarray(values, LanguageUtil.GetText(unit.name) ?? "");
-        return LanguageUtil.GetFormatText(description, arguments);
+        return LanguageUtil.GetFormatText(description, StringUtil.ToSarray(values, unit is null ? "" : LanguageUtil.GetText(unit.name) ?? ""));
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class UITask
         UIDataCachedULong.Get(buttons.Require("anniu_lingqu")).ulongvalue = task.uid;
         buttons.OnTap("anniu_lingqu", ButtonTaskLingquClick);
         buttons.OnTap("anniu_qianwang", ButtonJumpClick);
-        row.SetText("taskdestext", DescriptionOf(design.description, design.taskTargetValue1, unitId: null));
+        row.SetText("taskdestext", LanguageUtil.GetFormatText(design.description, StringUtil.ToSarray(design.taskTargetValue1)));
     }
 
     public void UpdateGrowTaskList()

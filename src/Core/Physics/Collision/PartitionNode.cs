@@ -66,11 +66,13 @@ public sealed class PartitionNode
 
     private static void ProcessPairs(int id, FastList<int> others, int start, int end)
     {
+        uint walk = Partition.Version;
         for (int i = start; i < end && i < others.Count; i++)
         {
-            if (id != others[i] && PhysicsManager.GetCollisionPair(id, others[i]) is { } pair && pair.PartitionVersion != Partition.Version)
+            int other = others[i];
+            if (id != other && PhysicsManager.GetPairToRun(id, other, walk) is { } pair)
             {
-                pair.PartitionVersion = Partition.Version;
+                pair.PartitionVersion = walk;
                 pair.CheckAndDistributeCollision();
             }
         }

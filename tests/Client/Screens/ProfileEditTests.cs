@@ -1,0 +1,34 @@
+namespace Tolmira.Client.Tests;
+
+public sealed class ProfileEditTests : IDisposable
+{
+    private const string Popup = "ui_tanchu_bianjixinxi";
+    private readonly ScriptedGame _game = new ScriptedGame().LogIn();
+
+    public void Dispose() => _game.Dispose();
+
+    // The name is what was typed, cleaned; an emptied field is refused whatever its label shows in its place.
+    [Theory]
+    [InlineData("  Nova Star \n", "Nova Star")]
+    [InlineData(" \r\n ", null)]
+    [InlineData("", null)]
+    public void The_name_sent_is_the_typed_text_without_breaks_or_outer_spaces(string typed, string? sent)
+    {
+        _game.Script.On<CSChangeName>(_ => [new SCChangeName { code = ResponseCode.success }]);
+        UISelfInfoEdit.Create()!.Show();
+        _game.WaitFor<UISelfInfoEdit>();
+        var field = _game.Find(Popup, "anim/ban/name").Require<InputField>();
+        (field.Placeholder, field.Value) = ("昵称", typed);
+        _game.Tap(Popup, "anim/ban/an_queren");
+        if (sent is null)
+        {
+            _game.WaitFor<UIReward>();
+            Assert.Empty(_game.Script.Received<CSChangeName>());
+            Assert.NotNull(_game.Open<UISelfInfoEdit>());
+            return;
+        }
+
+        _game.WaitUntil(() => UserManager.Profile.name == sent, what: "the new name");
+        Assert.Equal(sent, Assert.Single(_game.Script.Received<CSChangeName>()).name);
+    }
+}
