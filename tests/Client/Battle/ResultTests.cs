@@ -164,3 +164,31 @@ public sealed class ShareTests
         Assert.NotNull(UIShareDuanweishengji.Create());
     }
 }
+
+/// <summary>The result screen's row of honours: its icons come in one by one, and without any it says that there are none.</summary>
+public sealed class HonourRowTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_row_shows_each_honour_or_says_there_are_none(int count)
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 1);
+        var entry = new SCBattleResult.PlayerBatInfo { uid = 5 };
+        foreach (string honour in new[] { "战斗荣誉-积分最高", "战斗荣誉-第一滴血" }.Take(count))
+        {
+            UILSZhandoujieshu.AddHonor(entry, honour);
+        }
+
+        var screen = UILSZhandoujieshu.Create()!;
+        screen.SetResult(new SCBattleResult { sBatInfo = { entry } }, 5);
+        screen.Show();
+        game.Step(new HostOptions().FrameRate * 6);
+
+        Node honours = game.Find("ui_zhandoujieshu2", "anim/honours");
+        Assert.Equal(count == 0, honours.Require("none").ActiveSelf);
+        Assert.Equal(count, honours.Require("grid").Children.Count(icon => icon.ActiveSelf));
+    }
+}

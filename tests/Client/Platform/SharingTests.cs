@@ -32,7 +32,8 @@ public sealed class SharingTests : IDisposable
         Share.ShowShareMenuImage(App.GetPersistentDataPath("share.png"), "text", "", () => Assert.Fail("The reward was claimed."));
 
         var copy = Assert.Single(Directory.GetFiles(App.GetPersistentDataPath("pictures")));
-        Assert.Contains(_game.WaitFor<UIReward>().Node.GetAllInChildren<Label>(), label => label.Text.Contains(copy));
+        var line = Assert.Single(_game.WaitFor<UIReward>().Node.GetAllInChildren<Label>(), label => label.Text.Contains(copy)).Text;
+        Assert.Equal(string.Format(qv.game.ls.LSData.Local("图片已保存到{0}"), Label.Escape(copy)), line);
     }
 
     [Theory]

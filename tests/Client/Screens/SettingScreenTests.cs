@@ -21,4 +21,20 @@ public sealed class SettingScreenTests : IDisposable
         Assert.True(_game.Script.Received<CSPlayerSetFixedRocker>()[0].bFixedRocker);
         Assert.Equal((kept, kept, !kept), (UserManager.Profile.bFixedRocker, button.Require("on").ActiveSelf, button.Require("off").ActiveSelf));
     }
+
+    // The credits hold for their first two seconds, against the back key as against their button.
+    [Fact]
+    public void The_back_key_closes_the_credits_once_they_have_shown_two_seconds()
+    {
+        UISetting.Create()!.Show();
+        _game.Tap("ui_shezhi", "center/anim_center/anniu_tuandui");
+        _game.WaitFor<UIGameDeveloper>();
+        _game.Press(Key.Back);
+        Assert.NotNull(_game.Open<UIGameDeveloper>());
+
+        _game.Step(new HostOptions().FrameRate * 3);
+        _game.Press(Key.Back);
+        _game.WaitForClosed<UIGameDeveloper>();
+        Assert.NotNull(_game.Open<UISetting>());
+    }
 }

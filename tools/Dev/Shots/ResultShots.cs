@@ -32,6 +32,8 @@ internal sealed class ResultShots : IShotSet
         game.Tap("ui_zhandoujieshu2", "anim/xuanyao");
         game.Step(5);
         album.Keep(App.GetPersistentDataPath(ShareUIRoot.FileName), "ui_zhandoujieshu_xuanyao");
+        album.Save(game, "ui_zhandoujieshu_xuanyao_saved");
+        game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
 
         game.Tap("ui_zhandoujieshu2", "anim/jixu");
         game.Step(album.Options.FrameRate * 5);

@@ -251,6 +251,9 @@ public sealed partial class UILSZhandoujieshu : UICtrl<UILSZhandoujieshuInfo>
             icons.Add(icon);
         }
 
+        // Without honours the row says so, rather than leave an empty space under its title.
+        info.transUnit.SetActive(false);
+        info.gridChengjiu.Node.Parent?.Find("none")?.SetActive(icons.Count == 0);
         info.gridChengjiu.Reposition();
         yield return Wait.Seconds(shengduan != 0 ? HonourDelay : HonourDelayDraw);
         foreach (Node icon in icons)

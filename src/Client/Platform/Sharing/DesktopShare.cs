@@ -8,12 +8,29 @@ public sealed class DesktopShare : ISharePackage
     public event Action<ShareResult>? Answered;
 
     /// <summary>Keeps a copy of a picture, and gives the line that tells the player where.</summary>
-    public static string Keep(string picture)
+    private static string Keep(string picture)
     {
         var copy = Path.Combine(AppPaths.Data, "pictures", $"tolmira-{Time.UtcNow.ToLocalTime():yyyyMMdd-HHmmss}.png");
         return FileUtils.CopyFile(picture, copy, overwrite: true)
             ? string.Format(LSData.Local("图片已保存到{0}"), Label.Escape(copy))
             : LSData.Local("图片保存失败");
+    }
+
+    /// <summary>
+    /// Keeps a copy of a picture and tells the player where. The line holds a path, too long for the toast's two seconds, so where
+    /// the scene has no reward popup a dialog shows it until the player closes it.
+    /// </summary>
+    public static void TellKept(string picture)
+    {
+        string line = Keep(picture);
+        if (UIReward.isAvailable)
+        {
+            Manager.ShowNewmessage(line);
+        }
+        else
+        {
+            Manager.ShowConfirm(line, null);
+        }
     }
 
     public bool IsInstalled(ShareNetwork network) => false;
@@ -27,7 +44,7 @@ public sealed class DesktopShare : ISharePackage
     {
         if (content.ImagePath != null)
         {
-            Manager.ShowNewmessage(Keep(content.ImagePath));
+            TellKept(content.ImagePath);
         }
         else
         {

@@ -70,7 +70,7 @@ public sealed class QVShareWrapper : Component
         if (SDKDefine.SDK_Type == VerfiyType.Platform_Wds)
         {
             // This platform posts no pictures, but the player can pass the file on.
-            Manager.ShowNewmessage($"{LSData.Local("功能未开放_提示语")}\n{DesktopShare.Keep(imagePath)}");
+            DesktopShare.TellKept(imagePath);
             return;
         }
 
