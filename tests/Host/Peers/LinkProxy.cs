@@ -70,13 +70,28 @@ public sealed class LinkProxy : IDisposable
         _ = AcceptAll(_listener);
     }
 
+    // A lost network resets the links. Closing them in good order would tell each end that the other has hung up.
     private void DropAll()
     {
         lock (_open)
         {
-            _open.ForEach(socket => socket.Close());
+            _open.ForEach(Reset);
             _open.Clear();
         }
+    }
+
+    private static void Reset(Socket socket)
+    {
+        try
+        {
+            socket.LingerState = new LingerOption(enable: true, seconds: 0);
+        }
+        catch (Exception fault) when (fault is SocketException or ObjectDisposedException)
+        {
+            // Its link has ended already.
+        }
+
+        socket.Close();
     }
 
     private async Task AcceptAll(TcpListener listener)

@@ -75,6 +75,8 @@ public static class OnlinePlayer
 
     private static int Fail(List<string> errors)
     {
+        // They were logged earlier, each where it stands above with its level.
+        Console.Error.WriteLine("Errors were logged:");
         errors.Distinct().Take(10).ToList().ForEach(Console.Error.WriteLine);
         return 1;
     }

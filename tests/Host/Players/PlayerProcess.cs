@@ -55,6 +55,12 @@ public sealed class PlayerProcess : IDisposable
             // It has ended, and all that it said has been taken.
         }
 
+        // Its output ends a moment before the process does: let it end, so that the exit code and its last words are there.
+        if (_told.IsCompleted && _process.WaitForExit(patience))
+        {
+            _process.WaitForExit();
+        }
+
         string why = _process.HasExited ? $"ended with {_process.ExitCode}" : $"said nothing for {patience.TotalSeconds} s";
         throw new TestFailure($"{Name} {why}. Its last output:\n{Tail()}");
     }

@@ -102,7 +102,9 @@ public sealed partial class TcpConnectClient
         }
         catch (Exception error) when (error is SocketException or ObjectDisposedException)
         {
-            if (connection == _client)
+            // Once the receiver has seen the link end, and said so, the parse worker closes it after the last words; a send that fails
+            // meanwhile tells nothing new.
+            if (connection == _client && !connection.HasEnded)
             {
                 LogError("BeginSend()", error);
                 Close(connection);
