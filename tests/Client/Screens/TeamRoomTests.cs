@@ -47,17 +47,7 @@ public sealed class TeamRoomTests : IDisposable
     {
         var profile = OpenOwnRoom();
         var guest = Veteran("guest");
-        var answer = new CSInviteReply
-        {
-            leaderGuid = profile.player_guid,
-            beInvitedGuid = guest.Guid,
-            teamId = profile.teamId,
-            code = CSInviteReply.Type.Yes,
-            version = LSBattleManager.BattleVersion,
-        };
-        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
-        _game.Step(5);
+        Join(guest, profile);
         Assert.Equal(guest.Record.name, _game.TextOf(Room, $"{Slots}1/name"));
 
         _game.Tap(Room, "center/anim_center/an_kaishi");
@@ -138,6 +128,37 @@ public sealed class TeamRoomTests : IDisposable
         Assert.True(_game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/empty").ActiveSelf);
     }
 
+    [Fact]
+    public void The_recent_list_asks_once_and_stops_offering_a_guest_who_has_come_in()
+    {
+        var profile = OpenOwnRoom();
+        var guest = Veteran("guest");
+        _game.Server.Edit(profile.player_guid, player => player.Game.Raise(new Server.BattleStarted([player, player.Game.Players.Find(guest.Guid)!])));
+
+        _game.Tap(Room, "center/anim_center/haoyou_ban/toptag/anniu_zuijin/butn");
+        _game.WaitUntil(() => profile.latelyFightPlayer.Count == 1);
+        _game.Step(5);
+        var answer = profile.latelyFightPlayer;
+        var row = Assert.Single(Rows("scrollview_zuijin"), row => row.ActiveSelf);
+        Assert.True(row.Require("an_yaoqing").ActiveSelf);
+
+        Join(guest, profile);
+        Assert.False(row.Require("an_yaoqing").ActiveSelf);
+
+        // Drawing the answer must not ask again, or the room and the server would trade lists for as long as the tab is shown.
+        Assert.Same(answer, profile.latelyFightPlayer);
+    }
+
+    [Fact]
+    public void A_chat_line_with_a_blocked_word_stays_in_the_field_cleaned()
+    {
+        OpenOwnRoom();
+        var input = _game.Find(Room, "center/anim_center/liaotian/shurukuang/sendcontent").Require<InputField>();
+        input.Value = " bullshit ";
+        _game.Tap(Room, "center/anim_center/liaotian/an_fabu");
+        Assert.Equal("bull****", input.Value);
+    }
+
     [Theory]
     [InlineData(OnlineStat.online, 1)]
     [InlineData(OnlineStat.fighting, 0)]
@@ -195,8 +216,24 @@ public sealed class TeamRoomTests : IDisposable
         return profile;
     }
 
-    private List<Node> Rows() =>
-        [.. _game.Find(Room, "center/anim_center/haoyou_ban/scrollview_hufen/scrollview/grid").Children.Where(row => row.Name != "item")];
+    /// <summary>The guest accepts the player's invitation, and the player hears of it.</summary>
+    private void Join(ScriptedClient guest, UserProfile profile)
+    {
+        var answer = new CSInviteReply
+        {
+            leaderGuid = profile.player_guid,
+            beInvitedGuid = guest.Guid,
+            teamId = profile.teamId,
+            code = CSInviteReply.Type.Yes,
+            version = LSBattleManager.BattleVersion,
+        };
+        Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+        _game.Step(5);
+    }
+
+    private List<Node> Rows(string panel = "scrollview_hufen") =>
+        [.. _game.Find(Room, $"center/anim_center/haoyou_ban/{panel}/scrollview/grid").Children.Where(row => row.Name != "item")];
 
     private bool Shown(string path) => _game.Find(Room, Slots + path).ActiveSelf;
 

@@ -5,10 +5,22 @@ using Tolmira.Testing;
 
 namespace Tolmira.Dev;
 
-/// <summary>The team room with three members, friends to invite and some chat; its quick words; an invitation.</summary>
+/// <summary>The team room with three members, friends and recent opponents to invite and some chat; its quick words; an invitation.</summary>
 internal sealed class TeamShots : IShotSet
 {
     private static readonly string[] Names = ["Iron Otter", "Maple Fox", "Quiet Heron", "Brave Lynx", "Sunny Vole"];
+
+    // Mutual friends, and so also recent opponents, in every state; the last ones only met the player in a battle.
+    private static readonly (string Name, OnlineStat State, bool IsFriend)[] Others =
+    [
+        ("Maple Fox 1", OnlineStat.fighting, true),
+        ("Quiet Heron 2", OnlineStat.online, true),
+        ("Brave Lynx 3", OnlineStat.offline, true),
+        ("Sunny Vole 4", OnlineStat.online, true),
+        ("Iron Otter 5", OnlineStat.formTeam, true),
+        ("Александра Королёва", OnlineStat.online, false),
+        ("飞翔的企鹅", OnlineStat.leave, false),
+    ];
 
     public string Name => "team";
 
@@ -18,9 +30,11 @@ internal sealed class TeamShots : IShotSet
 
         // The shots before these logged in already, which leaves the hub's once-a-login loading marked as done.
         UIMain.QuitClear();
-        var profile = game.SignIn(Arrange);
+        var profile = game.SignIn(player => (player.Record.name, player.Record.changeName, player.Record.player_lv) = (Names[0], 1, 10));
+        MeetOthers(game, profile.player_guid);
         game.WaitFor<UIMain>();
-        game.WaitUntil(() => profile.realFriends.Count > 0, what: "the friends");
+        int friends = Others.Count(other => other.IsFriend);
+        game.WaitUntil(() => UIMain.isLoadAffterdata && profile.realFriends.Count == friends, what: "the friends");
         game.Tap("ui_zhujiemian", "center/tuanzhan_anim/tuanzhan");
         game.WaitFor<UITeamBattleReady>();
 
@@ -54,6 +68,11 @@ internal sealed class TeamShots : IShotSet
         game.Step(90);
         album.Save(game, "ui_tuanzhan");
 
+        game.Tap("ui_tuanzhan", "center/anim_center/haoyou_ban/toptag/anniu_zuijin/butn");
+        game.WaitUntil(() => profile.latelyFightPlayer.Count == Others.Length, what: "the recent opponents");
+        game.Step(30);
+        album.Save(game, "ui_tuanzhan_zuijin");
+
         game.Tap("ui_tuanzhan", "center/anim_center/liaotian/an_kuaijie");
         game.WaitFor<UITeamQuickWords>();
         album.Save(game, "ui_tanchu_kuaijie");
@@ -78,25 +97,30 @@ internal sealed class TeamShots : IShotSet
         soldierId = soldier,
     };
 
-    /// <summary>A level 10 player with mutual friends in every state.</summary>
-    private static void Arrange(Tolmira.Server.Player player)
+    /// <summary>Real players who met the player in a battle; most of them are mutual friends too.</summary>
+    private static void MeetOthers(TestGame game, ulong self)
     {
-        var record = player.Record;
-        (record.name, record.changeName, record.player_lv) = (Names[0], 1, 10);
-        var ladders = player.Game.Tables.All<ILadder>();
-        OnlineStat[] states = [OnlineStat.fighting, OnlineStat.online, OnlineStat.offline, OnlineStat.online, OnlineStat.formTeam];
-        foreach (var (index, state) in states.Index())
+        var ladders = ProtoItemManager.Tables.All<ILadder>();
+        List<ulong> met = [];
+        foreach (var (index, other) in Others.Index())
         {
-            record.friends.Add(new Friend
+            var client = game.Server.SignIn($"mate{index}");
+            game.Server.Edit(client.Guid, player =>
             {
-                uid = (ulong)(1000 + index),
-                name = $"{Names[(index + 1) % Names.Length]} {index + 1}",
-                sex = index % 2,
-                header = $"touxiang_{index + 3}",
-                ladderId = ladders[index % ladders.Count].shortId,
-                onlineState = state,
-                stats = Friend.FriendStat.FollowFans,
+                var record = player.Record;
+                (record.name, record.header, record.sex) = (other.Name, $"touxiang_{index + 3}", index % 2);
+                (record.player_lv, record.ladderId) = (10, ladders[index % ladders.Count].shortId);
             });
+            if (other.IsFriend)
+            {
+                GTCPMessage.Send<SCFollow>(new CSFollow { player_guid = self, follow_guid = client.Guid }, false, _ => { });
+                client.Ask<SCFollow>(new CSFollow { follow_guid = self });
+            }
+
+            game.Server.Edit(client.Guid, player => player.SetPresence(other.State));
+            met.Add(client.Guid);
         }
+
+        game.Server.Edit(self, player => player.Game.Raise(new Tolmira.Server.BattleStarted([player, .. met.Select(guid => player.Game.Players.Find(guid)!)])));
     }
 }

@@ -34,6 +34,9 @@ public sealed class DSCInviteJoinTeamMessage : DSCListener<DSCInviteJoinTeam>
         profile.GetPFriendsItem(push.beInvitedGuid)?.onlineState = push.status;
         profile.latelyFightPlayer.FindAll(player => player.uid == push.beInvitedGuid).ForEach(player => player.status = push.status);
         TeamNews.Tell("{0}进入了队伍", push.beInvitedName);
+
+        // Else the room would still offer to invite the one who has just come in.
+        UITeamBattleReady.OnTeamlistStateChage();
     }
 }
 

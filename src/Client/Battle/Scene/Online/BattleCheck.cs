@@ -32,7 +32,11 @@ public sealed partial class BattleCheck
             foreach (Command command in frame.commands)
             {
                 hash = Fold(Fold(Fold(hash, command.uid), (int)command.code), command.local ? 1 : 0);
-                hash = (command.data ?? []).Aggregate(hash, (sum, value) => Fold(sum, value));
+                // Only the valid bytes: the buffer is reused and may hold the tail of a longer payload.
+                foreach (byte value in command.data.AsSpan(0, command.dataLength))
+                {
+                    hash = Fold(hash, value);
+                }
             }
         }
 

@@ -13,7 +13,7 @@ public sealed partial class UITeamBattleReady
 
     public void ButtonSendchatClick(Node go)
     {
-        string? text = CheckChat(_input.Value, out bool refused);
+        string? text = UIChat.CheckStr(_input.Value, out bool refused);
         if (refused)
         {
             if (text != null)
@@ -148,19 +148,6 @@ public sealed partial class UITeamBattleReady
                 UpdateChat(false);
             }
         }
-    }
-
-    /// <summary>The text to send, trimmed; refused when nothing is left or a blocked word stands in it.</summary>
-    private static string? CheckChat(string? input, out bool refused)
-    {
-        string text = (input ?? "").Trim();
-        refused = text.Length == 0 || TextFiltra.IsIillegalS(text);
-        if (refused && text.Length > 0)
-        {
-            Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
-        }
-
-        return text;
     }
 
     private static void AfterChat(SCSendChat reply, Action? callback)

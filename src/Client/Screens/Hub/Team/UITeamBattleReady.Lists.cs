@@ -49,9 +49,16 @@ public sealed partial class UITeamBattleReady
 
         _indexType = selectIndex;
         uiTagMemberlist.SetSelectIndex(selectIndex);
+        DrawList();
+    }
 
-        // An emptied list is drawn too: its old rows must not stay.
-        UpdateScrollview(lists.Require(ListPanels[selectIndex]), GetTeamlistDatas());
+    /// <summary>Redraws the invite list shown, after a player on it has entered a team.</summary>
+    public static void OnTeamlistStateChage()
+    {
+        if (uiteamBR.IsAlive() && uiteamBR.hasLoad && uiteamBR._indexType != Type_Def)
+        {
+            uiteamBR.DrawList();
+        }
     }
 
     /// <summary>Fills one invite row, or hides a cell beyond the rows.</summary>
@@ -73,8 +80,7 @@ public sealed partial class UITeamBattleReady
             row.Require("duanwei"), ProtoItemManager.getIItem<ILadder>(player.GetLadderId()), LadderInfoLogic.NoStar_NoName_Small);
         var invite = row.Require("an_yaoqing");
         invite.SetActive(state == OnlineStat.online);
-        ulong guest = player.GetPlayerguid();
-        invite.OnTap(() => Invite(guest));
+        ButtonMsgSub.InitBMSButton(invite, player.GetPlayerguid(), ButtonMsgSub.MsgTeamInvite);
     }
 
     public void OnFriendstateChage(DSCFriendOnline push)
@@ -85,11 +91,12 @@ public sealed partial class UITeamBattleReady
         }
     }
 
+    /// <summary>Shows the answer to the room's own request. Drawn without asking again, or each answer would ask for the next.</summary>
     public void UpdateRecentOpponents()
     {
         if (_indexType == Type_Lately)
         {
-            Rebuild();
+            DrawList();
         }
     }
 
@@ -100,8 +107,6 @@ public sealed partial class UITeamBattleReady
             Rebuild();
         }
     }
-
-    private void Invite(ulong guest) => TCP.SendIProtoObject(new CSInviteJoinTeam { leaderGuid = user.player_guid, beInvitedGuid = guest });
 
     private void InitListTabs()
     {
@@ -124,6 +129,9 @@ public sealed partial class UITeamBattleReady
         _indexType = Type_Def;
         UpdateMemberlist(shown);
     }
+
+    // An emptied list is drawn too: its old rows must not stay.
+    private void DrawList() => UpdateScrollview(centerTF.Require("haoyou_ban").Require(ListPanels[_indexType]), GetTeamlistDatas());
 
     private List<TeamlistInfo> GetTeamlistDatas()
     {
