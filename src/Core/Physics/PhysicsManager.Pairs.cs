@@ -9,6 +9,9 @@ public static partial class PhysicsManager
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
     private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
 
+    /// <summary>The frame in which the pair in each slot of <see cref="RanCollisionPairs"/> last ran.</summary>
+    private static int[] _ranFrames = new int[Storage.DefaultCapacity];
+
     public static int GetCollisionPairIndex(int id1, int id2) => Math.Max(id1, id2) + Math.Min(id1, id2) * DefaultMaxSimObjects;
 
     /// <summary>Finds or makes the pair of two bodies; none when either is gone or they may not meet.</summary>
@@ -20,46 +23,60 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
+        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high).Pair;
     }
 
     /// <summary>
-    /// For the partition walk: the pair of two bodies that has not run in this walk, made if need be; none when either body is gone or
-    /// they may not meet. It gives what <see cref="GetCollisionPair"/> gives, less a pair that already carries the walk's number.
+    /// For the partition walk: runs the pair of two bodies unless it has run in this walk, making it if need be; nothing happens when
+    /// either body is gone or they may not meet. It runs what <see cref="GetCollisionPair"/> gives, less a pair that already carries
+    /// the walk's number.
     /// </summary>
-    internal static CollisionPair? GetPairToRun(int id1, int id2, uint walk)
+    internal static void RunPair(int id1, int id2, uint walk)
     {
         if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
         {
-            return null;
+            return;
         }
 
         // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
         if (!MayMeet(low, high))
         {
-            return null;
+            return;
         }
 
-        CollisionPair? pair = low.CollisionPairs.Find(high.ID);
-        if ((pair != null && pair.PartitionVersion == walk) || !Accepts(low, high) || !Accepts(high, low))
+        int entry = low.CollisionPairs.IndexOf(high.ID);
+        if ((entry >= 0 && low.CollisionPairs.StateAt(entry).Walk == walk) || !Accepts(low, high) || !Accepts(high, low))
         {
-            return null;
+            return;
         }
 
-        pair ??= CreatePair(low, high);
-        return pair.PartitionVersion == walk ? null : pair;
+        if (entry < 0)
+        {
+            entry = CreatePair(low, high).Entry;
+        }
+
+        ref PairState state = ref low.CollisionPairs.StateAt(entry);
+        if (state.Walk != walk)
+        {
+            state.Walk = walk;
+            CollisionPair.Run(low, high, low.CollisionPairs.PairAt(entry), ref state);
+        }
     }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
         MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
-    internal static void MarkRun(CollisionPair pair)
+    /// <summary>Notes that a listed pair runs in this frame.</summary>
+    internal static void MarkRun(CollisionPair pair, ref PairState state)
     {
-        if (pair.RanIndex < 0)
+        if (state.RanIndex < 0)
         {
-            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
+            state.RanIndex = pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
+            Storage.EnsureCapacity(ref _ranFrames, RanCollisionPairs.PeakCount);
         }
+
+        _ranFrames[state.RanIndex] = FrameClock.FrameCount;
     }
 
     /// <summary>Ends a pair's contact and returns it to the pool.</summary>
@@ -71,8 +88,12 @@ public static partial class PhysicsManager
         }
 
         // The tables go first: an exit handler may deactivate either body, or start it again under another id.
-        pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
-        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
+        if (pair.Body1.CollisionPairs.Remove(pair.Body2.ID, out PairState state))
+        {
+            pair.Unlist(state);
+        }
+
+        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID, out _);
         DropRanEntry(pair);
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
@@ -91,7 +112,8 @@ public static partial class PhysicsManager
         !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
-    private static CollisionPair CreatePair(LSBody low, LSBody high)
+    /// <summary>Binds a pooled pair to two bodies and lists it; gives its entry in the table of the lower one.</summary>
+    private static (CollisionPair Pair, int Entry) CreatePair(LSBody low, LSBody high)
     {
         if (CachedCollisionPairs.Count == 0)
         {
@@ -100,9 +122,9 @@ public static partial class PhysicsManager
 
         CollisionPair pair = CachedCollisionPairs.Pop();
         pair.Initialize(low, high);
-        low.CollisionPairs.Add(high.ID, pair);
+        int entry = low.CollisionPairs.Add(high.ID, pair, pair.FirstState);
         high.CollisionPairHolders.Add(low.ID, pair);
-        return pair;
+        return (pair, entry);
     }
 
     /// <summary>Grows the pool by a share of what is in use, so that a crowd's small ups and downs allocate nothing.</summary>
@@ -114,14 +136,24 @@ public static partial class PhysicsManager
         }
     }
 
+    /// <summary>Frees the pair's slot among those that have run. A pair still listed hears of it through its state as well.</summary>
     private static void DropRanEntry(CollisionPair pair)
     {
-        if (pair.RanIndex >= 0)
+        if (pair.RanIndex < 0)
         {
-            RanCollisionPairs.RemoveAt(pair.RanIndex);
-            pair.RanIndex = -1;
+            return;
+        }
+
+        RanCollisionPairs.RemoveAt(pair.RanIndex);
+        pair.RanIndex = -1;
+        if (pair.Active && pair.Body1.CollisionPairs.IndexOf(pair.Body2.ID) is >= 0 and int entry)
+        {
+            pair.Body1.CollisionPairs.StateAt(entry).RanIndex = -1;
         }
     }
+
+    /// <summary>Whether a pair has run in this frame. One whose slot was freed has not run since.</summary>
+    private static bool HasRunThisFrame(CollisionPair pair) => pair.RanIndex >= 0 && _ranFrames[pair.RanIndex] == FrameClock.FrameCount;
 
     /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
     private static void RetireIdlePairs()
@@ -131,7 +163,7 @@ public static partial class PhysicsManager
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
             InstanceCollisionPair entry = slots[slot];
-            if (entry.Pair is { } pair && pair.LastFrame != frame)
+            if (entry.Pair is { } pair && _ranFrames[slot] != frame)
             {
                 DropRanEntry(pair);
                 InactiveCollisionPairs.Add(entry);
@@ -144,7 +176,7 @@ public static partial class PhysicsManager
         while (InactiveCollisionPairs.Count > 0)
         {
             InstanceCollisionPair entry = InactiveCollisionPairs.Pop();
-            if (!entry.IsStale && entry.Pair.LastFrame != FrameClock.FrameCount)
+            if (!entry.IsStale && !HasRunThisFrame(entry.Pair))
             {
                 FullDeactivateCollisionPair(entry.Pair);
             }

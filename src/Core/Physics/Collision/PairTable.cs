@@ -1,6 +1,9 @@
 namespace Lockstep;
 
-/// <summary>A body's pairs, sorted by the other body's id. The broad phase asks it for every candidate, so it is two flat arrays.</summary>
+/// <summary>
+/// A body's pairs, sorted by the other body's id. The broad phase asks it for every candidate, so it is flat arrays. In the table of
+/// the body with the lower id, each entry also holds the pair's <see cref="PairState"/>, so that a run need not visit the pair.
+/// </summary>
 internal struct PairTable()
 {
     /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows.</summary>
@@ -8,6 +11,7 @@ internal struct PairTable()
 
     private int[] _ids = new int[FirstCapacity];
     private CollisionPair[] _pairs = new CollisionPair[FirstCapacity];
+    private PairState[] _states = new PairState[FirstCapacity];
 
     public int Count { get; private set; }
 
@@ -16,31 +20,47 @@ internal struct PairTable()
 
     public readonly CollisionPair? Find(int id) => IndexOf(id) is >= 0 and int index ? _pairs[index] : null;
 
-    public void Add(int id, CollisionPair pair)
+    /// <summary>The entry of the pair with another body, or -1.</summary>
+    public readonly int IndexOf(int id) => _ids.AsSpan(0, Count).IndexOf(id);
+
+    public readonly CollisionPair PairAt(int index) => _pairs[index];
+
+    /// <summary>The state of an entry. A change to the table moves the entries, so the reference lasts only until then.</summary>
+    public readonly ref PairState StateAt(int index) => ref _states[index];
+
+    /// <summary>Lists a pair and returns its entry.</summary>
+    public int Add(int id, CollisionPair pair, PairState state = default)
     {
         Storage.EnsureCapacity(ref _ids, Count + 1);
         Storage.EnsureCapacity(ref _pairs, _ids.Length);
+        Storage.EnsureCapacity(ref _states, _ids.Length);
         int index = Count++;
         for (; index > 0 && _ids[index - 1] > id; index--)
         {
-            (_ids[index], _pairs[index]) = (_ids[index - 1], _pairs[index - 1]);
+            (_ids[index], _pairs[index], _states[index]) = (_ids[index - 1], _pairs[index - 1], _states[index - 1]);
         }
 
-        (_ids[index], _pairs[index]) = (id, pair);
+        (_ids[index], _pairs[index], _states[index]) = (id, pair, state);
+        return index;
     }
 
-    public void Remove(int id)
+    /// <summary>Unlists the pair with another body and returns its state; false when there is none.</summary>
+    public bool Remove(int id, out PairState state)
     {
-        int next = IndexOf(id) + 1;
-        if (next > 0)
+        int index = IndexOf(id);
+        if (index < 0)
         {
-            LSUtility.Shift(_ids, next, Count, -1);
-            LSUtility.Shift(_pairs, next, Count, -1);
-            Count--;
+            state = default;
+            return false;
         }
+
+        state = _states[index];
+        LSUtility.Shift(_ids, index + 1, Count, -1);
+        LSUtility.Shift(_pairs, index + 1, Count, -1);
+        LSUtility.Shift(_states, index + 1, Count, -1);
+        Count--;
+        return true;
     }
 
     public void Clear() => Count = 0;
-
-    private readonly int IndexOf(int id) => _ids.AsSpan(0, Count).IndexOf(id);
 }
