@@ -33,23 +33,25 @@ public static partial class PhysicsManager
     /// </summary>
     internal static void RunPair(int id1, int id2, uint walk)
     {
-        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
-        {
-            return;
-        }
+        (int lowId, int highId) = id1 < id2 ? (id1, id2) : (id2, id1);
+        ref readonly BodyFilter lowFilter = ref _filters[lowId];
+        ref readonly BodyFilter highFilter = ref _filters[highId];
 
         // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
-        if (!MayMeet(low, high))
+        if (!lowFilter.IsPresent || !highFilter.IsPresent || !BodyFilter.MayMeet(lowFilter, highFilter))
         {
             return;
         }
 
-        int entry = low.CollisionPairs.IndexOf(high.ID);
-        if ((entry >= 0 && low.CollisionPairs.StateAt(entry).Walk == walk) || !Accepts(low, high) || !Accepts(high, low))
+        LSBody low = _simObjects[lowId]!;
+        int entry = low.CollisionPairs.IndexOf(highId);
+        if ((entry >= 0 && low.CollisionPairs.StateAt(entry).Walk == walk)
+            || !BodyFilter.Accepts(lowFilter, highFilter) || !BodyFilter.Accepts(highFilter, lowFilter))
         {
             return;
         }
 
+        LSBody high = _simObjects[highId]!;
         if (entry < 0)
         {
             entry = CreatePair(low, high).Entry;
@@ -64,8 +66,11 @@ public static partial class PhysicsManager
     }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
-    public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
-        MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
+    public static bool RequireCollisionPair(LSBody body1, LSBody body2)
+    {
+        (BodyFilter filter1, BodyFilter filter2) = (BodyFilter.Of(body1), BodyFilter.Of(body2));
+        return BodyFilter.MayMeet(filter1, filter2) && BodyFilter.Accepts(filter1, filter2) && BodyFilter.Accepts(filter2, filter1);
+    }
 
     /// <summary>Notes that a listed pair runs in this frame.</summary>
     internal static void MarkRun(CollisionPair pair, ref PairState state)
@@ -98,19 +103,6 @@ public static partial class PhysicsManager
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
     }
-
-    /// <summary>The part of <see cref="RequireCollisionPair"/> that turns most candidates away: shapes, layers and kinds of body.</summary>
-    private static bool MayMeet(LSBody body1, LSBody body2) =>
-        body1.Shape != ColliderType.None
-        && body2.Shape != ColliderType.None
-        && LayerCollision.Collides(body1.Layer, body2.Layer)
-        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
-        && !(body1.Immovable && body2.Immovable)
-        && !(body1.IsTrigger && body2.IsTrigger);
-
-    private static bool Accepts(LSBody body, LSBody other) =>
-        !(body.ignoreLayer0 && other.Layer == 0)
-        && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
     /// <summary>Binds a pooled pair to two bodies and lists it; gives its entry in the table of the lower one.</summary>
     private static (CollisionPair Pair, int Entry) CreatePair(LSBody low, LSBody high)
