@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Tolmira.Engine.Trees;
 
 /// <summary>
@@ -5,6 +8,18 @@ namespace Tolmira.Engine.Trees;
 /// </summary>
 public abstract class TreeTask
 {
+    /// <summary>By type, whether it gives <see cref="OnStart"/> and <see cref="OnEnd"/> a body of its own.</summary>
+    private static readonly ConcurrentDictionary<Type, (bool Start, bool End)> Hooks = new();
+
+    // Most conditions and actions keep the empty hooks, and a tick calls both: skipping them spares two indirect calls a tick.
+    private readonly bool _hasStart;
+    private readonly bool _hasEnd;
+
+    protected TreeTask()
+    {
+        (_hasStart, _hasEnd) = Hooks.GetOrAdd(GetType(), static type => (Overrides(type, nameof(OnStart)), Overrides(type, nameof(OnEnd))));
+    }
+
     /// <summary>The component that runs this task's tree, or ran it last.</summary>
     public BehaviourTree Owner => Tree.Owner ?? throw new InvalidOperationException("The tree has never been enabled.");
 
@@ -42,14 +57,20 @@ public abstract class TreeTask
         if (!IsRunning)
         {
             IsRunning = true;
-            OnStart();
+            if (_hasStart)
+            {
+                OnStart();
+            }
         }
 
         TreeStatus status = tree.Run == run ? OnUpdate() : TreeStatus.Inactive;
         if (tree.Run == run && status != TreeStatus.Running)
         {
             IsRunning = false;
-            OnEnd();
+            if (_hasEnd)
+            {
+                OnEnd();
+            }
         }
 
         if (tree.Run == run)
@@ -69,11 +90,17 @@ public abstract class TreeTask
         {
             IsRunning = false;
             AbortChildren();
-            OnEnd();
+            if (_hasEnd)
+            {
+                OnEnd();
+            }
         }
     }
 
     private protected virtual void AbortChildren()
     {
     }
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(TreeTask);
 }
