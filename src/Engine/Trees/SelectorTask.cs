@@ -7,13 +7,13 @@ public sealed class SelectorTask : ParentTask
 {
     private int _current;
 
-    /// <summary>Whether each child is an <see cref="InterruptTask"/>.</summary>
-    private bool[] _guarded = [];
-
     /// <summary>The conditions of all guards, child after child; a child's run from its start to the next child's.</summary>
     private TreeTask[] _guardConditions = [];
 
-    private int[] _guardStarts = [0];
+    /// <summary>
+    /// For each child, and one past the last, where its guard's conditions start and whether it is an <see cref="InterruptTask"/>.
+    /// </summary>
+    private (int Start, bool Guarded)[] _guards = [(0, false)];
 
     public override void OnStart() => _current = 0;
 
@@ -41,19 +41,18 @@ public sealed class SelectorTask : ParentTask
     private protected override void OnChildrenSet()
     {
         // The guards' conditions lie in one array, so that asking them does not go through each branch and its children first.
-        _guarded = [.. Children.Select(child => child is InterruptTask)];
-        _guardStarts = new int[Children.Length + 1];
+        _guards = new (int, bool)[Children.Length + 1];
         var conditions = new List<TreeTask>();
         for (int index = 0; index < Children.Length; index++)
         {
-            _guardStarts[index] = conditions.Count;
+            _guards[index] = (conditions.Count, Children[index] is InterruptTask);
             if (Children[index] is InterruptTask branch)
             {
                 conditions.AddRange(branch.Guard);
             }
         }
 
-        _guardStarts[Children.Length] = conditions.Count;
+        _guards[Children.Length] = (conditions.Count, false);
         _guardConditions = [.. conditions];
     }
 
@@ -61,7 +60,7 @@ public sealed class SelectorTask : ParentTask
     {
         for (int index = 0; index < _current; index++)
         {
-            if (_guarded[index] && TestGuard(index) != TreeStatus.Failure)
+            if (_guards[index].Guarded && TestGuard(index) != TreeStatus.Failure)
             {
                 Children[_current].Abort();
                 _current = index;
@@ -73,8 +72,8 @@ public sealed class SelectorTask : ParentTask
     /// <summary>Asks a branch's guard. Once it holds, the branch starts behind it.</summary>
     private TreeStatus TestGuard(int index)
     {
-        int first = _guardStarts[index];
-        int end = _guardStarts[index + 1];
+        int first = _guards[index].Start;
+        int end = _guards[index + 1].Start;
         for (int condition = first; condition < end; condition++)
         {
             TreeStatus status = _guardConditions[condition].Tick();

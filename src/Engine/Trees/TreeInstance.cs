@@ -8,7 +8,19 @@ public sealed class TreeInstance
 
     internal TreeInstance(TreeOutline outline)
     {
-        _root = Build(outline);
+        // The conditions are made first and together: the selectors above ask many of them on every tick, and side by side they
+        // share cache lines. The rest follow; the tasks are still listed in the order of the source.
+        List<TreeOutline> lines = [.. PreOrder(outline)];
+        var tasks = new Dictionary<TreeOutline, TreeTask>(ReferenceEqualityComparer.Instance);
+        foreach (TreeOutline line in lines.Where(IsCondition).Concat(lines.Where(line => !IsCondition(line))))
+        {
+            var task = (TreeTask)Activator.CreateInstance(line.TaskType)!;
+            task.Tree = this;
+            tasks.Add(line, task);
+        }
+
+        _tasks.AddRange(lines.Select(line => tasks[line]));
+        _root = Link(outline, tasks);
     }
 
     internal BehaviourTree? Owner { get; set; }
@@ -28,14 +40,17 @@ public sealed class TreeInstance
         }
     }
 
-    private TreeTask Build(TreeOutline outline)
+    private static IEnumerable<TreeOutline> PreOrder(TreeOutline outline) => outline.Children.SelectMany(PreOrder).Prepend(outline);
+
+    private static bool IsCondition(TreeOutline line) => line.TaskType.IsAssignableTo(typeof(ConditionalTask));
+
+    /// <summary>Gives each parent its children, the children first.</summary>
+    private static TreeTask Link(TreeOutline outline, Dictionary<TreeOutline, TreeTask> tasks)
     {
-        var task = (TreeTask)Activator.CreateInstance(outline.TaskType)!;
-        task.Tree = this;
-        _tasks.Add(task);
+        TreeTask task = tasks[outline];
         if (task is ParentTask parent)
         {
-            parent.Children = [.. outline.Children.Select(Build)];
+            parent.Children = [.. outline.Children.Select(child => Link(child, tasks))];
         }
 
         return task;
