@@ -9,7 +9,10 @@ public static partial class PhysicsManager
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
     private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
 
-    /// <summary>The frame in which the pair in each slot of <see cref="RanCollisionPairs"/> last ran.</summary>
+    /// <summary>The frame that marks a free slot of <see cref="RanCollisionPairs"/> among <see cref="_ranFrames"/>.</summary>
+    private const int FreeSlot = int.MinValue;
+
+    /// <summary>The frame in which the pair in each slot of <see cref="RanCollisionPairs"/> last ran, or <see cref="FreeSlot"/>.</summary>
     private static int[] _ranFrames = new int[Storage.DefaultCapacity];
 
     public static int GetCollisionPairIndex(int id1, int id2) => Math.Max(id1, id2) + Math.Min(id1, id2) * DefaultMaxSimObjects;
@@ -137,6 +140,7 @@ public static partial class PhysicsManager
         }
 
         RanCollisionPairs.RemoveAt(pair.RanIndex);
+        _ranFrames[pair.RanIndex] = FreeSlot;
         pair.RanIndex = -1;
         if (pair.Active && pair.Body1.CollisionPairs.IndexOf(pair.Body2.ID) is >= 0 and int entry)
         {
@@ -150,14 +154,13 @@ public static partial class PhysicsManager
     /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
     private static void RetireIdlePairs()
     {
-        InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
         int frame = FrameClock.FrameCount;
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
-            InstanceCollisionPair entry = slots[slot];
-            if (entry.Pair is { } pair && _ranFrames[slot] != frame)
+            if (_ranFrames[slot] != frame && _ranFrames[slot] != FreeSlot)
             {
-                DropRanEntry(pair);
+                InstanceCollisionPair entry = RanCollisionPairs.innerArray[slot];
+                DropRanEntry(entry.Pair);
                 InactiveCollisionPairs.Add(entry);
             }
         }
