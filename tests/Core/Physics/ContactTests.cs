@@ -45,6 +45,41 @@ public class ContactTests : PhysicsFixture
     }
 
     [Theory]
+    [InlineData("none", true)]
+    [InlineData("shape", false)]
+    [InlineData("triggers", false)]
+    [InlineData("immovable", false)]
+    [InlineData("ignoreLayer0", false)]
+    [InlineData("contactMask", false)]
+    public void AFilterChangedAfterABodyEntersDecidesTheNextWalk(string change, bool touches)
+    {
+        LSBody first = Watch(Circle(0, 0, layer: 3));
+        LSBody second = Circle(1, 0, layer: change == "ignoreLayer0" ? 0 : 3);
+        switch (change)
+        {
+            case "shape":
+                second.SetColliderType(ColliderType.None);
+                break;
+            case "triggers":
+                first.SetTriger(true);
+                second.SetTriger(true);
+                break;
+            case "immovable":
+                (first.Immovable, second.Immovable) = (true, true);
+                break;
+            case "ignoreLayer0":
+                first.ignoreLayer0 = true;
+                break;
+            case "contactMask":
+                (first.contactMask, second.contactId) = (1, 2);
+                break;
+        }
+
+        Step();
+        Assert.Equal(touches, Events.Count > 0);
+    }
+
+    [Theory]
     [InlineData(true, 3, false)]
     [InlineData(true, -1, true)]
     [InlineData(false, 3, true)]
