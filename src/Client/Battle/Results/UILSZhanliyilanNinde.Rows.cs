@@ -128,7 +128,7 @@ public sealed partial class UILSZhanliyilanNinde
     public static bool HasFriend(SCBattleResult.PlayerBatInfo entry, long guid) =>
         guid > 0 && entry.stat is Friend.FriendStat.Follow or Friend.FriendStat.FollowFans;
 
-    // Both wait for their answers, which are not read: an answer that nobody waits for is an error of the connection.
+    // The server answers, and nothing here acts on the answer; it is awaited all the same, or it would arrive unclaimed.
     public static void SendZan(long guid)
     {
         if (guid > 0 && UserManager.GetUserProfile() is { } profile)
