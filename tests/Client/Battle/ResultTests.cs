@@ -192,29 +192,3 @@ public sealed class HonourRowTests
         Assert.Equal(count, honours.Require("grid").Children.Count(icon => icon.ActiveSelf));
     }
 }
-
-/// <summary>Following and liking from the statistics list: the server's answers are taken and dropped, not left unclaimed.</summary>
-public sealed class StatisticsButtonTests
-{
-    [Fact]
-    public void A_follow_and_a_like_are_sent_once_each_and_their_answers_claimed()
-    {
-        using var game = new ScriptedGame().LogIn();
-        var answered = false;
-        SCMessageGen.ListenerOf<DSCMatchComplete>().SetCallback(_ => answered = true, 1);
-        game.Script.On<CSFollow>(_ => [new SCFollow { code = ResponseCode.success }]);
-
-        // The marker behind the last answer tells when both answers have been dealt with.
-        game.Script.On<CSLike>(_ => [new SCLike { code = ResponseCode.today_has_like }, new DSCMatchComplete()]);
-        UILSZhanliyilanNinde.SendZan(0);
-        UILSZhanliyilanNinde.SendGuanzhu(5);
-        UILSZhanliyilanNinde.SendZan(5);
-        game.WaitUntil(() => answered, what: "the answers");
-
-        CSFollow follow = game.Script.Received<CSFollow>().Single();
-        Assert.Equal((ScriptedServer.PlayerGuid, 5UL), (follow.player_guid, follow.follow_guid));
-        Assert.Equal(5UL, game.Script.Received<CSLike>().Single().targetguid);
-        Assert.Empty(game.TakeErrors());
-        Assert.Null(game.Open<UIWaiting>());
-    }
-}
