@@ -42,14 +42,7 @@ public sealed partial class CollisionPair
     internal int RanIndex { get; set; }
 
     /// <summary>The state that the pair is listed with as it is bound.</summary>
-    internal PairState FirstState => new()
-    {
-        Walk = PartitionVersion,
-        RanIndex = -1,
-        IsColliding = false,
-        DoPhysics = DoPhysics,
-        Type = LeCollisionType,
-    };
+    internal PairState FirstState => new(PartitionVersion, DoPhysics, LeCollisionType);
 
     internal void Initialize(LSBody b1, LSBody b2)
     {

@@ -7,8 +7,8 @@ namespace Lockstep;
 /// </summary>
 internal struct PairTable()
 {
-    /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows.</summary>
-    private const int FirstCapacity = 48;
+    /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows, and a warm frame seldom allocates.</summary>
+    private const int FirstCapacity = 96;
 
     private int[] _ids = new int[FirstCapacity];
     private CollisionPair[] _pairs = new CollisionPair[FirstCapacity];
