@@ -7,7 +7,7 @@ namespace Lockstep;
 /// </summary>
 internal struct PairTable()
 {
-    /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows, and a warm frame seldom allocates.</summary>
+    /// <summary>Room for the neighbours of a body in a crowded squad, so that a table hardly ever grows in a warm frame.</summary>
     private const int FirstCapacity = 96;
 
     private int[] _ids = new int[FirstCapacity];
