@@ -9,12 +9,6 @@ public static partial class PhysicsManager
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
     private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
 
-    /// <summary>The frame that marks a free slot of <see cref="RanCollisionPairs"/> among <see cref="_ranFrames"/>.</summary>
-    private const int FreeSlot = int.MinValue;
-
-    /// <summary>The frame in which the pair in each slot of <see cref="RanCollisionPairs"/> last ran, or <see cref="FreeSlot"/>.</summary>
-    private static int[] _ranFrames = new int[Storage.DefaultCapacity];
-
     public static int GetCollisionPairIndex(int id1, int id2) => Math.Max(id1, id2) + Math.Min(id1, id2) * DefaultMaxSimObjects;
 
     /// <summary>Finds or makes the pair of two bodies; none when either is gone or they may not meet.</summary>
@@ -26,65 +20,46 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high).Pair;
+        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
     }
 
     /// <summary>
-    /// For the partition walk: runs the pair of two bodies unless it has run in this walk, making it if need be; nothing happens when
-    /// either body is gone or they may not meet. It runs what <see cref="GetCollisionPair"/> gives, less a pair that already carries
-    /// the walk's number.
+    /// For the partition walk: the pair of two bodies that has not run in this walk, made if need be; none when either body is gone or
+    /// they may not meet. It gives what <see cref="GetCollisionPair"/> gives, less a pair that already carries the walk's number.
     /// </summary>
-    internal static void RunPair(int id1, int id2, uint walk)
+    internal static CollisionPair? GetPairToRun(int id1, int id2, uint walk)
     {
-        (int lowId, int highId) = id1 < id2 ? (id1, id2) : (id2, id1);
-        ref readonly BodyFilter lowFilter = ref _filters[lowId];
-        ref readonly BodyFilter highFilter = ref _filters[highId];
+        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
+        {
+            return null;
+        }
 
         // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
-        if (!lowFilter.IsPresent || !highFilter.IsPresent || !BodyFilter.MayMeet(lowFilter, highFilter))
+        if (!MayMeet(low, high))
         {
-            return;
+            return null;
         }
 
-        LSBody low = _simObjects[lowId]!;
-        int entry = low.CollisionPairs.IndexOf(highId);
-        if ((entry >= 0 && low.CollisionPairs.StateAt(entry).Walk == walk)
-            || !BodyFilter.Accepts(lowFilter, highFilter) || !BodyFilter.Accepts(highFilter, lowFilter))
+        CollisionPair? pair = low.CollisionPairs.Find(high.ID);
+        if ((pair != null && pair.PartitionVersion == walk) || !Accepts(low, high) || !Accepts(high, low))
         {
-            return;
+            return null;
         }
 
-        LSBody high = _simObjects[highId]!;
-        if (entry < 0)
-        {
-            entry = CreatePair(low, high).Entry;
-        }
-
-        ref PairState state = ref low.CollisionPairs.StateAt(entry);
-        if (state.Walk != walk)
-        {
-            state.Walk = walk;
-            CollisionPair.Run(low, high, low.CollisionPairs.PairAt(entry), ref state);
-        }
+        pair ??= CreatePair(low, high);
+        return pair.PartitionVersion == walk ? null : pair;
     }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
-    public static bool RequireCollisionPair(LSBody body1, LSBody body2)
-    {
-        (BodyFilter filter1, BodyFilter filter2) = (BodyFilter.Of(body1), BodyFilter.Of(body2));
-        return BodyFilter.MayMeet(filter1, filter2) && BodyFilter.Accepts(filter1, filter2) && BodyFilter.Accepts(filter2, filter1);
-    }
+    public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
+        MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
-    /// <summary>Notes that a listed pair runs in this frame.</summary>
-    internal static void MarkRun(CollisionPair pair, ref PairState state)
+    internal static void MarkRun(CollisionPair pair)
     {
-        if (state.RanIndex < 0)
+        if (pair.RanIndex < 0)
         {
-            state.RanIndex = pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
-            Storage.EnsureCapacity(ref _ranFrames, RanCollisionPairs.PeakCount);
+            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
         }
-
-        _ranFrames[state.RanIndex] = FrameClock.FrameCount;
     }
 
     /// <summary>Ends a pair's contact and returns it to the pool.</summary>
@@ -96,19 +71,27 @@ public static partial class PhysicsManager
         }
 
         // The tables go first: an exit handler may deactivate either body, or start it again under another id.
-        if (pair.Body1.CollisionPairs.Remove(pair.Body2.ID, out PairState state))
-        {
-            pair.Unlist(state);
-        }
-
-        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID, out _);
+        pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
+        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
         DropRanEntry(pair);
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
     }
 
-    /// <summary>Binds a pooled pair to two bodies and lists it; gives its entry in the table of the lower one.</summary>
-    private static (CollisionPair Pair, int Entry) CreatePair(LSBody low, LSBody high)
+    /// <summary>The part of <see cref="RequireCollisionPair"/> that turns most candidates away: shapes, layers and kinds of body.</summary>
+    private static bool MayMeet(LSBody body1, LSBody body2) =>
+        body1.Shape != ColliderType.None
+        && body2.Shape != ColliderType.None
+        && LayerCollision.Collides(body1.Layer, body2.Layer)
+        && (body1.Layer != body2.Layer || body1.ignoreLayer0 == body2.ignoreLayer0)
+        && !(body1.Immovable && body2.Immovable)
+        && !(body1.IsTrigger && body2.IsTrigger);
+
+    private static bool Accepts(LSBody body, LSBody other) =>
+        !(body.ignoreLayer0 && other.Layer == 0)
+        && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
+
+    private static CollisionPair CreatePair(LSBody low, LSBody high)
     {
         if (CachedCollisionPairs.Count == 0)
         {
@@ -117,9 +100,9 @@ public static partial class PhysicsManager
 
         CollisionPair pair = CachedCollisionPairs.Pop();
         pair.Initialize(low, high);
-        int entry = low.CollisionPairs.Add(high.ID, pair, pair.FirstState);
+        low.CollisionPairs.Add(high.ID, pair);
         high.CollisionPairHolders.Add(low.ID, pair);
-        return (pair, entry);
+        return pair;
     }
 
     /// <summary>Grows the pool by a share of what is in use, so that a crowd's small ups and downs allocate nothing.</summary>
@@ -131,36 +114,26 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>Frees the pair's slot among those that have run. A pair still listed hears of it through its state as well.</summary>
     private static void DropRanEntry(CollisionPair pair)
     {
-        if (pair.RanIndex < 0)
+        if (pair.RanIndex >= 0)
         {
-            return;
-        }
-
-        RanCollisionPairs.RemoveAt(pair.RanIndex);
-        _ranFrames[pair.RanIndex] = FreeSlot;
-        pair.RanIndex = -1;
-        if (pair.Active && pair.Body1.CollisionPairs.IndexOf(pair.Body2.ID) is >= 0 and int entry)
-        {
-            pair.Body1.CollisionPairs.StateAt(entry).RanIndex = -1;
+            RanCollisionPairs.RemoveAt(pair.RanIndex);
+            pair.RanIndex = -1;
         }
     }
-
-    /// <summary>Whether a pair has run in this frame. One whose slot was freed has not run since.</summary>
-    private static bool HasRunThisFrame(CollisionPair pair) => pair.RanIndex >= 0 && _ranFrames[pair.RanIndex] == FrameClock.FrameCount;
 
     /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
     private static void RetireIdlePairs()
     {
+        InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
         int frame = FrameClock.FrameCount;
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
-            if (_ranFrames[slot] != frame && _ranFrames[slot] != FreeSlot)
+            InstanceCollisionPair entry = slots[slot];
+            if (entry.Pair is { } pair && pair.LastFrame != frame)
             {
-                InstanceCollisionPair entry = RanCollisionPairs.innerArray[slot];
-                DropRanEntry(entry.Pair);
+                DropRanEntry(pair);
                 InactiveCollisionPairs.Add(entry);
             }
         }
@@ -171,7 +144,7 @@ public static partial class PhysicsManager
         while (InactiveCollisionPairs.Count > 0)
         {
             InstanceCollisionPair entry = InactiveCollisionPairs.Pop();
-            if (!entry.IsStale && !HasRunThisFrame(entry.Pair))
+            if (!entry.IsStale && entry.Pair.LastFrame != FrameClock.FrameCount)
             {
                 FullDeactivateCollisionPair(entry.Pair);
             }

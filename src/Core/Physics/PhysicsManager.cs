@@ -10,9 +10,6 @@ public static partial class PhysicsManager
     private static readonly FastStack<int> CachedIDs = new(DefaultMaxSimObjects / 8);
     private static LSBody?[] _simObjects = new LSBody?[DefaultMaxSimObjects];
 
-    /// <summary>The pairing filters of the bodies, by id; a free id holds the default one.</summary>
-    private static BodyFilter[] _filters = new BodyFilter[DefaultMaxSimObjects];
-
     /// <summary>The bodies by id; a free id holds null.</summary>
     public static LSBody?[] SimObjects => _simObjects;
 
@@ -69,9 +66,7 @@ public static partial class PhysicsManager
     {
         int id = CachedIDs.Count > 0 ? CachedIDs.Pop() : PeakCount++;
         Storage.EnsureCapacity(ref _simObjects, PeakCount + 1);
-        Storage.EnsureCapacity(ref _filters, _simObjects.Length);
         _simObjects[id] = body;
-        _filters[id] = BodyFilter.Of(body);
         if (isDynamic)
         {
             body.DynamicID = DynamicSimObjects.Add(body);
@@ -82,15 +77,6 @@ public static partial class PhysicsManager
 
     internal static bool IsAssimilated(LSBody body) => _simObjects[body.ID] == body;
 
-    /// <summary>Takes up a change to what decides a registered body's pairs.</summary>
-    internal static void Refilter(LSBody body)
-    {
-        if ((uint)body.ID < (uint)_simObjects.Length && _simObjects[body.ID] == body)
-        {
-            _filters[body.ID] = BodyFilter.Of(body);
-        }
-    }
-
     internal static void Dessimilate(LSBody body)
     {
         if (!IsAssimilated(body))
@@ -100,7 +86,6 @@ public static partial class PhysicsManager
         }
 
         _simObjects[body.ID] = null;
-        _filters[body.ID] = default;
         CachedIDs.Add(body.ID);
         if (body.DynamicID >= 0)
         {
@@ -112,7 +97,6 @@ public static partial class PhysicsManager
     private static void ResetVars()
     {
         Array.Clear(_simObjects);
-        Array.Clear(_filters);
         DynamicSimObjects.Clear();
         Raycaster._Version = 0;
         PeakCount = 0;

@@ -118,39 +118,15 @@ public sealed partial class LSBody
 
     /// <summary>Passes through layer 0, and through bodies of its own layer that do not.</summary>
     [Lockstep]
-    public bool ignoreLayer0
-    {
-        get;
-        set
-        {
-            field = value;
-            PhysicsManager.Refilter(this);
-        }
-    }
+    public bool ignoreLayer0 { get; set; }
 
     /// <summary>The bits shown to other bodies' masks; 0 passes every mask.</summary>
     [Lockstep]
-    public int contactId
-    {
-        get;
-        set
-        {
-            field = value;
-            PhysicsManager.Refilter(this);
-        }
-    }
+    public int contactId { get; set; }
 
     /// <summary>The contact bits this body accepts; 0 accepts all.</summary>
     [Lockstep]
-    public int contactMask
-    {
-        get;
-        set
-        {
-            field = value;
-            PhysicsManager.Refilter(this);
-        }
-    }
+    public int contactMask { get; set; }
 
     /// <summary>A circle's radius, or that of the circle around a box or a polygon.</summary>
     [Lockstep]
@@ -182,15 +158,7 @@ public sealed partial class LSBody
     public Vector3d Position3d => _position.ToVector3d(HeightPos);
 
     /// <summary>Other bodies cannot push this one. Set-up makes it true for every shape but a circle.</summary>
-    public bool Immovable
-    {
-        get;
-        set
-        {
-            field = value;
-            PhysicsManager.Refilter(this);
-        }
-    }
+    public bool Immovable { get; set; }
 
     /// <summary>The <see cref="Priority"/> that the body starts with.</summary>
     public int BasePriority { get; init; }
@@ -200,11 +168,7 @@ public sealed partial class LSBody
 
     public FastBucket<LSBody>? Children { get; private set; }
 
-    public void SetColliderType(ColliderType type)
-    {
-        _shape = type;
-        PhysicsManager.Refilter(this);
-    }
+    public void SetColliderType(ColliderType type) => _shape = type;
 
     public void SetRadius(long radius)
     {
@@ -212,11 +176,7 @@ public sealed partial class LSBody
         FastRadius = radius * radius;
     }
 
-    public void SetTriger(bool trigger)
-    {
-        _isTrigger = trigger;
-        PhysicsManager.Refilter(this);
-    }
+    public void SetTriger(bool trigger) => _isTrigger = trigger;
 
     public void Rotate(long cos, long sin) => Rotation = _rotation.Rotated(cos, sin);
 

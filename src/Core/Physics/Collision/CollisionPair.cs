@@ -26,13 +26,13 @@ public sealed partial class CollisionPair
 
     public bool Active { get; private set; }
 
-    /// <summary>The result of the last test as the pair left its bodies' tables. While it is listed, its state there holds it.</summary>
+    /// <summary>The result of the last test.</summary>
     public bool IsColliding { get; private set; }
 
-    /// <summary>
-    /// The partition walk of the last run, as the pair left its bodies' tables. A pair recycled within a frame keeps it, and so first
-    /// runs in the next. While it is listed, its state there holds it.
-    /// </summary>
+    /// <summary>The frame of the last run.</summary>
+    public int LastFrame { get; private set; }
+
+    /// <summary>The partition walk of the last run. A pair recycled within a frame keeps it, and so first runs in the next.</summary>
     internal uint PartitionVersion { get; set; }
 
     /// <summary>Rises with every reuse from the pool.</summary>
@@ -41,8 +41,17 @@ public sealed partial class CollisionPair
     /// <summary>The pair's slot among those that have run, or -1.</summary>
     internal int RanIndex { get; set; }
 
-    /// <summary>The state that the pair is listed with as it is bound.</summary>
-    internal PairState FirstState => new(PartitionVersion, DoPhysics, LeCollisionType);
+    private LSBody Circle => Body1.Shape == ColliderType.Circle ? Body1 : Body2;
+
+    private LSBody Obstacle => Body1.Shape == ColliderType.Circle ? Body2 : Body1;
+
+    private bool IsSameSide =>
+        Body1.hasColliderId && Body2.hasColliderId
+        && (Body1.colliderId != -1 || Body2.colliderId != -1)
+        && ReferenceEquals(Body1.Owner?.Controller, Body2.Owner?.Controller);
+
+    private bool HasMoved =>
+        Body1.PositionChangedBuffer || Body2.PositionChangedBuffer || Body1.RotationChangedBuffer || Body2.RotationChangedBuffer;
 
     internal void Initialize(LSBody b1, LSBody b2)
     {
@@ -55,38 +64,36 @@ public sealed partial class CollisionPair
         Version++;
     }
 
-    /// <summary>Takes back what the tables held for the pair as it leaves them.</summary>
-    internal void Unlist(in PairState state) => (PartitionVersion, IsColliding) = (state.Walk, state.IsColliding);
-
     internal void Deactivate()
     {
         // Inactive before the handlers run, so that none of them can end the pair a second time.
         Active = false;
         if (IsColliding)
         {
-            Notify(Body1, Body2, isColliding: false, isChanged: true);
+            Notify(isColliding: false, isChanged: true);
         }
     }
 
-    /// <summary>
-    /// Tests a listed pair, pushes its bodies apart and tells both. The pair's lower body is <paramref name="body1"/>, and
-    /// <paramref name="state"/> is its entry there, which the handlers at the end may move.
-    /// </summary>
-    internal static void Run(LSBody body1, LSBody body2, CollisionPair pair, ref PairState state)
+    internal void CheckAndDistributeCollision()
     {
-        PhysicsManager.MarkRun(pair, ref state);
-        bool wasColliding = state.IsColliding;
-        bool isColliding = CheckCollision(body1, body2, state.Type, wasColliding);
-        state.IsColliding = isColliding;
-        if (isColliding && state.DoPhysics)
+        if (!Active)
         {
-            DistributeCollision(body1, body2, state.Type);
+            return;
+        }
+
+        PhysicsManager.MarkRun(this);
+        LastFrame = FrameClock.FrameCount;
+        bool wasColliding = IsColliding;
+        IsColliding = CheckCollision();
+        if (IsColliding && DoPhysics)
+        {
+            DistributeCollision();
         }
 
         // Bodies that neither touch nor stopped touching have nothing to be told.
-        if (isColliding || wasColliding)
+        if (IsColliding || wasColliding)
         {
-            Notify(body1, body2, isColliding, isColliding != wasColliding);
+            Notify(IsColliding, IsColliding != wasColliding);
         }
     }
 
@@ -101,44 +108,32 @@ public sealed partial class CollisionPair
         _ => CollisionType.None,
     };
 
-    private static bool CheckCollision(LSBody body1, LSBody body2, CollisionType type, bool wasColliding)
+    private bool CheckCollision()
     {
-        if (IsSameSide(body1, body2))
+        if (IsSameSide)
         {
             return false;
         }
 
         // Bodies at rest keep the last answer, so a new pair between two of them stays apart until one moves.
-        if (!HasMoved(body1, body2))
+        if (!HasMoved)
         {
-            return wasColliding;
+            return IsColliding;
         }
 
         // Boxes and polygons are immovable, so no two of them are ever paired.
-        return type switch
+        return LeCollisionType switch
         {
-            CollisionType.Circle_Circle => CheckCircle(body1, body2),
-            CollisionType.Circle_AABox => CheckBox(body1, body2) && CheckCircle_Box(Obstacle(body1, body2), Circle(body1, body2)),
-            CollisionType.Circle_Polygon => CheckCircle(body1, body2) && CheckCircle_Poly(Circle(body1, body2), Obstacle(body1, body2)),
+            CollisionType.Circle_Circle => CheckCircle(),
+            CollisionType.Circle_AABox => CheckBox() && CheckCircle_Box(Obstacle, Circle),
+            CollisionType.Circle_Polygon => CheckCircle() && CheckCircle_Poly(Circle, Obstacle),
             _ => false,
         };
     }
 
-    private static LSBody Circle(LSBody body1, LSBody body2) => body1.Shape == ColliderType.Circle ? body1 : body2;
-
-    private static LSBody Obstacle(LSBody body1, LSBody body2) => body1.Shape == ColliderType.Circle ? body2 : body1;
-
-    private static bool IsSameSide(LSBody body1, LSBody body2) =>
-        body1.hasColliderId && body2.hasColliderId
-        && (body1.colliderId != -1 || body2.colliderId != -1)
-        && ReferenceEquals(body1.Owner?.Controller, body2.Owner?.Controller);
-
-    private static bool HasMoved(LSBody body1, LSBody body2) =>
-        body1.PositionChangedBuffer || body2.PositionChangedBuffer || body1.RotationChangedBuffer || body2.RotationChangedBuffer;
-
-    private static void Notify(LSBody body1, LSBody body2, bool isColliding, bool isChanged)
+    private void Notify(bool isColliding, bool isChanged)
     {
-        body1.NotifyContact(body2, isColliding, isChanged);
-        body2.NotifyContact(body1, isColliding, isChanged);
+        Body1.NotifyContact(Body2, isColliding, isChanged);
+        Body2.NotifyContact(Body1, isColliding, isChanged);
     }
 }

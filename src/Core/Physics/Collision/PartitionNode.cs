@@ -70,9 +70,10 @@ public sealed class PartitionNode
         for (int i = start; i < end && i < others.Count; i++)
         {
             int other = others[i];
-            if (id != other)
+            if (id != other && PhysicsManager.GetPairToRun(id, other, walk) is { } pair)
             {
-                PhysicsManager.RunPair(id, other, walk);
+                pair.PartitionVersion = walk;
+                pair.CheckAndDistributeCollision();
             }
         }
     }
