@@ -10,17 +10,24 @@ public sealed class TreeInstance
     {
         // The conditions are made first and together: the selectors above ask many of them on every tick, and side by side they
         // share cache lines. The rest follow; the tasks are still listed in the order of the source.
-        List<TreeOutline> lines = [.. PreOrder(outline)];
-        var tasks = new Dictionary<TreeOutline, TreeTask>(ReferenceEqualityComparer.Instance);
-        foreach (TreeOutline line in lines.Where(IsCondition).Concat(lines.Where(line => !IsCondition(line))))
+        var lines = new List<TreeOutline>();
+        AddInPreOrder(outline, lines);
+        var tasks = new TreeTask[lines.Count];
+        foreach (bool conditions in (ReadOnlySpan<bool>)[true, false])
         {
-            var task = (TreeTask)Activator.CreateInstance(line.TaskType)!;
-            task.Tree = this;
-            tasks.Add(line, task);
+            for (int index = 0; index < lines.Count; index++)
+            {
+                if (lines[index].TaskType.IsAssignableTo(typeof(ConditionalTask)) == conditions)
+                {
+                    tasks[index] = (TreeTask)Activator.CreateInstance(lines[index].TaskType)!;
+                    tasks[index].Tree = this;
+                }
+            }
         }
 
-        _tasks.AddRange(lines.Select(line => tasks[line]));
-        _root = Link(outline, tasks);
+        _tasks.AddRange(tasks);
+        int next = 0;
+        _root = Link(outline, tasks, ref next);
     }
 
     internal BehaviourTree? Owner { get; set; }
@@ -40,17 +47,28 @@ public sealed class TreeInstance
         }
     }
 
-    private static IEnumerable<TreeOutline> PreOrder(TreeOutline outline) => outline.Children.SelectMany(PreOrder).Prepend(outline);
-
-    private static bool IsCondition(TreeOutline line) => line.TaskType.IsAssignableTo(typeof(ConditionalTask));
-
-    /// <summary>Gives each parent its children, the children first.</summary>
-    private static TreeTask Link(TreeOutline outline, Dictionary<TreeOutline, TreeTask> tasks)
+    private static void AddInPreOrder(TreeOutline outline, List<TreeOutline> lines)
     {
-        TreeTask task = tasks[outline];
+        lines.Add(outline);
+        foreach (TreeOutline child in outline.Children)
+        {
+            AddInPreOrder(child, lines);
+        }
+    }
+
+    /// <summary>Gives each parent its children, the children first. The tasks lie in the order of the source.</summary>
+    private static TreeTask Link(TreeOutline outline, TreeTask[] tasks, ref int next)
+    {
+        TreeTask task = tasks[next++];
         if (task is ParentTask parent)
         {
-            parent.Children = [.. outline.Children.Select(child => Link(child, tasks))];
+            var children = new TreeTask[outline.Children.Count];
+            for (int index = 0; index < children.Length; index++)
+            {
+                children[index] = Link(outline.Children[index], tasks, ref next);
+            }
+
+            parent.Children = children;
         }
 
         return task;
