@@ -1,4 +1,5 @@
 using System.Globalization;
+using qv.game.ls;
 
 namespace Tolmira.Client.Tests;
 
@@ -45,6 +46,23 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(
             (UIUnitPerview.Percent(start + step), UIUnitPerview.Percent(start + (step * 2))),
             (_game.TextOf(Result, "anim/txt/tolmira/gongji/gongji_shu"), _game.TextOf(Result, "anim/txt/tolmira/gongji/gongji_jiashu")));
+    }
+
+    [Fact]
+    public void Only_an_owned_unit_offers_the_tip_on_its_attack_and_armour()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        var owned = ProtoItemManager.getIItem<IUnit>(UserManager.Profile.soldiers[0].itemId)!.id!;
+        var unowned = LSData.allBingUnits.First(unit => UserManager.Profile.GetPSoldierbyItemid(unit.shortId) == null).id!;
+        foreach (var (id, offered) in (ReadOnlySpan<(string, bool)>)[(owned, true), (unowned, false)])
+        {
+            UISoldierPerview.Create(id, null, true, null)!.Show();
+            var screen = _game.WaitFor<UISoldierPerview>();
+            Assert.Equal(offered, screen.Node.Require("anim/ban/gongfangleixing/atkdefinfobut").ActiveInHierarchy);
+            screen.Hide();
+            _game.WaitForClosed<UISoldierPerview>();
+        }
     }
 
     [Theory]
