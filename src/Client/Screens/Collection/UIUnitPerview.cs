@@ -103,8 +103,7 @@ public abstract class UIUnitPerview : UICtrl
         DrawTitle();
         DrawStats();
         ban.OnTap("an_quxiao", Hide);
-
-        // The tip explains a unit the player owns; for any other the button would do nothing, so it is not shown.
+        // The tip is for owned units only; for the others its button would do nothing, so it is not shown.
         ban.SetActive("gongfangleixing/atkdefinfobut", level > 0);
         if (level > 0)
         {
