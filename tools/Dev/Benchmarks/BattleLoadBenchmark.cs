@@ -22,6 +22,7 @@ internal sealed class BattleLoadBenchmark : IBenchmark
     private const double LoadBudgetMs = 1000;
     private const double MemoryBudgetMb = 400;
     private const int BattleSeconds = 40;
+    private const double FramePeriodMs = 1000.0 / 30;
 
     public string Name => "load";
 
@@ -58,11 +59,14 @@ internal sealed class BattleLoadBenchmark : IBenchmark
             Frame(() => game.Step());
         }
 
-        double whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        report.Figure("tap on start to the first frame of the field", whole, "ms", LoadBudgetMs);
-        report.Figure("  frames on the way", frames.Count, "frames");
-        report.Figure("  the game's clock on the way, scripted waits included", frames.Count / 30.0, "s");
-        report.Figure("  the slowest of those frames", frames.Max(), "ms");
+        // In the window a frame takes its own time or the frame period, whichever is longer, and the game's clock, on which its
+        // waits run, moves by the period. What the load adds to those waits is what its frames take beyond the period.
+        double shown = frames.Sum(time => Math.Max(time, FramePeriodMs));
+        report.Figure("tap on start to the field drawn, at 30 frames a second", shown, "ms");
+        report.Figure("  the game's clock meanwhile: its waits and frames", frames.Count * FramePeriodMs, "ms");
+        report.Figure("  beyond the game's clock", shown - (frames.Count * FramePeriodMs), "ms", LoadBudgetMs);
+        report.Figure("  the slowest frame on the way", frames.Max(), "ms");
+        report.Figure("  all frames back to back, as here", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "ms");
 
         for (int frame = 0; frame < BattleSeconds * 30; frame++)
         {
