@@ -75,6 +75,8 @@ internal sealed class StartBenchmark : IBenchmark
             _clock = Stopwatch.StartNew();
             _process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
             _process.OutputDataReceived += (_, line) => Note(line.Data);
+
+            // Without a sound card the sound library writes much to the error stream, which must be drained all the same.
             _process.ErrorDataReceived += (_, _) => { };
             _process.BeginOutputReadLine();
             _process.BeginErrorReadLine();
