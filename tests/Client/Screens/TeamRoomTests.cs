@@ -43,6 +43,22 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_member_stays_in_the_room_and_is_told_why_when_the_leaders_match_is_refused()
+    {
+        _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        var host = Veteran("host");
+        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
+        _game.WaitFor<UITeamBattleReady>();
+
+        Push(new DSCReqFight { code = ResponseCode.fail });
+        _game.WaitFor<UIMessage>();
+        Assert.False(UISurvivalMatching.IsMatching());
+        Assert.NotNull(_game.Open<UITeamBattleReady>());
+    }
+
+    [Fact]
     public void The_leaders_start_brings_the_member_into_the_same_battle()
     {
         var profile = OpenOwnRoom();
