@@ -53,7 +53,7 @@ public sealed class TeamRoomTests : IDisposable
         _game.WaitFor<UITeamBattleReady>();
 
         Push(new DSCReqFight { code = ResponseCode.fail });
-        _game.WaitFor<UIMessage>();
+        _game.WaitFor<UIReward>();
         Assert.False(UISurvivalMatching.IsMatching());
         Assert.NotNull(_game.Open<UITeamBattleReady>());
     }
