@@ -8,9 +8,13 @@ namespace Tolmira.Testing;
 /// so that a run can be played again. It starts at the cover of a new player; when it quits the game, the game starts again on the
 /// same data folder and server, and goes on where the player was.
 /// A run stops at the first logged error or at an overlay that stays up.
+/// A veteran starts past the lessons, at a level where every mode is open and with money to spend, so that it reaches the
+/// screens a new player has not unlocked yet.
 /// </summary>
-public sealed class Monkey(int seed)
+public sealed class Monkey(int seed, bool veteran = false)
 {
+    private const int VeteranLevel = 12;
+
     /// <summary>How long, on the game's clock, an overlay may stay up before the game counts as stuck.</summary>
     public const double StuckSeconds = 90;
 
@@ -21,11 +25,15 @@ public sealed class Monkey(int seed)
     private readonly Random _random = new(seed);
     private readonly Queue<string> _recent = [];
     private readonly HashSet<string> _seen = [];
+    private readonly SortedSet<string> _dead = new(StringComparer.Ordinal);
     private readonly string _folder = Directory.CreateTempSubdirectory("tolmira-monkey").FullName;
     private double _coveredSince = -1;
 
     /// <summary>The scenes and screens that the run has been in, by name.</summary>
     public IReadOnlyCollection<string> Seen => _seen;
+
+    /// <summary>Buttons that were tapped while nothing listened to their taps, by path and the screens that were up.</summary>
+    public IReadOnlyCollection<string> DeadButtons => _dead;
 
     /// <summary>How many times a game was started.</summary>
     public int Games { get; private set; }
@@ -91,11 +99,27 @@ public sealed class Monkey(int seed)
                 node.Get<InputField>() != null || node.Get<Listener>() != null))
             .Where(node => TestHost.WhyUntouchable(node) == null);
 
+    // A live button has something besides the button itself that hears its tap; the router hands a tap to the pressed node alone.
+    private static bool IsDead(Node node) =>
+        node.Get<Button>() is { Interactable: true } && !node.Components.Any(component => component.Enabled && component switch
+        {
+            Listener listener => listener.Click != null || listener.Press != null,
+            Button => false,
+            IClickHandler or IPressHandler => true,
+            _ => false,
+        });
+
     private TestGame Start(TestServer server)
     {
         Games++;
         var game = new TestGame(new HostOptions { DataFolder = _folder }, server: server);
+        if (veteran && Games == 1)
+        {
+            game.SignIn(player => (player.Record.player_lv, player.Record.gold, player.Record.diamond) = (VeteranLevel, 1_000_000, 100_000));
+        }
+
         game.LetCoverAct();
+
         return game;
     }
 
@@ -108,6 +132,11 @@ public sealed class Monkey(int seed)
         {
             case < 400 when Touchable().ToList() is { Count: > 0 } nodes:
                 var node = nodes[_random.Next(nodes.Count)];
+                if (IsDead(node))
+                {
+                    _dead.Add(node.Path);
+                }
+
                 game.Tap(node);
                 return $"tap {node.Path}";
             case < 520:

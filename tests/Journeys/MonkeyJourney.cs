@@ -15,5 +15,17 @@ public sealed class MonkeyJourney
         // It got past the cover, the sign-in and the tutorial battle.
         Assert.Contains(nameof(SceneType.BATTLELS), monkey.Seen);
         Assert.Contains(nameof(SceneType.MAIN), monkey.Seen);
+        Assert.Empty(monkey.DeadButtons);
+    }
+
+    [Fact]
+    public void AVeteranReachesTheScreensThatOpenLaterAndFindsNoDeadButton()
+    {
+        var monkey = new Monkey(seed: 3, veteran: true);
+
+        Assert.Null(monkey.Run(actions: 3000));
+
+        Assert.Contains(nameof(SceneType.MAIN), monkey.Seen);
+        Assert.Empty(monkey.DeadButtons);
     }
 }

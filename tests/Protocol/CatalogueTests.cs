@@ -73,6 +73,18 @@ public class CatalogueTests
     [InlineData(typeof(CommonSkill), 18)]
     [InlineData(typeof(ResponseCode), 269)]
     [InlineData(typeof(VerfiyType), 378)]
+    [InlineData(typeof(GChangePlayerRankData), 187)]
+    [InlineData(typeof(GClientParameter), 190)]
+    [InlineData(typeof(GMCSPushdata), 197)]
+    [InlineData(typeof(GMessageType), 198)]
+    [InlineData(typeof(GMForbidChat.ReasonType), 200)]
+    [InlineData(typeof(GMLanguageType), 201)]
+    [InlineData(typeof(GmSearchRejectList), 207)]
+    [InlineData(typeof(GStoreBoxes), 217)]
+    [InlineData(typeof(PlayerRejectData.ReasonType), 260)]
+    [InlineData(typeof(PushGMMail.GMMailType), 262)]
+    [InlineData(typeof(SGmRejectList), 359)]
+    [InlineData(typeof(TOGSStoreBoxes), 371)]
     [InlineData(typeof(PTaskUIData), -1)]
     public void KeysFollowTheOrderOfNames(Type type, int key) => Assert.Equal(key, Model.GetKeyImpl(type));
 

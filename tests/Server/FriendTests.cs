@@ -104,6 +104,18 @@ public sealed class FriendTests : ServerTest
         AssertInStep(_bob);
     }
 
+    [Fact]
+    public void A_shared_picture_is_answered_and_earns_nothing()
+    {
+        var before = SavedRecord(_ann);
+        Assert.Equal(ResponseCode.success, _ann.Ask<SCShowReward>(new CSShowReward { player_guid = _ann.Guid }).code);
+        var after = SavedRecord(_ann);
+        Assert.Equal((before.diamond, before.gold), (after.diamond, after.gold));
+        var totals = _ann.Ask<SCShareReward>(new CSShareReward { player_guid = _ann.Guid });
+        Assert.Equal((0, 0), (totals.todayAward, totals.allAward));
+        AssertInStep(_ann);
+    }
+
     private static List<Friend.FriendStat> Listed(ScriptedClient client, Friend.FriendStat type) =>
         [.. client.Ask<SCFriendsInfo>(new CSFriendsInfo { type = (int)type }).infos.Select(friend => friend.stats)];
 }

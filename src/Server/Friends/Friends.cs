@@ -17,8 +17,10 @@ public sealed class Friends(Game game) : Feature(game)
         routes.Answer<CSSearchUser, SCSearchUser>(SearchByGuid);
         routes.Answer<CSPushUser, SCPushUser>(Recommend);
 
-        // Nothing here pays for sharing a link, so nothing has been earned by it.
+        // Nothing here pays for sharing a link or a picture, so nothing has been earned by it. A shared picture is only
+        // acknowledged: the client asks again after each time-out until it hears back.
         routes.Answer<CSShareReward, SCShareReward>((_, _) => new SCShareReward { todayAward = 0, allAward = 0 });
+        routes.Answer<CSShowReward, SCShowReward>((_, _) => new SCShowReward { code = ResponseCode.success });
         routes.Hear<PresenceChanged>(changed => TellMutualFriends(changed.Player));
         routes.Hear<SignedOut>(signedOut => TellMutualFriends(signedOut.Player, OnlineStat.offline));
     }

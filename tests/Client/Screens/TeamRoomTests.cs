@@ -43,6 +43,24 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_member_follows_the_leaders_match_whatever_its_code()
+    {
+        _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        var host = Veteran("host");
+        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
+        _game.WaitFor<UITeamBattleReady>();
+
+        Push(new DSCReqFight { code = ResponseCode.fail });
+        _game.WaitUntil(UISurvivalMatching.IsMatching);
+        Assert.Null(_game.Open<UIReward>());
+
+        Push(new DSCCancelMatch());
+        _game.WaitUntil(() => !UISurvivalMatching.IsMatching());
+    }
+
+    [Fact]
     public void The_leaders_start_brings_the_member_into_the_same_battle()
     {
         var profile = OpenOwnRoom();

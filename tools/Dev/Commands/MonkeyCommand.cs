@@ -7,12 +7,13 @@ internal sealed class MonkeyCommand : ICommand
 {
     public string Name => "monkey";
 
-    public string Arguments => "[--actions N] [--seed N]";
+    public string Arguments => "[--actions N] [--seed N] [--veteran]";
 
     public int Run(string[] args)
     {
         var (actions, seed) = (100_000, 1);
-        foreach (var option in args.Chunk(2))
+        var veteran = args.Contains("--veteran");
+        foreach (var option in args.Where(arg => arg != "--veteran").Chunk(2))
         {
             switch (option)
             {
@@ -27,7 +28,7 @@ internal sealed class MonkeyCommand : ICommand
             }
         }
 
-        var monkey = new Monkey(seed);
+        var monkey = new Monkey(seed, veteran);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var fault = monkey.Run(actions, done =>
         {
@@ -37,6 +38,11 @@ internal sealed class MonkeyCommand : ICommand
             }
         });
         Console.WriteLine($"{monkey.Games} games in {clock.Elapsed.TotalSeconds:0} s; seen: {string.Join(", ", monkey.Seen.Order(StringComparer.Ordinal))}");
+        foreach (var button in monkey.DeadButtons)
+        {
+            Console.WriteLine($"dead button: {button}");
+        }
+
         if (fault != null)
         {
             Console.Error.WriteLine(fault);

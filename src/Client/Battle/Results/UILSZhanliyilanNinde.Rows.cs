@@ -128,11 +128,12 @@ public sealed partial class UILSZhanliyilanNinde
     public static bool HasFriend(SCBattleResult.PlayerBatInfo entry, long guid) =>
         guid > 0 && entry.stat is Friend.FriendStat.Follow or Friend.FriendStat.FollowFans;
 
+    // The server answers, and nothing here acts on the answer; it is awaited all the same, or it would arrive unclaimed.
     public static void SendZan(long guid)
     {
         if (guid > 0 && UserManager.GetUserProfile() is { } profile)
         {
-            LSMessage.Send(new CSLike { player_guid = profile.player_guid, targetguid = (ulong)guid });
+            LSMessage.Send<SCLike>(new CSLike { player_guid = profile.player_guid, targetguid = (ulong)guid });
         }
     }
 
@@ -140,7 +141,7 @@ public sealed partial class UILSZhanliyilanNinde
     {
         if (guid > 0 && UserManager.GetUserProfile() is { } profile)
         {
-            LSMessage.Send(new CSFollow { player_guid = profile.player_guid, follow_guid = (ulong)guid });
+            LSMessage.Send<SCFollow>(new CSFollow { player_guid = profile.player_guid, follow_guid = (ulong)guid });
         }
     }
 

@@ -80,6 +80,8 @@ public abstract class UIUnitPerview : UICtrl
         DrawTitle();
         DrawStats();
         ban.OnTap("an_quxiao", Hide);
+        // The tip is for owned units only; for the others its button would do nothing, so it is not shown.
+        ban.SetActive("gongfangleixing/atkdefinfobut", level > 0);
         if (level > 0)
         {
             ban.OnTap("gongfangleixing/atkdefinfobut", ButtonAtkdefTipClick);

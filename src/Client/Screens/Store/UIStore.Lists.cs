@@ -84,6 +84,7 @@ public sealed partial class UIStore
             }
 
             cell.OnTap(ButtonPifuYulanClick);
+            cell.OnTap("goumai", _ => ButtonPifuYulanClick(cell));
         }
     }
 
