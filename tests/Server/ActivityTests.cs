@@ -40,6 +40,46 @@ public sealed class ActivityTests : ServerTest
         AssertInStep(ann);
     }
 
+    [Fact]
+    public void A_season_that_ends_while_the_player_is_online_replaces_the_activities_the_client_holds()
+    {
+        var ann = Server.SignIn("ann");
+        var ended = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
+        Assert.Equal(6, ended.Count);
+
+        Server.Advance(TimeSpan.FromDays(Server.Run(game => game.Tuning<CalendarTuning>().SeasonDays)));
+        ann.Sync();
+        ann.Sync();
+        Assert.Equal(ended.Select(activity => (ulong)activity.uid).Order(), ann.TakeAll<DSCDeleteActivity>().Select(push => push.uid).Order());
+        var fresh = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
+        Assert.Equal(ended.Select(activity => activity.type).Order(), fresh.Select(activity => activity.type).Order());
+        Assert.Empty(fresh.Select(activity => activity.uid).Intersect(ended.Select(activity => activity.uid)));
+        Assert.All(fresh, activity => Assert.Contains(ann.Record.gmActData, step => step.activityGuid == (ulong)activity.uid));
+
+        // The new season's wheel and pack work at once, without signing in again.
+        var wheel = fresh.Single(activity => activity.type == GActivityType.Turntable);
+        Edit(ann, player => player.Record.diamond = wheel.acValues[0]);
+        Assert.Equal(ResponseCode.success, ann.Ask<SCLuckyTurntable>(new CSLuckyTurntable { isSingle = true }).code);
+        Assert.Equal(1u, ann.Record.gmActData.Single(step => step.activityGuid == (ulong)wheel.uid).taskCond);
+        AssertInStep(ann);
+    }
+
+    [Fact]
+    public void A_player_who_signs_in_after_the_season_ended_is_sent_the_new_activities_once()
+    {
+        var ann = Server.SignIn("ann");
+        var ended = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).Select(activity => activity.uid).ToList();
+        ann.Reconnect();
+        Server.Advance(TimeSpan.FromDays(Server.Run(game => game.Tuning<CalendarTuning>().SeasonDays)));
+
+        var again = Server.SignIn("ann");
+        var fresh = again.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
+        Assert.Empty(again.TakeAll<DSCDeleteActivity>());
+        Assert.Equal(6, fresh.Count);
+        Assert.Empty(fresh.Select(activity => activity.uid).Intersect(ended));
+        AssertInStep(again);
+    }
+
     private static int Won(GmActivity wheel, SCLuckyTurntable spin, RewardType type) => spin.turnResultIndex
         .Select(index => wheel.gear[index].rewards[0])
         .Where(reward => reward.type == type)

@@ -8,7 +8,7 @@ internal sealed class ChargeGift(Game game) : Feature(game)
 {
     private ActivityTuning.ChargeGiftTuning Tuned => Game.Tuning<ActivityTuning>().ChargeGift;
 
-    private long Uid => 1_000_000 + Game.Feature<Calendar>().Season;
+    private long Uid => UidOf(Game.Feature<Calendar>().Season);
 
     public override void Register(Routes routes)
     {
@@ -19,6 +19,11 @@ internal sealed class ChargeGift(Game game) : Feature(game)
             {
                 signedIn.Player.Send(new DSCPushActivity { sActivity = { Activity() } });
             }
+        });
+        routes.Hear<SeasonTurned>(turn =>
+        {
+            Progress(turn.Player);
+            SeasonActivity.Renew(turn.Player, [UidOf(turn.EndedSeason)], [Activity()]);
         });
         routes.Hear<ChargeCredited>(Bought);
     }
@@ -34,6 +39,8 @@ internal sealed class ChargeGift(Game game) : Feature(game)
         activity.gear.Add(gear);
         return activity;
     }
+
+    private static long UidOf(int season) => 1_000_000 + season;
 
     private UserGmActivity Progress(Player player) => SeasonActivity.RecordOf(player, Uid, GActivityType.OverChargeGift, step: 1);
 

@@ -14,12 +14,17 @@ internal sealed class LuckyWheel(Game game) : Feature(game)
     private ActivityTuning.WheelTuning Wheel => Game.Tuning<ActivityTuning>().Wheel;
 
     // One wheel for each season, so that a new season brings a fresh luck count.
-    private long Uid => 1_000 + Game.Feature<Calendar>().Season;
+    private long Uid => UidOf(Game.Feature<Calendar>().Season);
 
     public override void Register(Routes routes)
     {
         routes.Hear<PlayerLoading>(loading => Progress(loading.Player));
         routes.Hear<SignedIn>(signedIn => Announce(signedIn));
+        routes.Hear<SeasonTurned>(turn =>
+        {
+            Progress(turn.Player);
+            SeasonActivity.Renew(turn.Player, [UidOf(turn.EndedSeason)], [Activity()]);
+        });
         routes.Answer<CSLuckyTurntable, SCLuckyTurntable>(Spin);
     }
 
@@ -46,6 +51,8 @@ internal sealed class LuckyWheel(Game game) : Feature(game)
             signedIn.Player.Send(new DSCPushActivity { sActivity = { Activity() } });
         }
     }
+
+    private static long UidOf(int season) => 1_000 + season;
 
     private UserGmActivity Progress(Player player) => SeasonActivity.RecordOf(player, Uid, GActivityType.Turntable, step: 0);
 

@@ -25,6 +25,28 @@ internal static class SeasonActivity
         return activity;
     }
 
+    /// <summary>
+    /// Puts the new season's activities in place of the ended season's, for a client that still holds those from an earlier
+    /// sign-in: one online at the midnight that ends the season, or one resuming across it. A client that signs in afresh is
+    /// sent the new ones at sign-in, and nothing here.
+    /// </summary>
+    public static void Renew(Player player, IEnumerable<long> endedUids, IEnumerable<GmActivity> fresh)
+    {
+        if (player.Session is not { HasLoaded: true })
+        {
+            return;
+        }
+
+        foreach (long uid in endedUids)
+        {
+            player.Send(new DSCDeleteActivity { uid = (ulong)uid });
+        }
+
+        var push = new DSCPushActivity();
+        push.sActivity.AddRange(fresh);
+        player.Send(push);
+    }
+
     /// <summary>The player's record of an activity that keeps one, made where missing; those of the kind's past seasons go.</summary>
     public static UserGmActivity RecordOf(Player player, long uid, GActivityType type, uint step)
     {

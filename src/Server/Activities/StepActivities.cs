@@ -16,6 +16,11 @@ internal sealed class StepActivities(Game game) : Feature(game)
         routes.Hear<PlayerLoading>(loading => Records(loading.Player));
         routes.Hear<DayTurned>(turn => CountDay(turn.Player, turn.Today));
         routes.Hear<SignedIn>(Announce);
+        routes.Hear<SeasonTurned>(turn =>
+        {
+            Records(turn.Player);
+            SeasonActivity.Renew(turn.Player, Tuned.Select((_, index) => UidOf(index, turn.EndedSeason)), Activities());
+        });
         routes.Hear<ChargeCredited>(credited => Charged(credited.Player, credited.Charge.diamond));
         routes.Hear<DiamondsSpent>(spent => Advance(spent.Player, GActivityType.ConsumeDiamond, spent.Count));
         routes.Answer<CSReceiveActiReward, SCReceiveActiReward>(Claim);
@@ -24,7 +29,9 @@ internal sealed class StepActivities(Game game) : Feature(game)
     /// <summary>The season's activities as the client shows them. A new season brings new ones, and fresh progress.</summary>
     public List<GmActivity> Activities() => [.. Tuned.Select((tuned, index) => ActivityOf(tuned, UidOf(index)))];
 
-    private long UidOf(int index) => ((index + 2) * 1_000L) + Game.Feature<Calendar>().Season;
+    private long UidOf(int index) => UidOf(index, Game.Feature<Calendar>().Season);
+
+    private static long UidOf(int index, int season) => ((index + 2) * 1_000L) + season;
 
     // A day's step has the day as its id, so that the ids ascend in day order; other steps count from 1.
     private static long StepUid(ActivityTuning.StepActivity tuned, int index) =>

@@ -307,6 +307,28 @@ public sealed class OutsideServiceTests
         Assert.Equal("""{"uid":"7"}""", new RLikeOther { uid = "7" }.toJsonString());
     }
 
+    // The overseas build's help is a page of the build's own choosing; a build that names none shows the game's own help.
+    [Theory]
+    [InlineData("https://example.org/tolmira", "https://example.org/tolmira")]
+    [InlineData("", null)]
+    public void OverseasHelpOpensTheGamesPageWhereOneIsSetAndElseTheGamesOwnText(string page, string? opened)
+    {
+        var build = SDKDefine.SDK_Type;
+        using var game = Start(new() { HelpPage = page }).LogIn();
+        SDKDefine.SDK_Type = VerfiyType.Forvish_Haiwai;
+        try
+        {
+            UISetting.Create()!.Show();
+            game.Tap("ui_shezhi", "center/anim_center/anniu_help");
+            game.Step(5);
+            Assert.Equal((opened, opened == null), (game.Shell.Browsed.SingleOrDefault()?.AbsoluteUri, game.Open<UIGameHelping>() != null));
+        }
+        finally
+        {
+            SDKDefine.SDK_Type = build;
+        }
+    }
+
     private static ScriptedGame Start(OutsideServices outside, INativeBridge? bridge = null)
     {
         var game = new ScriptedGame(settings: new ServiceSettings { Outside = outside }, bridge: bridge);

@@ -3,8 +3,6 @@ namespace qv.game;
 /// <summary>The settings: sound, music and the joystick, the language, the help pages, the credits and logging out.</summary>
 public sealed class UISetting : UICtrl
 {
-    private const string HelpPageSetting = "https://www.facebook.com/";
-
     private Node center = null!;
     private UserProfile user = null!;
     private Node? _moreGame;
@@ -102,9 +100,9 @@ public sealed class UISetting : UICtrl
 
     public void ButtonHelpClick(Node go)
     {
-        if (SDKDefine.SDK_Type == VerfiyType.Forvish_Haiwai)
+        if (SDKDefine.SDK_Type == VerfiyType.Forvish_Haiwai && OutsideServices.Current.HelpPage is { Length: > 0 } page)
         {
-            QVWebView.ShowWebview(HelpPageSetting);
+            QVWebView.ShowWebview(page);
             return;
         }
 

@@ -29,6 +29,9 @@ public sealed record OutsideServices
 
     public string AvatarUrl { get; init; } = "";
 
+    /// <summary>The address of the game's page on a social network, which the overseas build opens for help; without one, help is the game's own text.</summary>
+    public string HelpPage { get; init; } = "";
+
     /// <summary>The word whose digest is the password of every legacy game account.</summary>
     public string GameAccountWord { get; init; } = "";
 }
