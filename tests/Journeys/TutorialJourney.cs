@@ -30,4 +30,51 @@ public sealed class TutorialJourney
         game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
         game.WaitForScene(SceneType.MAIN);
     }
+
+    [Fact]
+    public void TheDirectionKeysWalkTheSquadWhereALessonAsksForAWalk()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first walk");
+
+        var squad = LSBattleManager.instance.groupCtrlInCtrl!;
+        long before = squad.captainPos.x;
+        var keys = (Manager.curScene as BattleLSScene)!.sceneTouch!;
+        for (int frame = 0; frame < 45; frame++)
+        {
+            keys.Steer(new Vector2(1, 0));
+            game.Step();
+        }
+
+        keys.Steer(Vector2.Zero);
+        game.Step(10);
+        Assert.True(squad.captainPos.x > before + FixedMath.One, "The captain did not walk the way the keys point.");
+    }
+
+    [Fact]
+    public void ANewPlayerWhoSkipsTheOpeningGoesToTheHubWithTheTutorialDone()
+    {
+        using var game = new TestGame();
+        UserProfile profile = game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+
+        game.Tap("ui_zhandou_tiaoguo", "corner/skip");
+        game.WaitForScene(SceneType.MAIN);
+        game.WaitUntil(() => profile.guideVar == 1 && game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == 1);
+
+        // The hub's own tutorial takes over, starting with the name.
+        game.WaitFor<UIInitName>();
+    }
 }
