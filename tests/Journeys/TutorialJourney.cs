@@ -30,4 +30,19 @@ public sealed class TutorialJourney
         game.Tap("ui_zhandoujieshu_ninpaiming", "anim/fanhui");
         game.WaitForScene(SceneType.MAIN);
     }
+
+    [Fact]
+    public void ANewPlayerWhoSkipsTheOpeningGoesToTheHubWithTheTutorialDone()
+    {
+        using var game = new TestGame();
+        UserProfile profile = game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+
+        game.Tap("ui_zhandou_tiaoguo", "corner/skip");
+        game.WaitForScene(SceneType.MAIN);
+        game.WaitUntil(() => profile.guideVar == 1 && game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.guideVar) == 1);
+
+        // The hub's own tutorial takes over, starting with the name.
+        game.WaitFor<UIInitName>();
+    }
 }

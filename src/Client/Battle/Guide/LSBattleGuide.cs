@@ -21,6 +21,7 @@ public sealed partial class LSBattleGuide : BehaviourHelper
 
     private LSBattleManager? _manager;
     private UIGuide? _guide;
+    private UIGuideTiaoguo? _guideTiaoguo;
     private Func<IEnumerator>? _startGuide;
     private Func<GuideType, IEnumerator>? _eventGuide;
     private Action? _OnSetGroupCtrlInCtrl;
@@ -192,11 +193,17 @@ public sealed partial class LSBattleGuide : BehaviourHelper
         manager.onSetGroupCtrlInCtrl.Remove(_OnSetGroupCtrlInCtrl);
     }
 
+    // The lessons of the opening can be skipped; the timed battle after them is a real one, and is played out.
     private IEnumerator DoDoGuide_Start()
     {
         _guide = UIGuide.Create();
         _guide?.Show();
+        _guideTiaoguo = UIGuideTiaoguo.Create();
+        _guideTiaoguo?.onButtonTiaoguoClick = OnButtonTiaoguoClick;
+        _guideTiaoguo?.Show();
         yield return DoGuide_Newhand_Start();
+        _guideTiaoguo.OrNull()?.Hide();
+        _guideTiaoguo = null;
         _guide.OrNull()?.Hide();
         _guide = null;
         ReadyEventGuide();

@@ -10,7 +10,9 @@ public sealed class UIGuideTiaoguo : UICtrl<UIGuideTiaoguoInfo>
     public override void OnCtor(string? path)
     {
         base.OnCtor(path);
-        swallowTouch = false;
+
+        // On the layer of the guide overlay, above whose backdrop it must be reached.
+        (swallowTouch, depthType) = (false, Script);
     }
 
     public override void ViewDidLoad() => info.buttonTiaoguo.OnTap(node => onButtonTiaoguoClick?.Invoke(node));
