@@ -19,6 +19,7 @@ public sealed class LabelTests : KitFixture
     [InlineData("ab\r\nc", 20, 2)]
     [InlineData("один два три", 70, 2)]
     [InlineData("abcdefghij", 70, 2)]
+    [InlineData("abcde 4\u00a0s", 50, 2)]
     [InlineData("一二三四五六七。", 60, 2)]
     public void TextIsMeasuredAndWrappedAtOnce(string text, int width, int lines)
     {

@@ -62,6 +62,12 @@ internal sealed class ResultShots : IShotSet
         album.SaveNow("ui_juewei");
         game.Tap("ui_juewei", "anim/fanhui");
 
+        // Honour won within the same title: one badge, no arrow.
+        UIJuewei.Create(3, 7, tables.Find<ITitle>("爵位-小兵"), tables.Find<ITitle>("爵位-小兵"), 4)!.Show();
+        game.Step(album.Options.FrameRate * 3);
+        album.SaveNow("ui_juewei_same");
+        game.Tap("ui_juewei", "anim/fanhui");
+
         var survival = UILSZhandoujieshuChiji.Create()!;
         survival.result = new SCSurvivalModeBatResult
         {
