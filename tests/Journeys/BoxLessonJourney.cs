@@ -34,7 +34,7 @@ public sealed class BoxLessonJourney
                 if (game.Open<UIOpenBox>() is { } popup && guide.GetGOByLockname(Unlock) is { } button && shown != lastBox)
                 {
                     game.Step(2);
-                    AssertCoversNothing(shown, popup.Node.Require("anim"), button);
+                    AssertCoversNothing(shown, popup.Node.Require("anim"), button, guide.info.shou);
                     (seen, lastBox) = (seen + 1, shown);
                 }
 
@@ -56,8 +56,11 @@ public sealed class BoxLessonJourney
             what: "the lesson's two steps on the box popup");
     }
 
-    /// <summary>The box overlaps no drawn widget of the popup but the button it points at and the frames under that button.</summary>
-    private static void AssertCoversNothing(Node box, Node popup, Node button)
+    /// <summary>
+    /// The box overlaps no drawn widget of the popup but the button it points at and the frames under that button, nor the hand that
+    /// points at the button.
+    /// </summary>
+    private static void AssertCoversNothing(Node box, Node popup, Node button, Node hand)
     {
         var mine = Span(box.Require<Widget>());
         var frames = new HashSet<Node>();
@@ -67,8 +70,9 @@ public sealed class BoxLessonJourney
         }
 
         var below = new HashSet<Node>(button.SelfAndDescendants());
-        foreach (var graphic in popup.SelfAndDescendants()
-            .Where(node => node.ActiveInHierarchy && !frames.Contains(node) && !below.Contains(node))
+        foreach (var graphic in popup.SelfAndDescendants().Where(node => !frames.Contains(node) && !below.Contains(node))
+            .Concat(hand.SelfAndDescendants())
+            .Where(node => node.ActiveInHierarchy)
             .Select(node => node.Get<Graphic>()).OfType<Graphic>()
             .Where(graphic => graphic.Enabled && graphic.HasArea && (graphic is not Label label || label.Text.Length > 0)))
         {

@@ -133,6 +133,12 @@ internal sealed class HubShots : IShotSet
             what: "the lesson on the box popup");
         game.Step(20);
         album.Save(game, "ui_main_guide_box");
+
+        // A tap on the dimming moves on to the lock on the popup's button, with the hand on it.
+        game.TapAt(new(6, 6));
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.shou.ActiveInHierarchy == true, what: "the lock on the box's button");
+        game.Step(20);
+        album.Save(game, "ui_main_guide_box_lock");
     }
 
     private static void TakeBoxes(Album album, TestGame game)

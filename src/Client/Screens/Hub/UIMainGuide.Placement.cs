@@ -10,7 +10,18 @@ public sealed partial class UIMainGuide
     /// </summary>
     private static void Uncover(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType)
     {
-        if (msgType == MsgType.Msg_Lock || PopupContent(target) is not { Count: > 0 } shown || Fits(ShownBox(set), shown))
+        if (msgType == MsgType.Msg_Lock || PopupContent(target) is not { Count: > 0 } shown)
+        {
+            return;
+        }
+
+        // The pointing hand hangs below its fingertip, and the words must not lie under it either.
+        if (set.shou.ActiveInHierarchy)
+        {
+            shown.AddRange(Drawn(set.shou.SelfAndDescendants()));
+        }
+
+        if (Fits(ShownBox(set), shown))
         {
             return;
         }
@@ -76,13 +87,17 @@ public sealed partial class UIMainGuide
             under.Add(node);
         }
 
-        return [.. popup.SelfAndDescendants()
-            .Where(node => !under.Contains(node) && node.ActiveInHierarchy)
+        return Drawn(popup.SelfAndDescendants().Where(node => !under.Contains(node)));
+    }
+
+    private static List<(Vector2 Min, Vector2 Max)> Drawn(IEnumerable<Node> nodes) =>
+    [
+        .. nodes.Where(node => node.ActiveInHierarchy)
             .Select(node => node.Get<Graphic>())
             .OfType<Graphic>()
             .Where(Draws)
-            .Select(graphic => Span(graphic.WorldCorners))];
-    }
+            .Select(graphic => Span(graphic.WorldCorners)),
+    ];
 
     private static bool Draws(Graphic graphic) => graphic.Enabled && graphic.HasArea && (graphic is not Label label || label.Text.Length > 0);
 
