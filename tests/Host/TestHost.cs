@@ -29,6 +29,9 @@ public partial class TestHost : IDisposable
         Log.Written += Collect;
     }
 
+    /// <summary>Raised after every frame of any host, for a tool that watches a run which it does not drive, such as a timing of screens.</summary>
+    public static event Action? Stepped;
+
     public VirtualClock Clock { get; } = new();
 
     public MemoryShell Shell { get; }
@@ -43,6 +46,7 @@ public partial class TestHost : IDisposable
             BeforeFrame();
             Clock.Advance(1.0 / _options.FrameRate);
             World.Step();
+            Stepped?.Invoke();
         }
     }
 

@@ -32,6 +32,38 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void TheDirectionKeysWalkTheSquadWhereALessonAsksForAWalk()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first walk");
+
+        var squad = LSBattleManager.instance.groupCtrlInCtrl!;
+        long before = squad.captainPos.x;
+        var keys = (Manager.curScene as BattleLSScene)!.sceneTouch!;
+        for (int frame = 0; frame < 45; frame++)
+        {
+            keys.Steer(new Vector2(1, 0));
+            game.Step();
+        }
+
+        keys.Steer(Vector2.Zero);
+        game.Step(10);
+        Assert.True(squad.captainPos.x > before + FixedMath.One, "The captain did not walk the way the keys point.");
+    }
+
+    [Fact]
     public void ANewPlayerWhoSkipsTheOpeningGoesToTheHubWithTheTutorialDone()
     {
         using var game = new TestGame();

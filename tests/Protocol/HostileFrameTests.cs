@@ -40,9 +40,12 @@ public class HostileFrameTests
         Assert.InRange(refused, Rounds / 10, Rounds * 9 / 10);
     }
 
-    // Measured on a second decode of the same frame: the runtime's own first-time work (a method's tier-up, a new exception
-    // path) falls on the first, while anything that a stated length decides happens again.
-    private long AllocatedByDecoding(byte[] frame, bool isRequest)
+    // Measured on later decodes of the same frame, the least of two: the runtime's own one-off work (a method's tier-up, which
+    // a busy machine can delay to any call, a new exception path) falls on one of them at most, while anything that a stated
+    // length decides happens every time.
+    private long AllocatedByDecoding(byte[] frame, bool isRequest) => Math.Min(Measure(frame, isRequest), Measure(frame, isRequest));
+
+    private long Measure(byte[] frame, bool isRequest)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         TryDecode(frame, isRequest, out _);

@@ -73,6 +73,25 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
+    public void A_local_file_is_read_without_waiting_for_a_frame()
+    {
+        var path = App.GetPersistentDataPath("data/c.bin");
+        Assert.True(FileUtils.WriteText(path, "abc"));
+
+        Assert.Equal("abc"u8.ToArray(), Read(path));
+        Assert.Null(Read(path + ".gone"));
+        Assert.StartsWith("bin error", Assert.Single(_host.TakeErrors()));
+
+        // One step of the task reads the file to its end, so no frame passes.
+        static byte[]? Read(string path)
+        {
+            var box = OutValue.Acquire();
+            Assert.False(FileUtil.readPatchOrStreaming(path, box).MoveNext());
+            return OutValue.GetValue<byte[]>(box);
+        }
+    }
+
+    [Fact]
     public void A_texture_is_read_at_once_from_the_patch_folder_only_while_patches_are_allowed()
     {
         byte[] header = [0x89, .. "PNG\r\n\x1A\n"u8, 0, 0, 0, 13, .. "IHDR"u8, 0, 0, 0, 3, 0, 0, 0, 2];

@@ -91,6 +91,21 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
+    public void Founding_a_legion_withdraws_the_founders_applications_elsewhere()
+    {
+        Edit(_bob, player => player.Record.diamond = 100);
+        Found(_ann, "Ravens", LegionJoinType.LJT_Review);
+        _bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = LegionGuid });
+        var application = _ann.TakeAll<DSCLegionMsgInfo>()[^1].msgInfos.Single(entry => entry.msgType == LegionMsgType.LMT_RequestJoin);
+
+        Assert.Equal(ResponseCode.success, Found(_bob, "Crows", LegionJoinType.LJT_Anyone));
+        Assert.Equal(application.msgGuid, _ann.Take<DSCDeleteLegionMsgInfo>().msgGuid);
+        var log = _ann.Ask<SCLoadLegionMsgInfo>(new CSLoadLegionMsgInfo()).msgInfos;
+        Assert.DoesNotContain(log, entry => entry.msgType == LegionMsgType.LMT_RequestJoin);
+        Assert.Equal(ResponseCode.fail, Agree(_ann, _bob.Guid, agree: true));
+    }
+
+    [Fact]
     public void When_the_chief_leaves_the_next_member_leads_and_the_last_ends_the_legion()
     {
         Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);

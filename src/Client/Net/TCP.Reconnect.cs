@@ -8,6 +8,9 @@ public static partial class TCP
 
     private static void Reconnect()
     {
+        // The steps of a resume that this loss broke off are called off first, so that its timed-out request gives nothing up.
+        _generation++;
+
         // A login that is timed out here goes back to the gateway by itself.
         var repair = WhileCurrent(() =>
         {
@@ -22,6 +25,9 @@ public static partial class TCP
     {
         var resume = WhileCurrent(_connectGateway ? OnConnectSuccess : GamewayLossReconnect);
         Clear();
+
+        // A link lost again while the resume waits for its answers is repaired again, rather than timed out to the cover.
+        _canReconnect = true;
         resume();
     }
 

@@ -37,8 +37,6 @@ public sealed unsafe class QuadRenderer : IGraphics
         Rlgl.DisableVertexArray();
     }
 
-    public int TextureCount => _textures.Count;
-
     public void Release(Texture texture) => _textures.Release(texture);
 
     public byte[] Capture(DrawList list)

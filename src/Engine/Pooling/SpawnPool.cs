@@ -64,8 +64,6 @@ public sealed class SpawnPool : Component
         }
     }
 
-    public bool IsSpawned(Node node) => _templateBySpawned.ContainsKey(node);
-
     protected override void OnCreated() => All.Add(this);
 
     protected override void OnDestroyed() => All.Remove(this);

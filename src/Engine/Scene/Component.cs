@@ -90,11 +90,6 @@ public abstract class Component : EngineObject
     {
     }
 
-    /// <summary>The node, or one above it, was moved to another parent while the component ran.</summary>
-    protected virtual void OnParentChanged()
-    {
-    }
-
     protected virtual void OnDisabled()
     {
     }
@@ -135,14 +130,6 @@ public abstract class Component : EngineObject
         }
     }
 
-    internal void NotifyParentChanged()
-    {
-        if (IsRunning)
-        {
-            Call(Hook.ParentChanged);
-        }
-    }
-
     internal void NotifyDestroyed()
     {
         if (_dying)
@@ -173,7 +160,6 @@ public abstract class Component : EngineObject
                 case Hook.Started: OnStarted(); break;
                 case Hook.Created: OnCreated(); break;
                 case Hook.Enabled: OnEnabled(); break;
-                case Hook.ParentChanged: OnParentChanged(); break;
                 case Hook.Disabled: OnDisabled(); break;
                 case Hook.Destroyed: OnDestroyed(); break;
             }

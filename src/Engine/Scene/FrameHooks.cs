@@ -12,7 +12,6 @@ internal enum Hook
     LateFrame,
     Created,
     Enabled,
-    ParentChanged,
     Disabled,
     Destroyed,
 }

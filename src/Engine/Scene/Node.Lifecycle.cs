@@ -145,13 +145,6 @@ public sealed partial class Node
         }
     }
 
-    private void NotifyParentChanged()
-    {
-        var start = Affected.Count;
-        GetAllInChildren(includeInactive: false, Affected);
-        NotifyAffected(start, static component => component.NotifyParentChanged());
-    }
-
     private static void NotifyAffected(int start, Action<Component> notify)
     {
         for (int i = start, end = Affected.Count; i < end; i++)

@@ -101,7 +101,6 @@ public sealed partial class Node : EngineObject
 
         World.NoteStructureChange();
         RefreshActive();
-        NotifyParentChanged();
     }
 
     /// <summary>True for the node itself as well.</summary>

@@ -32,9 +32,6 @@ public static class Time
     /// <summary>After a stall, game time moves on by at most this much, so that fixed steps cannot pile up.</summary>
     public static double LongestFrame { get; set; } = UsualLongestFrame;
 
-    /// <summary>Game time of the latest fixed step.</summary>
-    public static float FixedTime => (float)_fixedNow;
-
     public static int FrameCount { get; private set; }
 
     public static int TargetFrameRate { get; set; } = 60;

@@ -18,12 +18,6 @@ public abstract class Wait
         return While(() => Time.PreciseNow < end);
     }
 
-    public static Wait RealSeconds(float seconds)
-    {
-        var end = Host.Clock.Elapsed + seconds;
-        return While(() => Host.Clock.Elapsed < end);
-    }
-
     public static Wait Until(Func<bool> condition) => While(() => !condition());
 
     public static Wait While(Func<bool> condition) => new Condition(condition);

@@ -27,8 +27,13 @@ public static partial class FileUtil
 
     private static IEnumerator Read(string url, string kind, OutValue result, Func<WebRequest, object?> take)
     {
+        // A file is read before the request returns; waiting on it would only cost a frame a file.
         var load = new WebRequest(url);
-        yield return load;
+        if (!load.IsDone)
+        {
+            yield return load;
+        }
+
         if (load.Error == null)
         {
             result.value = take(load);

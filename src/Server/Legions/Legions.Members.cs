@@ -64,7 +64,13 @@ public sealed partial class Legions
         Enter(legion, player);
         TellAll(legion, new DSCEditLegionBase { baseData = new LegionBaseData { legionMemNum = legion.Members.Count } });
         Post(legion, Entry(LegionMsgType.LMT_Join, player));
-        foreach (var other in Game.Saved<Legion>().All.Where(other => other != legion && ApplicationOf(other, player.Guid) is not null))
+        WithdrawApplications(player, legion);
+    }
+
+    /// <summary>A player who is now in a legion has no business waiting on another: his applications leave their logs.</summary>
+    private void WithdrawApplications(Player player, Legion joined)
+    {
+        foreach (var other in Game.Saved<Legion>().All.Where(other => other != joined && ApplicationOf(other, player.Guid) is not null))
         {
             var application = ApplicationOf(other, player.Guid)!;
             other.Log.Remove(application);

@@ -70,6 +70,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         Game.Feature<LegionBoxes>().Start(legion);
         legion.Members.Add(new LegionMember { Guid = player.Guid, Pos = LegionPosition.LegionPos_Chief });
         Enter(legion, player);
+        WithdrawApplications(player, legion);
         return ResponseCode.success;
     }
 

@@ -112,6 +112,32 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void ALinkCutWhileTheResumeWaitsIsRepairedAgainRatherThanEndingAtTheCover()
+    {
+        var profile = UserManager.Profile;
+        TCP.onReconnect += () => _events.Add("resumed");
+        int asked = 0;
+        _game.Script.On<CSReconnect>(_ =>
+        {
+            if (Interlocked.Increment(ref asked) == 1)
+            {
+                _game.Script.CutLink();
+                return [];
+            }
+
+            return [new SCReconnect { server_id = 5 }];
+        });
+        _game.Script.CutLink();
+
+        _game.WaitUntil(() => _events.Count == 1);
+        _game.Step();
+        Assert.Equal(2, _game.Script.Received<CSReconnect>().Count);
+        Assert.Same(profile, UserManager.Profile);
+        Assert.False(_game.IsBlocked);
+        Assert.All(_game.TakeErrors(), error => Assert.DoesNotContain("timeout", error));
+    }
+
+    [Fact]
     public void ARefusedResumeForgetsThePlayerAndReturnsToAUsableCover()
     {
         _game.Script.On<CSEnterGame>(_ => [new SCEnterGame { code = ResponseCode.fail }]);

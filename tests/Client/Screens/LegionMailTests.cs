@@ -33,4 +33,20 @@ public sealed class LegionMailTests : IDisposable
             Assert.Empty(_game.Script.Received<CSSendLegionMail>());
         }
     }
+
+    [Fact]
+    public void A_banned_word_is_masked_where_it_was_typed_and_nothing_is_sent()
+    {
+        UserManager.Profile.legionMemSelf = new LegionMemInfo { playerGuid = ScriptedServer.PlayerGuid, pos = LegionPosition.LegionPos_Chief };
+        UILegionSendMail.Create()!.Show();
+        _game.WaitFor<UILegionSendMail>();
+        var content = _game.Find("ui_tanchu_juntuan_fayoujian", $"{Path}/content").Require<InputField>();
+        (_game.Find("ui_tanchu_juntuan_fayoujian", $"{Path}/title").Require<InputField>().Value, content.Value) = ("Сбор", "混蛋 all");
+        _game.Tap("ui_tanchu_juntuan_fayoujian", $"{Path}/an_fasong");
+
+        var notice = _game.WaitFor<UIReward>();
+        Assert.Contains(notice.Node.SelfAndDescendants(), node => node.Get<Label>()?.Text == LanguageUtil.GetText("屏蔽字库_提示语"));
+        Assert.Equal("** all", content.Value);
+        Assert.Empty(_game.Script.Received<CSSendLegionMail>());
+    }
 }

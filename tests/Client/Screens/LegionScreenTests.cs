@@ -250,6 +250,22 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_without_the_coins_says_so_in_the_players_language_and_sends_nothing()
+    {
+        var chip = ProtoItemManager.Tables.All<IItem>()[0];
+        Profile.legionShops.Clear();
+        Profile.legionShops.Add(new LegionShop { uid = 1, itemId = chip.shortId, num = 2, money = 50 });
+        Profile.legionCoin = 49;
+        UILegionShopBuyCom.Create(0)!.Show();
+        _game.WaitFor<UILegionShopBuyCom>();
+        _game.Tap("ui_juntuan_shangdian_goumai", "anim/pannel/an_fabu");
+        var notice = _game.WaitFor<UIReward>();
+        Assert.NotEqual("没有足够的军团币", LanguageUtil.GetText("没有足够的军团币"));
+        Assert.Contains(notice.Node.SelfAndDescendants(), node => node.Get<Label>()?.Text == LanguageUtil.GetText("没有足够的军团币"));
+        Assert.Empty(_game.Script.Received<CSBuy>());
+    }
+
+    [Fact]
     public void A_purchase_of_an_offer_that_is_gone_closes_at_once()
     {
         Profile.legionShops.Clear();

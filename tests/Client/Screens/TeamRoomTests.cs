@@ -43,7 +43,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void A_member_follows_the_leaders_match_whatever_its_code()
+    public void A_member_stays_in_the_room_and_is_told_why_when_the_leaders_match_is_refused()
     {
         _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
         _game.WaitFor<UIMain>();
@@ -53,11 +53,9 @@ public sealed class TeamRoomTests : IDisposable
         _game.WaitFor<UITeamBattleReady>();
 
         Push(new DSCReqFight { code = ResponseCode.fail });
-        _game.WaitUntil(UISurvivalMatching.IsMatching);
-        Assert.Null(_game.Open<UIReward>());
-
-        Push(new DSCCancelMatch());
-        _game.WaitUntil(() => !UISurvivalMatching.IsMatching());
+        _game.WaitFor<UIReward>();
+        Assert.False(UISurvivalMatching.IsMatching());
+        Assert.NotNull(_game.Open<UITeamBattleReady>());
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tolmira.Dev;
 
-/// <summary>The two measurements that benchmarks share. Each first runs the action once to warm it up.</summary>
+/// <summary>The measurements that benchmarks share. Those of an action first run it once to warm it up.</summary>
 internal static class Measure
 {
     /// <summary>The median time of a run, which a busy machine disturbs less than the mean.</summary>
@@ -32,5 +33,13 @@ internal static class Measure
         }
 
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
+    }
+
+    /// <summary>The most resident memory that a process has held, by the kernel's high-water mark, in megabytes.</summary>
+    /// <param name="process">A process id, or "self".</param>
+    public static double PeakMegabytes(string process)
+    {
+        var line = File.ReadLines($"/proc/{process}/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
     }
 }

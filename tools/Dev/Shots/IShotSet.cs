@@ -12,7 +12,8 @@ internal interface IShotSet
 }
 
 /// <summary>Where the pictures go, and the machine on which a set is to start its host.</summary>
-internal sealed class Album(string folder, HostOptions options)
+/// <param name="folder">Null for a run that only opens the screens, and writes no pictures.</param>
+internal sealed class Album(string? folder, HostOptions options)
 {
     public HostOptions Options => options;
 
@@ -26,6 +27,11 @@ internal sealed class Album(string folder, HostOptions options)
     /// <summary>Copies a picture that the game wrote itself, such as a share picture, as NAME.png.</summary>
     public void Keep(string picture, string name)
     {
+        if (folder == null)
+        {
+            return;
+        }
+
         var path = Path.Combine(folder, name + ".png");
         AtomicFile.Write(path, File.ReadAllBytes(picture));
         Console.WriteLine(path);
@@ -33,6 +39,11 @@ internal sealed class Album(string folder, HostOptions options)
 
     public void SaveNow(string name)
     {
+        if (folder == null)
+        {
+            return;
+        }
+
         var path = Path.Combine(folder, name + ".png");
         AtomicFile.Write(path, Camera.Screenshot());
         Console.WriteLine(path);

@@ -276,9 +276,15 @@ public sealed partial class UIGuide : UICtrl<UIGuideInfo>
         }
     }
 
+    private bool FieldTakesDrags =>
+        _guideMoveAsync != null || _guideEatHunAsync != null || _guideMovePos != null || _guideEatHunOver != null || canMove;
+
+    /// <summary>Whether a drag that starts on this node of the overlay goes on to the field now. The direction keys ask it too.</summary>
+    public bool PassesDragsAt(Node hit) => FieldTakesDrags && hit == Node.Find("bg");
+
     private void OnBgDragStart()
     {
-        if (_guideMoveAsync != null || _guideEatHunAsync != null || _guideMovePos != null || _guideEatHunOver != null || canMove)
+        if (FieldTakesDrags)
         {
             _sceneTouch?.OnDragStart();
         }

@@ -136,8 +136,22 @@ public sealed class UISoldierAnim : UICtrl
         }
         else if (body != null)
         {
-            panel.SetText("gongji/gongji_shu", body.GetLevelAtk(level - 1));
-            panel.SetText("gongji/gongji_jiashu", body.GetLevelAtk(level));
+            if (UIUnitPerview.SecondRowOf(body) is var (name, icon))
+            {
+                panel.SetKey("gongji/gongji_name", name);
+                panel.SetSprite("gongji/icon", icon);
+            }
+
+            if (UIUnitPerview.BoostOf(body) is var (start, upgrade))
+            {
+                panel.SetText("gongji/gongji_shu", UIUnitPerview.Percent(start + (upgrade * (level - 2))));
+                panel.SetText("gongji/gongji_jiashu", UIUnitPerview.Percent(start + (upgrade * (level - 1))));
+            }
+            else
+            {
+                panel.SetText("gongji/gongji_shu", body.GetLevelAtk(level - 1));
+                panel.SetText("gongji/gongji_jiashu", body.GetLevelAtk(level));
+            }
         }
 
         tiaoTf.Get<Sprite>()?.FillAmount = tiaoMax < 1 ? 1 : Math.Min(1, tiaoNum / (float)tiaoMax);

@@ -34,7 +34,22 @@ public sealed class UISoldierPerview : UIUnitPerview
         var grid = ban.Require("shuxing/grid");
         int at = Math.Max(1, level);
         DrawRow(grid.Require("shengming"), level > 0 ? unit.GetLevelHp(at) : unit.hp, unit.GetLevelHp(at + 1));
-        DrawRow(grid.Require("shanghai"), level > 0 ? unit.GetLevelAtk(at) : unit.attack, unit.GetLevelAtk(at + 1));
+        var second = grid.Require("shanghai");
+        if (SecondRowOf(unit) is var (name, icon))
+        {
+            second.SetKey("shuxing_name", name);
+            second.SetSprite("icon", icon);
+        }
+
+        if (BoostOf(unit) is var (start, upgrade))
+        {
+            DrawRow(second, Percent(level > 0 ? start + (upgrade * (level - 1)) : start), "+" + Percent(upgrade));
+        }
+        else
+        {
+            DrawRow(second, level > 0 ? unit.GetLevelAtk(at) : unit.attack, unit.GetLevelAtk(at + 1));
+        }
+
         grid.SetText("sudu/shuxing_shu", NumberUtil.GetSpeedS(Math.Round(FixedMath.ToFloat(unit.moveSpeed), 3)));
         grid.SetText("gongsu/shuxing_shu", $"{Math.Round(FixedMath.ToFloat(unit.attackSpeed), 3).ToString(CultureInfo.InvariantCulture)}{LanguageUtil.GetText("秒")}");
         grid.SetText("shecheng/shuxing_shu", Math.Round(FixedMath.ToFloat(unit.attackRange), 3).ToString(CultureInfo.InvariantCulture));

@@ -43,6 +43,29 @@ public abstract class UIUnitPerview : UICtrl
         _ => "",
     };
 
+    /// <summary>The healer's second figure is what it heals; shown under its own name and icon.</summary>
+    public const string Healer = "牧师";
+
+    /// <summary>The bard does no damage: its second figure is the attack boost of its song.</summary>
+    public const string Bard = "吟游者";
+
+    /// <summary>The name and icon of a soldier's second figure when it is not damage; null for the others.</summary>
+    public static (string Name, string Icon)? SecondRowOf(IUnit unit) => unit.id switch
+    {
+        Healer => ("治疗", "sx_tb_jiaxue"),
+        Bard => ("攻击提升", "sx_tb_jiagong"),
+        _ => null,
+    };
+
+    /// <summary>The bard's boost at a level, and what each level adds, as the raw shares of its attack skill.</summary>
+    public static (float Start, float Upgrade)? BoostOf(IUnit unit) =>
+        unit.id == Bard && ProtoItemManager.getIItem<ISkill>(unit.attackSkill) is { } skill
+            ? (FixedMath.ToFloat(skill.hitBuffParam), FixedMath.ToFloat(skill.hitBuffParamUpgrade))
+            : null;
+
+    /// <summary>A share as a whole percentage, after rounding it to two places, halves to even: 0.15 gives "15%".</summary>
+    public static string Percent(float share) => Math.Round(share, 2, MidpointRounding.ToEven).ToString("0%", CultureInfo.InvariantCulture);
+
     /// <summary>Makes a detail screen of the unit, to close on a tap beside it and on the back key.</summary>
     protected static T? Open<T>(AssetName template, UnitCard card, Action? callback, bool isShowButn, Node? skinGo) where T : UIUnitPerview
     {
@@ -140,7 +163,11 @@ public abstract class UIUnitPerview : UICtrl
     protected string LevelText() => level > 0 && card.LevelMax > 1 ? $"{LanguageUtil.GetText("等级")} {level}" : "";
 
     /// <summary>Hit points, in the form with the next level's gain when the upgrade can be made now.</summary>
-    protected void DrawRow(Node row, int now, int next)
+    protected void DrawRow(Node row, int now, int next) =>
+        DrawRow(row, now.ToString(CultureInfo.InvariantCulture), $"+{next - now}");
+
+    /// <summary>A figure, with the next level's gain when the upgrade can be made now.</summary>
+    protected void DrawRow(Node row, string now, string gain)
     {
         bool preview = level > 0 && canAct && level < card.LevelMax;
         row.SetActive("shengji", preview);
@@ -149,7 +176,7 @@ public abstract class UIUnitPerview : UICtrl
         shown.SetText("shuxing_shu", now);
         if (preview)
         {
-            shown.SetText("jia_shu", $"+{next - now}");
+            shown.SetText("jia_shu", gain);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         InitButtons();
         InitLogo();
         Run(PlayAnim());
+        Run(NoteShown());
         ShowNotice();
         PoolsUtil.SpawnMusic(MusicDef.music_bg_fengmian, loop: false);
         TCP.ConnectAccountServer(true);
@@ -91,6 +92,13 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         anim.Play(anim_chuxian);
         yield return Wait.While(() => anim.IsPlaying(anim_chuxian));
         anim.Play(anim_loop);
+    }
+
+    // The frame that first shows the cover has been drawn once the next one begins.
+    private static IEnumerator NoteShown()
+    {
+        yield return null;
+        Log.Info($"The cover is up after {Time.RealTime:0.00} s.");
     }
 
     private void ShowNotice()

@@ -21,6 +21,14 @@ public sealed partial class UIMainGuide
 
     public static int Var_UserLevel => Read(profile => profile.player_lv, "user is null con't get level var!");
 
+    /// <summary>The level again, under the name that the older event conditions use; its error names the ladder, as it always did.</summary>
+    public static int Var_Userlevel => Read(profile => profile.player_lv, "user is null con't get Var_Ladderlevel var!");
+
+    public static int Var_LadderStar => Read(profile => profile.ladderStar, "user is null con't get Var_Ladderlevel var!");
+
+    /// <summary>Team and free battles fought, together.</summary>
+    public static int VarUserPVPTimes => user == null ? -1 : user.rankTimes + user.title_battle_times;
+
     public static int Var_TitleHonour => Read(profile => profile.title_honour, "user is null con't get Var_TitleHonour var!");
 
     public static int Var_UserTitle => Read(profile => ProtoItemManager.getIItem<ITitle>(profile.title_id)?.level ?? 0, "user is null con't get Var_UserTitle var!");
@@ -48,6 +56,12 @@ public sealed partial class UIMainGuide
 
     public static bool ActionCanOpen1Box() =>
         FirstSlot() is { itemId: not 0, boxState: 2 } slot && TimeUtil.GetCurrentServerTimeSecond() >= slot.openTime;
+
+    /// <summary>Event conditions are kept for the script's older steps; none of them holds.</summary>
+    public static bool EventCheckFrist(JudgeAttr condition) => false;
+
+    /// <inheritdoc cref="EventCheckFrist"/>
+    public static bool CheckEvent(JudgeAttr condition) => false;
 
     /// <summary>Stops the overlay for a while, and goes on.</summary>
     public static void GuidePause() => _instance?.Node.SetActive(false);

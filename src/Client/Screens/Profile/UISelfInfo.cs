@@ -78,13 +78,12 @@ public sealed class UISelfInfo : UICtrl
     public void UpdateDescrption()
     {
         var field = xinxi.Require<InputField>("jieshao");
-        var written = field.Value ?? "";
-        if (TextFiltra.IsIillegalS(written))
+        if (TextFiltra.MaskTyped(field))
         {
-            field.Value = TextFiltra.clearIillegalString(written);
-            Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
             return;
         }
+
+        var written = field.Value ?? "";
 
         if (written == user.description)
         {

@@ -29,6 +29,9 @@ public sealed partial class UIChat : UICtrl
 
     private Node ziyuan => Node.Require("topRight/anim_topRight/ziyuan");
 
+    /// <summary>Whether the list built last is being dragged.</summary>
+    public bool _isDragging => activeScrollview?.scrollView.IsDragging == true;
+
     /// <summary>The screen, not yet shown; with a partner it opens their private chat.</summary>
     public static UIChat? Create(int showType, Friend? friend = null)
     {

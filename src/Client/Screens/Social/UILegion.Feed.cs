@@ -459,10 +459,8 @@ public sealed partial class UILegion
             return;
         }
 
-        if (TextFiltra.IsIillegalS(input.Value))
+        if (TextFiltra.MaskTyped(input))
         {
-            Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
-            input.Value = TextFiltra.clearIillegalString(input.Value);
             return;
         }
 

@@ -94,7 +94,7 @@ public sealed class UILegionCreate : UICtrl<LegionCreateVars>
     // What is sent is what was typed: the labels show the fields' hints while they are empty.
     private void ButtonLegionCreate()
     {
-        if (Masked(info.LegionCreateNameInput) || Masked(info.LegionNoticeInput))
+        if (TextFiltra.MaskTyped(info.LegionCreateNameInput) || TextFiltra.MaskTyped(info.LegionNoticeInput))
         {
             return;
         }
@@ -125,7 +125,7 @@ public sealed class UILegionCreate : UICtrl<LegionCreateVars>
 
     private void ButtonLegionEdit()
     {
-        if (Masked(info.LegionNoticeInput))
+        if (TextFiltra.MaskTyped(info.LegionNoticeInput))
         {
             return;
         }
@@ -161,16 +161,4 @@ public sealed class UILegionCreate : UICtrl<LegionCreateVars>
             Manager.ShowNewmessage(text);
         }
     }).SendMessage();
-
-    private static bool Masked(InputField field)
-    {
-        if (!TextFiltra.IsIillegalS(field.Value))
-        {
-            return false;
-        }
-
-        Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
-        field.Value = TextFiltra.clearIillegalString(field.Value);
-        return true;
-    }
 }

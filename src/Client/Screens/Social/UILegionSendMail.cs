@@ -23,7 +23,7 @@ public sealed class UILegionSendMail : UICtrl<LegionSendMailVars>
     // What is sent is what was typed: the labels also show the fields' hints while they are empty.
     private void ButtonSendMail()
     {
-        if (Masked(info.MailTitalInput) || Masked(info.MailContentInput))
+        if (TextFiltra.MaskTyped(info.MailTitalInput) || TextFiltra.MaskTyped(info.MailContentInput))
         {
             return;
         }
@@ -51,17 +51,5 @@ public sealed class UILegionSendMail : UICtrl<LegionSendMailVars>
                 Manager.ShowNewmessage(text);
             }
         });
-    }
-
-    private static bool Masked(InputField field)
-    {
-        if (!TextFiltra.IsIillegalS(field.Value))
-        {
-            return false;
-        }
-
-        Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
-        field.Value = TextFiltra.clearIillegalString(field.Value);
-        return true;
     }
 }

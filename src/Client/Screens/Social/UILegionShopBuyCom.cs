@@ -55,7 +55,7 @@ public sealed class UILegionShopBuyCom : UICtrl
 
         if (user.legionCoin < legionCoinNeed)
         {
-            Manager.ShowNewmessage("没有足够的军团币");
+            Manager.ShowNewmessage(LanguageUtil.GetText("没有足够的军团币"));
             return;
         }
 

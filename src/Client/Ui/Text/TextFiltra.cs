@@ -16,4 +16,17 @@ public static class TextFiltra
     /// <summary>The text with an asterisk for each character of each banned word.</summary>
     public static string clearIillegalString(string? text) =>
         filters.Aggregate(text ?? "", (masked, word) => masked.Replace(word, new string('*', word.Length), StringComparison.Ordinal));
+
+    /// <summary>Masks the banned words in what was typed into a field and tells the player so. True when there were any.</summary>
+    public static bool MaskTyped(InputField field)
+    {
+        if (!IsIillegalS(field.Value))
+        {
+            return false;
+        }
+
+        Manager.ShowNewmessage(LanguageUtil.GetText("屏蔽字库_提示语"));
+        field.Value = clearIillegalString(field.Value);
+        return true;
+    }
 }

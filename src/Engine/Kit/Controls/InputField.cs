@@ -24,7 +24,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
     /// <summary>The field that has the keyboard.</summary>
     public static InputField? Focused { get; private set; }
 
-    /// <summary>Left out, it is the first label on or below the node. Give it a width, and a height if it has several lines.</summary>
+    /// <summary>Left out, it is the first label on or below the node. Give it a width.</summary>
     public Label? Label { get => field ?? Node.GetInChildren<Label>(includeInactive: true); set; }
 
     /// <summary>What was typed. The label shows the placeholder when this is empty, so read it here.</summary>
@@ -55,12 +55,6 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
 
     /// <summary>For a password: each character shows as a dot.</summary>
     public bool Masked { get; set; }
-
-    /// <summary>The text wraps. Enter still submits.</summary>
-    public bool Multiline { get; set; }
-
-    /// <summary>For a field without a button of its own: leaving it counts as Enter.</summary>
-    public bool SubmitOnBlur { get; set; }
 
     public Action? Changed { get; set; }
 
@@ -107,10 +101,6 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
         if (Focused is { } field && field.Node != pressed)
         {
             field.IsFocused = false;
-            if (field.SubmitOnBlur)
-            {
-                field.Submit();
-            }
         }
     }
 
@@ -212,7 +202,7 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
         }
 
         var hinting = _value.Length == 0 && !IsFocused;
-        (label.Markup, label.MaxLines, label.Overflow) = (false, Multiline ? 0 : 1, hinting ? Overflow.Shrink : Overflow.Clamp);
+        (label.Markup, label.MaxLines, label.Overflow) = (false, 1, hinting ? Overflow.Shrink : Overflow.Clamp);
         label.Text = Masked ? new string('•', _value.Length) : _value;
         label.Key = hinting && Placeholder.Length > 0 ? Placeholder : null;
         label.Caret = IsFocused ? _caret : null;

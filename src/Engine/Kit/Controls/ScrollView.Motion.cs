@@ -36,8 +36,6 @@ public partial class ScrollView
 
     public Action? DragStarted { get; set; }
 
-    public Action? DragFinished { get; set; }
-
     /// <summary>In every frame in which it moves by itself.</summary>
     public Action? MomentumMoved { get; set; }
 
@@ -98,11 +96,7 @@ public partial class ScrollView
         MoveBy(way);
     }
 
-    internal void Drop()
-    {
-        IsDragging = false;
-        DragFinished?.Invoke();
-    }
+    internal void Drop() => IsDragging = false;
 
     protected override void OnLateFrame()
     {

@@ -24,8 +24,6 @@ public abstract class Tween : Component
 
     public TweenStyle Style { get; set; }
 
-    public bool IgnoreTimeScale { get; set; } = true;
-
     /// <summary>The share of the time, from 0 to 1, before easing.</summary>
     public float Progress { get; private set; }
 
@@ -70,13 +68,6 @@ public abstract class Tween : Component
     /// <summary>Plays on from where it is, towards the end or towards the start.</summary>
     public void Play(bool forward = true) => (_backwards, Enabled) = (!forward, true);
 
-    /// <summary>Goes back to the start and shows it. The callbacks stay.</summary>
-    public void Rewind()
-    {
-        (Progress, _backwards, _waited) = (0, false, 0);
-        Sample(0, finished: false);
-    }
-
     /// <summary>Shows the state at a share of the time. It runs no callbacks.</summary>
     public void Sample(float progress, bool finished) => Apply(Ease.Apply(MathUtil.Clamp01(progress)), finished);
 
@@ -115,7 +106,8 @@ public abstract class Tween : Component
 
     protected override void OnFrame()
     {
-        var time = IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        // Tweens dress the interface, which goes on while the game is paused or slowed.
+        var time = Time.UnscaledDeltaTime;
         if (_waited < Delay)
         {
             _waited += time;

@@ -24,12 +24,8 @@ public sealed class BattleFlow(CSReqFight.Type type, BattleFlow.TeamMember teamM
 
     public Action<BattleFlow>? onMatchCancel { get; set; }
 
-    /// <summary>Follows every match that the team's leader starts. The leader has judged the answer already, so its code is not read.</summary>
-    public void MemberWaitStart() => LSMessage.ListenLoop<DSCReqFight>(answer =>
-    {
-        response = answer;
-        LSBattleManager.EnterBattle(this);
-    });
+    /// <summary>Follows every match that the team's leader starts.</summary>
+    public void MemberWaitStart() => LSMessage.ListenLoop<DSCReqFight>(Answer);
 
     public void MemberWaitStop() => LSMessage.ListenClear<DSCReqFight>();
 

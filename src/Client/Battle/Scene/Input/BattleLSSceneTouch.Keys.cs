@@ -12,7 +12,7 @@ public sealed partial class BattleLSSceneTouch
     public void Steer(Vector2 direction)
     {
         bool isFree = !_dragStart && pressType != PressType.OnlyClick;
-        if (direction != Vector2.Zero && isFree && TouchRouter.HitTest(rocker.restScreenPoint)?.Node == Node)
+        if (direction != Vector2.Zero && isFree && ReachesField(TouchRouter.HitTest(rocker.restScreenPoint)?.Node))
         {
             _keyOffset = Vector2.Normalize(direction) * rocker.radius;
             SetRockerVisible(true);
@@ -29,4 +29,7 @@ public sealed partial class BattleLSSceneTouch
             _keyOffset = Vector2.Zero;
         }
     }
+
+    // A lesson's overlay lies over the whole field and hands it the drags that the lesson allows; the keys go the same way.
+    private bool ReachesField(Node? hit) => hit == Node || (hit?.GetInParents<UIGuide>() is { } guide && guide.PassesDragsAt(hit));
 }

@@ -13,6 +13,12 @@ internal sealed class MapPainter(MapPicture picture)
     /// <summary>The strip's whole width over that of its painted part.</summary>
     private const float StripBleed = 64f / 58;
 
+    /// <summary>
+    /// How far a hero's picture reaches beyond its body, in battle units. Walls are drawn that far beyond their bodies' faces, so
+    /// that a squad pressed against a wall stands beside its stones rather than on them.
+    /// </summary>
+    private const float WallSetback = 0.3f;
+
     private readonly BattleMap _map = picture.Map;
     private readonly MapTheme _theme = picture.Theme;
     private readonly SpriteFrame _disc = AssetBundle.FindSprite("land_disc")!;
@@ -25,6 +31,9 @@ internal sealed class MapPainter(MapPicture picture)
 
     /// <summary>The far corner of the playing field.</summary>
     private Vector2 Edge => new(_map.HalfWidth - BattleMap.Margin, _map.HalfHeight - BattleMap.Margin);
+
+    /// <summary>The far corner of the ground that is drawn inside the border's stones.</summary>
+    private Vector2 WallFace => Edge + new Vector2(WallSetback);
 
     public MapMesh Paint()
     {
@@ -66,7 +75,7 @@ internal sealed class MapPainter(MapPicture picture)
     // The five areas do not overlap, so each pixel of ground is drawn once.
     private void PaintGround()
     {
-        var (inner, outer) = (Edge, Edge + new Vector2(Reach));
+        var (inner, outer) = (WallFace, Edge + new Vector2(Reach));
         _mesh.AddGround(_theme.Ground, Rect.FromCorners(-inner, inner), ShadeAt);
         foreach (int side in (int[])[-1, 1])
         {
@@ -148,7 +157,7 @@ internal sealed class MapPainter(MapPicture picture)
 
     private void PaintBorder()
     {
-        var middle = Edge + new Vector2(0.5f);
+        var middle = WallFace + new Vector2(0.5f);
         Vector2[] corners = [middle, middle with { X = -middle.X }, -middle, middle with { Y = -middle.Y }];
         var sides = corners.Select((corner, i) => new MapRoad { Through = [corner, corners[(i + 1) % 4]] }.Courses().Single()).ToList();
         foreach (var coat in _theme.Rim)
@@ -157,7 +166,7 @@ internal sealed class MapPainter(MapPicture picture)
             Array.ForEach(corners, corner => AddDisc(corner, 0.5f, coat));
         }
 
-        foreach (var cell in Cells(Vector2.Zero, 2 * (Edge + Vector2.One), 1).Where(cell => Outside(Vector2.Zero, Edge, cell) > 0))
+        foreach (var cell in Cells(Vector2.Zero, 2 * (WallFace + Vector2.One), 1).Where(cell => Outside(Vector2.Zero, WallFace, cell) > 0))
         {
             _mesh.AddSprite(Any(_theme.Walls), cell);
         }
@@ -165,10 +174,16 @@ internal sealed class MapPainter(MapPicture picture)
 
     private void PaintSolids()
     {
-        var walls = _map.Obstacles.Where(obstacle => obstacle.Kind == ObstacleKind.Wall);
-        foreach (var cell in walls.SelectMany(wall => Cells(wall.At, wall.Size, 1)).Distinct().OrderBy(cell => (-cell.Y, cell.X)))
+        // A wall grows by the setback on every side, in stones as thick as the grown wall, and no thicker than a grown unit stone.
+        var stones =
+            from wall in _map.Obstacles.Where(obstacle => obstacle.Kind == ObstacleKind.Wall)
+            let size = wall.Size + new Vector2(2 * WallSetback)
+            let side = MathF.Min(MathF.Min(size.X, size.Y), 1 + (2 * WallSetback))
+            from cell in Cells(wall.At, size, side)
+            select (Cell: cell, Side: side);
+        foreach (var (cell, side) in stones.Distinct().OrderBy(stone => (-stone.Cell.Y, stone.Cell.X)))
         {
-            _mesh.AddSprite(Any(_theme.Walls), cell);
+            _mesh.AddSprite(Any(_theme.Walls), cell, side);
         }
 
         foreach (var solid in _map.Obstacles.Where(obstacle => obstacle.Kind is ObstacleKind.Rock or ObstacleKind.Tree))
