@@ -14,6 +14,7 @@ internal sealed class HubShots : IShotSet
     {
         TakeHub(album);
         TakeTutorial(album);
+        TakeBoxLesson(album);
     }
 
     private static void TakeHub(Album album)
@@ -111,6 +112,33 @@ internal sealed class HubShots : IShotSet
         game.SignIn(player => (player.Record.changeName, player.Record.name) = (1, "Iron Otter"), guideVar: UIMainGuide.Var_FirstSetname);
         game.WaitUntil(() => game.Open<UIMainGuide>()?.info.msgPerL.ActiveInHierarchy == true, what: "the first lesson");
         album.Save(game, "ui_main_guide");
+    }
+
+    /// <summary>The first box lesson's words on the box popup, as a player who has just chosen a name sees them.</summary>
+    private static void TakeBoxLesson(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        game.SignIn(
+            player =>
+            {
+                (player.Record.changeName, player.Record.name) = (1, "Iron Otter");
+                var box = player.Record.openboxs[0];
+                (box.boxState, box.itemId, box.openTime) = (1, player.Game.Tables.All<IBox>().First().shortId, 0);
+            },
+            guideVar: UIMainGuide.Var_FirstSetname);
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.buttonAssist.ActiveInHierarchy == true, what: "the first lesson");
+        game.Step(4);
+        game.Tap(game.Open<UIMainGuide>()!.info.buttonAssist);
+        game.WaitUntil(() => game.Open<UIOpenBox>() != null && game.Open<UIMainGuide>()?.info.Boxes.Any(box => box.ActiveInHierarchy) == true,
+            what: "the lesson on the box popup");
+        game.Step(20);
+        album.Save(game, "ui_main_guide_box");
+
+        // A tap on the dimming moves on to the lock on the popup's button, with the hand on it.
+        game.TapAt(new(6, 6));
+        game.WaitUntil(() => game.Open<UIMainGuide>()?.info.shou.ActiveInHierarchy == true, what: "the lock on the box's button");
+        game.Step(20);
+        album.Save(game, "ui_main_guide_box_lock");
     }
 
     private static void TakeBoxes(Album album, TestGame game)

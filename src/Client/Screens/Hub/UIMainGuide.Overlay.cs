@@ -100,10 +100,14 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
 
     /// <summary>
     /// Places a box of a widget set next to a target, with the text of a key. A box beside the target that would leave the screen goes
-    /// to the target's other side, with its arrow turned; any other is pushed back inside.
+    /// to the target's other side, with its arrow turned; any other is pushed back inside. A box that would cover what the popup of
+    /// its target shows moves to another side of the target where it covers nothing (see <see cref="Uncover"/>).
     /// </summary>
-    public static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType) =>
+    public static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType)
+    {
         SetMessage(set, target, msg, hor, ver, msgType, mayTurn: true);
+        Uncover(set, target, msg, hor, ver, msgType);
+    }
 
     private static void SetMessage(UIMainGuideInfo set, Node target, string msg, Anchor hor, Anchor ver, MsgType msgType, bool mayTurn)
     {
