@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using qv.game;
+using qv.game.model;
 using Tolmira.Server;
 
 namespace Tolmira.Testing;
@@ -62,6 +63,17 @@ public partial class TestGame
 
         return UserManager.Profile;
     }
+
+    /// <summary>Signs in a player who has just chosen a name and whose first box is ready to open, where the box lesson begins.</summary>
+    public UserProfile SignInBeforeTheFirstBox() =>
+        SignIn(
+            player =>
+            {
+                (player.Record.changeName, player.Record.name) = (1, "Iron Otter");
+                var box = player.Record.openboxs[0];
+                (box.boxState, box.itemId, box.openTime) = (1, player.Game.Tables.All<IBox>().First().shortId, 0);
+            },
+            guideVar: UIMainGuide.Var_FirstSetname);
 
     /// <summary>
     /// Waits for the hub and for what it loads once after a login, so that a test's own requests neither race those nor share

@@ -11,14 +11,7 @@ public sealed class BoxLessonJourney
     public void TheLessonsBoxOnTheBoxPopupLeavesWhatTheBoxHoldsInSight()
     {
         using var game = new TestGame();
-        game.SignIn(
-            player =>
-            {
-                (player.Record.changeName, player.Record.name) = (1, "Iron Otter");
-                var box = player.Record.openboxs[0];
-                (box.boxState, box.itemId, box.openTime) = (1, player.Game.Tables.All<IBox>().First().shortId, 0);
-            },
-            guideVar: UIMainGuide.Var_FirstSetname);
+        game.SignInBeforeTheFirstBox();
 
         // Both steps on the popup: the description of the box, then the lock on its button.
         int seen = 0;

@@ -118,14 +118,7 @@ internal sealed class HubShots : IShotSet
     private static void TakeBoxLesson(Album album)
     {
         using var game = new TestGame(album.Options);
-        game.SignIn(
-            player =>
-            {
-                (player.Record.changeName, player.Record.name) = (1, "Iron Otter");
-                var box = player.Record.openboxs[0];
-                (box.boxState, box.itemId, box.openTime) = (1, player.Game.Tables.All<IBox>().First().shortId, 0);
-            },
-            guideVar: UIMainGuide.Var_FirstSetname);
+        game.SignInBeforeTheFirstBox();
         game.WaitUntil(() => game.Open<UIMainGuide>()?.info.buttonAssist.ActiveInHierarchy == true, what: "the first lesson");
         game.Step(4);
         game.Tap(game.Open<UIMainGuide>()!.info.buttonAssist);
