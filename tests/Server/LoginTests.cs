@@ -111,6 +111,7 @@ public sealed class LoginTests : ServerTest
         Assert.Equal(OnlineStat.online, ann.Record.playerState);
         Assert.Empty(ann.TakeAll<DSCGClientParameter>());
         Assert.Empty(ann.TakeAll<DSCPItemArray>());
+        Assert.Equal(-1, Assert.Single(ann.TakeAll<DSCTeamMemInfo>()).teamId);
         Assert.Equal(ResponseCode.success, ann.Ask<SCChangeName>(new CSChangeName { name = "Ann" }).code);
     }
 

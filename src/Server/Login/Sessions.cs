@@ -78,6 +78,9 @@ internal sealed class Sessions(Game game) : Feature(game)
     {
         var session = Session.Restore(player, cookie);
         Game.AfterCommit(() => player.Session = _byCookie[cookie] = session);
+
+        // Teams live in memory, so a client that held one before the restart is told that it has none.
+        player.Send(new DSCTeamMemInfo { teamId = -1 });
         return session;
     }
 

@@ -30,6 +30,12 @@ public sealed class TeamRoomTests : IDisposable
         Assert.Equal((false, true), (Shown("1/icon_ti"), _game.Find(Room, "center/anim_center/zhunbeizhong_txt").ActiveSelf));
         Assert.Equal((false, false, true), (OpenPlace(0), OpenPlace(1), OpenPlace(2)));
 
+        // With a teammate, the back button asks first, and the player may stay.
+        _game.Tap(Room, "topLeft/anim_topLeft/anniu_fanhui");
+        _game.Tap("ui_tanchuang", "anim/ban/anniu_3/anniu_quxiao");
+        _game.WaitForClosed<UIConfirm>();
+        Assert.Equal((2, OnlineStat.formTeam), (profile.teamPlayers.Count, profile.playerState));
+
         host.Send(new CSMemLeaveTeam { leaveGuid = host.Guid });
         _game.WaitUntil(() => profile.teamPlayers.Count == 1);
         _game.Step(5);
