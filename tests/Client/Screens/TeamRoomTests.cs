@@ -133,6 +133,17 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_room_whose_team_is_gone_closes()
+    {
+        var profile = OpenOwnRoom();
+        profile.playerState = OnlineStat.online;
+
+        Push(new DSCTeamMemInfo { teamId = UserProfile.NoTeam });
+        _game.WaitForClosed<UITeamBattleReady>();
+        Assert.Equal(UserProfile.NoTeam, profile.teamId);
+    }
+
+    [Fact]
     public void An_invite_list_keeps_at_least_four_cells_puts_the_free_first_and_empties_when_its_players_go()
     {
         OnlineStat[] states = [OnlineStat.offline, OnlineStat.fighting, OnlineStat.online];
