@@ -64,6 +64,49 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void LiftingTheSteeringFingerLeavesTheNextMessageForATap()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        var below = new Vector2(Display.Width / 2f, Display.Height * 0.8f);
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(below);
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first walk");
+
+        // Steer to the mark and keep the finger down a while after the walk is done and the next message is up.
+        var start = new Vector2(Display.Width / 2f, Display.Height / 2f);
+        var way = new Vector2(120, 0);
+        game.DragFrom(start, way, lift: false);
+        game.WaitUntil(() =>
+        {
+            game.Touch(TouchPhase.Held, start + way);
+            return info.msgShou.ActiveInHierarchy;
+        }, what: "the message after the walk");
+        for (int frame = 0; frame < 20; frame++)
+        {
+            game.Touch(TouchPhase.Held, start + way);
+        }
+
+        string message = info.msgLabel.Text;
+        game.Touch(TouchPhase.Ended, start + way);
+        game.Step(5);
+        Assert.True(info.msgShou.ActiveInHierarchy && info.msgLabel.Text == message, "Lifting the steering finger closed the message.");
+
+        game.TapAt(below);
+        game.Step(5);
+        Assert.False(info.msgShou.ActiveInHierarchy && info.msgLabel.Text == message, "A tap did not close the message.");
+    }
+
+    [Fact]
     public void ANewPlayerWhoSkipsTheOpeningGoesToTheHubWithTheTutorialDone()
     {
         using var game = new TestGame();
