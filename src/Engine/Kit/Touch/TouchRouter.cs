@@ -166,8 +166,12 @@ public static class TouchRouter
     private static bool LandsOn(UiTouch touch, Node pressed)
     {
         var lifted = HitTest(touch.Position)?.Node;
-        return lifted == pressed
-            || (!touch.IsDragging && lifted != null && pressed.ActiveInHierarchy && ScreenOf(lifted) is { } screen && screen == ScreenOf(pressed));
+        if (lifted == pressed)
+        {
+            return true;
+        }
+
+        return !touch.IsDragging && lifted != null && pressed.ActiveInHierarchy && ScreenOf(lifted) is { } screen && screen == ScreenOf(pressed);
     }
 
     /// <summary>The outermost panel that holds the node below the interface root: the screen it is part of.</summary>
