@@ -42,9 +42,10 @@ public static partial class PhysicsManager
     {
         RetireIdlePairs();
         DeactivateRetiredPairs();
+        float realTime = LSBody.ReadFollowClock();
         foreach (LSBody body in DynamicSimObjects)
         {
-            body.Simulate();
+            body.Simulate(realTime);
         }
     }
 
