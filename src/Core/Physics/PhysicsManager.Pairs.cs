@@ -50,7 +50,10 @@ public static partial class PhysicsManager
             return;
         }
 
-        int slot = low.CollisionPairs.SlotOf(highId);
+        // Both bodies list the pair, so the shorter of their two tables is searched.
+        int slot = low.CollisionPairs.Count <= high.CollisionPairHolders.Count
+            ? low.CollisionPairs.SlotOf(highId)
+            : high.CollisionPairHolders.SlotOf(lowId);
         if ((slot >= 0 && PairStates[slot].Walk == walk) || !Accepts(low, high) || !Accepts(high, low))
         {
             return;
