@@ -40,8 +40,9 @@ internal struct PairTable()
         int next = IndexOf(id) + 1;
         if (next > 0)
         {
-            LSUtility.Shift(_ids, next, Count, -1);
-            LSUtility.Shift(_slots, next, Count, -1);
+            // Typed copies cost less than untyped ones for the short moves that every ended pair makes.
+            _ids.AsSpan(next, Count - next).CopyTo(_ids.AsSpan(next - 1));
+            _slots.AsSpan(next, Count - next).CopyTo(_slots.AsSpan(next - 1));
             Count--;
         }
     }
