@@ -3,7 +3,7 @@ namespace Lockstep;
 // The life of a collision pair: pooled, bound to two bodies, run, retired, pooled again.
 public static partial class PhysicsManager
 {
-    /// <summary>The pairs that have run and are not yet retired, by <see cref="CollisionPair.RanIndex"/>.</summary>
+    /// <summary>The pairs that have run and are not yet retired, by <see cref="PairState.RanIndex"/>.</summary>
     private static readonly FastBucket<InstanceCollisionPair> RanCollisionPairs = [];
 
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
@@ -97,7 +97,7 @@ public static partial class PhysicsManager
         // The tables go first: an exit handler may deactivate either body, or start it again under another id.
         pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
         pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
-        DropRanEntry(pair);
+        DropRanEntry(pair.Slot);
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
     }
@@ -163,12 +163,13 @@ public static partial class PhysicsManager
         }
     }
 
-    private static void DropRanEntry(CollisionPair pair)
+    private static void DropRanEntry(int slot)
     {
-        if (pair.RanIndex >= 0)
+        ref int ranIndex = ref PairStates[slot].RanIndex;
+        if (ranIndex >= 0)
         {
-            RanCollisionPairs.RemoveAt(pair.RanIndex);
-            pair.RanIndex = -1;
+            RanCollisionPairs.RemoveAt(ranIndex);
+            ranIndex = -1;
         }
     }
 
@@ -182,7 +183,7 @@ public static partial class PhysicsManager
             InstanceCollisionPair entry = slots[slot];
             if (!entry.IsFree && PairStates[entry.Slot].LastFrame != frame)
             {
-                DropRanEntry(_pairs[entry.Slot]);
+                DropRanEntry(entry.Slot);
                 InactiveCollisionPairs.Add(entry);
             }
         }

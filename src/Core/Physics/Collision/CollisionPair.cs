@@ -37,13 +37,6 @@ public sealed partial class CollisionPair
     /// <summary>Rises with every reuse from the pool.</summary>
     internal ushort Version => State.Version;
 
-    /// <summary>The pair's slot among those that have run, or -1.</summary>
-    internal int RanIndex
-    {
-        get => State.RanIndex;
-        set => State.RanIndex = value;
-    }
-
     /// <summary>The record's place in the registry, which holds its state.</summary>
     internal int Slot { get; }
 
