@@ -116,17 +116,41 @@ public sealed class AssetBundle
         return texture;
     }
 
+    /// <summary>Only the header is read now; the samples are read from the file when the clip is first played.</summary>
     private static SoundClip ReadSound(string path)
     {
         const int SampleRateOffset = 24;
-        byte[] file = File.ReadAllBytes(path);
-        if (file.Length <= BundleFormat.WaveHeaderSize)
+        var header = new byte[BundleFormat.WaveHeaderSize];
+        long length;
+        using (var file = File.OpenRead(path))
         {
-            throw new InvalidDataException($"{path} is no sound.");
+            length = file.Length;
+            if (length <= header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+            {
+                throw new InvalidDataException($"{path} is no sound.");
+            }
         }
 
-        var samples = MemoryMarshal.Cast<byte, short>(file.AsSpan(BundleFormat.WaveHeaderSize));
-        return new SoundClip([.. samples], BitConverter.ToInt32(file, SampleRateOffset));
+        var count = (int)((length - header.Length) / sizeof(short));
+        return new SoundClip(count, BitConverter.ToInt32(header, SampleRateOffset), () => ReadSamples(path, count));
+    }
+
+    /// <summary>A file that has gone or shrunk since its header was read is logged, and plays as silence.</summary>
+    private static short[] ReadSamples(string path, int count)
+    {
+        var samples = new short[count];
+        try
+        {
+            using var file = File.OpenRead(path);
+            file.Position = BundleFormat.WaveHeaderSize;
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The sound {path} cannot be read: {fault.Message}");
+            return [];
+        }
     }
 
     private AssetBundle? Sibling(string name) => name == Name ? this : Open(_folder[..^Name.Length] + name);
