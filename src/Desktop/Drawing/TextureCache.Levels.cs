@@ -57,12 +57,17 @@ internal sealed unsafe partial class TextureCache
                 continue;
             }
 
-            var rate = MipDemand.LeastRate(list.Vertices.Slice(batch.FirstQuad * 4, batch.QuadCount * 4), texture.Width, texture.Height);
-            _rates[texture] = _rates.TryGetValue(texture, out var other) ? Math.Min(rate, other) : rate;
-            if (_byTexture.TryGetValue(texture, out var upload))
+            // A copy that starts at the full size has no finer level to want.
+            var resident = _byTexture.TryGetValue(texture, out var upload);
+            if (resident)
             {
-                upload.LastDrawnAt = now;
+                upload!.LastDrawnAt = now;
             }
+
+            var rate = resident && upload!.Level == 0
+                ? 0
+                : MipDemand.LeastRate(list.Vertices.Slice(batch.FirstQuad * 4, batch.QuadCount * 4), texture.Width, texture.Height);
+            _rates[texture] = _rates.TryGetValue(texture, out var other) ? Math.Min(rate, other) : rate;
         }
     }
 
