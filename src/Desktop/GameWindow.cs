@@ -29,6 +29,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(bool hidden = false)
     {
         DisplayCheck.Require();
+        NativeHeap.KeepLargeBlocksApart();
         var glyphs = SystemGlyphs.Open();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (hidden ? ConfigFlags.HiddenWindow : 0));

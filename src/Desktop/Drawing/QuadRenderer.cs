@@ -39,11 +39,15 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    public void ReleaseUndrawn() => _textures.ReleaseUndrawn();
+
     public byte[] Capture(DrawList list)
     {
         var target = Raylib.LoadRenderTexture(list.Width, list.Height);
         Raylib.BeginTextureMode(target);
-        Draw(list);
+        _textures.Still = true;
+        Draw(list, onScreen: false);
+        _textures.Still = false;
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
@@ -54,8 +58,10 @@ public sealed unsafe class QuadRenderer : IGraphics
         return png.ToArray();
     }
 
-    internal void Draw(DrawList list)
+    /// <param name="onScreen">Off for a picture drawn off screen, which is no frame of the window's.</param>
+    internal void Draw(DrawList list, bool onScreen = true)
     {
+        _textures.Measure(list);
         Clear(list.Background);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
@@ -69,7 +75,10 @@ public sealed unsafe class QuadRenderer : IGraphics
         Rlgl.DisableVertexArray();
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        _textures.EndFrame();
+        if (onScreen)
+        {
+            _textures.EndFrame();
+        }
     }
 
     private static void DeclareAttribute(uint index, int size, int type, int offset)

@@ -4,8 +4,11 @@ using SkiaSharp;
 
 namespace Tolmira.Desktop;
 
-/// <summary>The graphics card's copies of textures: made at the first draw, and freed once the game has dropped the texture.</summary>
-internal sealed unsafe class TextureCache
+/// <summary>
+/// The graphics card's copies of textures: made at the first draw, and freed once the game has dropped the texture. A picture
+/// from a file keeps only the mip levels that its draws can sample; see <c>TextureCache.Levels.cs</c>.
+/// </summary>
+internal sealed unsafe partial class TextureCache
 {
     private const int GlMinFilter = 0x2801;
     private const int GlLinearMipmapNearest = 0x2701;
@@ -14,15 +17,30 @@ internal sealed unsafe class TextureCache
     private readonly List<Upload> _uploads = [];
     private int _collections;
 
+    /// <summary>Counts the frames drawn.</summary>
+    private int _framesDrawn;
+
+    /// <summary>When to free the copies that have not been drawn since <see cref="_undrawnSince"/>, by the host's clock.</summary>
+    private double _releaseDue = double.PositiveInfinity;
+
+    private double _undrawnSince;
+
     public int Count => _uploads.Count;
 
+    /// <summary>The texture's copy, made or made anew as this frame's draws need; <see cref="Measure"/> has seen the frame.</summary>
     public uint IdOf(Texture texture)
     {
+        var rate = _rates.GetValueOrDefault(texture);
+        var level = texture.File == null ? 0 : MipDemand.LevelAt(rate);
         if (!_byTexture.TryGetValue(texture, out var upload))
         {
-            upload = new Upload(Load(texture), new WeakReference<Texture>(texture));
-            _byTexture.Add(texture, upload);
-            _uploads.Add(upload);
+            upload = Add(texture, FirstLevel(texture, level));
+        }
+        else if (level < upload.Level && MustRefine(upload, rate))
+        {
+            Free(upload);
+            _byTexture.Remove(texture);
+            upload = Add(texture, level);
         }
         else if (texture.PaintedRows is (var start, > 0 and var end))
         {
@@ -33,6 +51,7 @@ internal sealed unsafe class TextureCache
         }
 
         texture.PaintedRows = default;
+        upload.LastDrawnAt = Host.Clock.Elapsed;
         return upload.Native.Id;
     }
 
@@ -44,9 +63,18 @@ internal sealed unsafe class TextureCache
         }
     }
 
+    /// <summary>
+    /// Frees the copies of the pictures from files that are not drawn from now on: just before the next new copy is made, so that
+    /// a scene's pictures are gone before the next scene's are decoded, or else a moment from now, which lets a scene that has
+    /// just been switched to show what it shows at its start without decoding it again.
+    /// </summary>
+    public void ReleaseUndrawn() => (_undrawnSince, _releaseDue) = (Host.Clock.Elapsed, Host.Clock.Elapsed + UndrawnGrace);
+
     /// <summary>Textures only vanish in a collection, so there is nothing to look for between two.</summary>
     public void EndFrame()
     {
+        _framesDrawn++;
+        ReleaseIdle();
         if (_collections == GC.CollectionCount(0))
         {
             return;
@@ -62,7 +90,33 @@ internal sealed unsafe class TextureCache
         }
     }
 
-    private static Texture2D Load(Texture texture)
+    /// <summary>Frees the copies of the pictures from files last drawn before that time.</summary>
+    private void ReleaseFileCopies(double time)
+    {
+        for (var i = _uploads.Count - 1; i >= 0; i--)
+        {
+            if (_uploads[i] is { FromFile: true } upload && upload.LastDrawnAt < time)
+            {
+                if (upload.Owner.TryGetTarget(out var texture))
+                {
+                    _byTexture.Remove(texture);
+                }
+
+                Free(upload);
+            }
+        }
+    }
+
+    private Upload Add(Texture texture, int level)
+    {
+        ReleaseDue(early: true);
+        var upload = new Upload(Load(texture, level), new WeakReference<Texture>(texture), texture.File != null, level);
+        _byTexture.Add(texture, upload);
+        _uploads.Add(upload);
+        return upload;
+    }
+
+    private static Texture2D Load(Texture texture, int level)
     {
         var image = new Image { Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D native;
@@ -77,8 +131,7 @@ internal sealed unsafe class TextureCache
         }
         else
         {
-            using var bitmap = Decode(texture);
-            native = Raylib.LoadTextureFromImage(image with { Data = (void*)bitmap.GetPixels() });
+            native = LoadLevel(texture, level, image);
             Raylib.GenTextureMipmaps(ref native);
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
 
@@ -110,5 +163,15 @@ internal sealed unsafe class TextureCache
         Raylib.UnloadTexture(upload.Native);
     }
 
-    private sealed record Upload(Texture2D Native, WeakReference<Texture> Owner);
+    /// <param name="Level">The mip level that the copy starts at: its size is the texture's halved that many times.</param>
+    private sealed record Upload(Texture2D Native, WeakReference<Texture> Owner, bool FromFile, int Level)
+    {
+        /// <summary>By the host's clock, in seconds.</summary>
+        public double LastDrawnAt { get; set; }
+
+        /// <summary>The last of the frames in a row that wanted a finer level than the copy has.</summary>
+        public int StrainedAt { get; set; } = -1;
+
+        public int StrainedFrames { get; set; }
+    }
 }

@@ -67,14 +67,8 @@ public sealed class AssetBundle
         return true;
     }
 
-    /// <summary>Frees the graphics memory of the large pictures. Those that are still shown are uploaded again.</summary>
-    public static void ReleaseTextures()
-    {
-        foreach (var texture in OpenByFolder.Values.SelectMany(bundle => bundle._loaded.Values).OfType<Texture>())
-        {
-            texture.Release();
-        }
-    }
+    /// <summary>Frees, a moment from now, the graphics memory of the pictures from files, sheets included, that are not shown meanwhile.</summary>
+    public static void ReleaseTextures() => Host.Graphics?.ReleaseUndrawn();
 
     /// <summary>The asset of that name; null when the bundle has none, or (logged) when its file is damaged.</summary>
     public EngineObject? Load(string name)
@@ -116,17 +110,41 @@ public sealed class AssetBundle
         return texture;
     }
 
+    /// <summary>Only the header is read now; the samples are read from the file when the clip is first played.</summary>
     private static SoundClip ReadSound(string path)
     {
         const int SampleRateOffset = 24;
-        byte[] file = File.ReadAllBytes(path);
-        if (file.Length <= BundleFormat.WaveHeaderSize)
+        var header = new byte[BundleFormat.WaveHeaderSize];
+        long length;
+        using (var file = File.OpenRead(path))
         {
-            throw new InvalidDataException($"{path} is no sound.");
+            length = file.Length;
+            if (length <= header.Length || file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+            {
+                throw new InvalidDataException($"{path} is no sound.");
+            }
         }
 
-        var samples = MemoryMarshal.Cast<byte, short>(file.AsSpan(BundleFormat.WaveHeaderSize));
-        return new SoundClip([.. samples], BitConverter.ToInt32(file, SampleRateOffset));
+        var count = (int)((length - header.Length) / sizeof(short));
+        return new SoundClip(count, BitConverter.ToInt32(header, SampleRateOffset), () => ReadSamples(path, count));
+    }
+
+    /// <summary>A file that has gone or shrunk since its header was read is logged, and plays as silence.</summary>
+    private static short[] ReadSamples(string path, int count)
+    {
+        var samples = new short[count];
+        try
+        {
+            using var file = File.OpenRead(path);
+            file.Position = BundleFormat.WaveHeaderSize;
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The sound {path} cannot be read: {fault.Message}");
+            return [];
+        }
     }
 
     private AssetBundle? Sibling(string name) => name == Name ? this : Open(_folder[..^Name.Length] + name);
@@ -154,10 +172,32 @@ public sealed class AssetBundle
         return nodes[0];
     }
 
+    /// <summary>The pixels to a layout unit of the sprites that cover at least half of a page's sprite area; 0 for none.</summary>
+    private static float CommonDensity(IEnumerable<BundleFormat.Sprite> sprites)
+    {
+        var byDensity = sprites.Select(sprite => (Density: sprite.PixelWidth / sprite.Width, Area: (long)sprite.PixelWidth * sprite.PixelHeight))
+            .OrderBy(sprite => sprite.Density).ToList();
+        var (half, covered) = (byDensity.Sum(sprite => sprite.Area) / 2.0, 0L);
+        foreach (var (density, area) in byDensity)
+        {
+            if ((covered += area) >= half)
+            {
+                return density;
+            }
+        }
+
+        return 0;
+    }
+
     private static Atlas ReadAtlas(string stem)
     {
         var sprites = ReadJson<BundleFormat.Sprite[]>(stem + ".json");
         var pages = sprites.Select(sprite => sprite.Page).Distinct().ToDictionary(page => page, page => ReadPicture($"{stem}.{page}.png"));
+        foreach (var (page, texture) in pages)
+        {
+            texture.PixelsPerUnit = CommonDensity(sprites.Where(sprite => sprite.Page == page && sprite.Width > 0));
+        }
+
         var frames = sprites.Select(sprite =>
         {
             var page = pages[sprite.Page];

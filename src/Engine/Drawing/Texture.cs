@@ -23,6 +23,9 @@ public sealed class Texture : Asset
     /// <summary>Premultiplied RGBA of a painted picture. Call <see cref="MarkPainted"/> after a change.</summary>
     public byte[]? Pixels { get; }
 
+    /// <summary>The pixels of the picture to a layout unit, for most of the sprites that it holds; 0 when that is not known.</summary>
+    public float PixelsPerUnit { get; set; }
+
     /// <summary>Tiles beyond its edges in place of stretching them.</summary>
     public bool Repeats { get; set; }
 

@@ -8,4 +8,7 @@ public interface IGraphics
 
     /// <summary>Frees the graphics card's copy of a texture.</summary>
     void Release(Texture texture);
+
+    /// <summary>Frees, a moment from now, the graphics card's copies of the pictures from files that have not been drawn since.</summary>
+    void ReleaseUndrawn();
 }

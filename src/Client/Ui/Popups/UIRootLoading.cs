@@ -85,6 +85,7 @@ public sealed class UIRootLoading : Component
         }
     }
 
+    /// <summary>Frees the pictures that the overlay showed, unless the scene shows them too.</summary>
     protected override void OnDestroyed()
     {
         foreach (var picture in info.uiTex)
@@ -92,6 +93,8 @@ public sealed class UIRootLoading : Component
             picture.Texture?.Release();
             picture.Texture = null;
         }
+
+        AssetBundle.ReleaseTextures();
     }
 
     private void Init()
