@@ -39,6 +39,8 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    public void Prepare(Texture texture) => _textures.Prepare(texture);
+
     public byte[] Capture(DrawList list)
     {
         var target = Raylib.LoadRenderTexture(list.Width, list.Height);
@@ -56,6 +58,7 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     internal void Draw(DrawList list)
     {
+        _textures.BeginFrame(list);
         Clear(list.Background);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

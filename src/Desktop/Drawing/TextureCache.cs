@@ -1,11 +1,10 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using SkiaSharp;
 
 namespace Tolmira.Desktop;
 
 /// <summary>The graphics card's copies of textures: made at the first draw, and freed once the game has dropped the texture.</summary>
-internal sealed unsafe class TextureCache
+internal sealed unsafe partial class TextureCache
 {
     private const int GlMinFilter = 0x2801;
     private const int GlLinearMipmapNearest = 0x2701;
@@ -38,6 +37,7 @@ internal sealed unsafe class TextureCache
 
     public void Release(Texture texture)
     {
+        ForgetPrepared(texture);
         if (_byTexture.Remove(texture, out var upload))
         {
             Free(upload);
@@ -62,7 +62,7 @@ internal sealed unsafe class TextureCache
         }
     }
 
-    private static Texture2D Load(Texture texture)
+    private Texture2D Load(Texture texture)
     {
         var image = new Image { Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D native;
@@ -77,9 +77,8 @@ internal sealed unsafe class TextureCache
         }
         else
         {
-            using var bitmap = Decode(texture);
-            native = Raylib.LoadTextureFromImage(image with { Data = (void*)bitmap.GetPixels() });
-            Raylib.GenTextureMipmaps(ref native);
+            using var picture = TakeDecoded(texture);
+            native = Raylib.LoadTextureFromImage(image with { Data = picture.Pixels, Mipmaps = picture.Levels });
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
 
             // Blending two levels would double the cost on software rendering.
@@ -88,20 +87,6 @@ internal sealed unsafe class TextureCache
 
         Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         return native;
-    }
-
-    /// <summary>A damaged file gives a clear picture.</summary>
-    private static SKBitmap Decode(Texture texture)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var codec = SKCodec.Create(new SKMemoryStream(texture.File));
-        if (codec?.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
-        {
-            Log.Warning($"The picture {texture.Name} is damaged.");
-            bitmap.Erase(SKColors.Transparent);
-        }
-
-        return bitmap;
     }
 
     private void Free(Upload upload)

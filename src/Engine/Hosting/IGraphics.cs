@@ -6,6 +6,9 @@ public interface IGraphics
     /// <summary>Draws a list off screen and gives the picture as PNG bytes.</summary>
     byte[] Capture(DrawList list);
 
+    /// <summary>Starts decoding a picture file away from the main thread, so that its first draw only uploads it.</summary>
+    void Prepare(Texture texture);
+
     /// <summary>Frees the graphics card's copy of a texture.</summary>
     void Release(Texture texture);
 }

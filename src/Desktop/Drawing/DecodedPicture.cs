@@ -1,0 +1,143 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tolmira.Desktop;
+
+/// <summary>
+/// A picture file turned into premultiplied RGBA with its whole chain of mip levels, ready to upload. It is made on a worker
+/// thread, so that a first draw costs the main thread only the upload. The pixels live outside the managed heap until disposed.
+/// </summary>
+internal sealed unsafe class DecodedPicture : IDisposable
+{
+    private const int BytesPerPixel = 4;
+
+    // Spread pixels hold R, B, G and A in 16-bit lanes, from the bottom.
+    private const ulong ChannelMask = 0x00FF_00FF_00FF_00FF;
+    private const ulong RoundingHalf = 0x0002_0002_0002_0002;
+
+    private byte* _pixels;
+
+    private DecodedPicture(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        Levels = LevelCount(width, height);
+        _pixels = (byte*)NativeMemory.Alloc((nuint)SizeOf(width, height, Levels));
+    }
+
+    ~DecodedPicture() => Dispose();
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Down to 1 by 1, each level half the size of the one before, rounded down, as the graphics card builds them.</summary>
+    public int Levels { get; }
+
+    /// <summary>Level 0 first, then each smaller one, packed without gaps.</summary>
+    public void* Pixels => _pixels;
+
+    /// <summary>A damaged file gives a clear picture, and a warning.</summary>
+    public static DecodedPicture Decode(Texture texture)
+    {
+        var picture = new DecodedPicture(texture.Width, texture.Height);
+        var top = new Span<byte>(picture._pixels, texture.Width * texture.Height * BytesPerPixel);
+        if (!ReadFile(texture.File!, top, texture.Width, texture.Height))
+        {
+            Log.Warning($"The picture {texture.Name} is damaged.");
+            top.Clear();
+        }
+
+        picture.BuildLevels();
+        return picture;
+    }
+
+    public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    public void Dispose()
+    {
+        if (_pixels != null)
+        {
+            NativeMemory.Free(_pixels);
+            _pixels = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    private static bool ReadFile(byte[] file, Span<byte> pixels, int width, int height)
+    {
+        if (PngPixels.Reads(file, width, height))
+        {
+            try
+            {
+                PngPixels.Decode(file, pixels, width, height);
+                return true;
+            }
+            catch (InvalidDataException)
+            {
+                return false;
+            }
+        }
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var codec = SKCodec.Create(new SKMemoryStream(file));
+        fixed (byte* target = pixels)
+        {
+            return codec?.GetPixels(info, (nint)target) == SKCodecResult.Success;
+        }
+    }
+
+    private static long SizeOf(int width, int height, int levels)
+    {
+        long size = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            var (w, h) = SizeAt(width, height, level);
+            size += (long)w * h * BytesPerPixel;
+        }
+
+        return size;
+    }
+
+    private static (int Width, int Height) SizeAt(int width, int height, int level) =>
+        (Math.Max(width >> level, 1), Math.Max(height >> level, 1));
+
+    // Each level averages squares of two by two pixels of the one above it, as the graphics card's own mipmaps do.
+    private void BuildLevels()
+    {
+        var at = _pixels;
+        for (var level = 1; level < Levels; level++)
+        {
+            var (width, height) = SizeAt(Width, Height, level - 1);
+            var (halfWidth, halfHeight) = SizeAt(Width, Height, level);
+            var next = at + ((long)width * height * BytesPerPixel);
+            Halve(new ReadOnlySpan<uint>(at, width * height), width, height, new Span<uint>(next, halfWidth * halfHeight), halfWidth);
+            at = next;
+        }
+    }
+
+    /// <summary>An odd last row or column is left out, and a side of 1 is averaged with itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Halve(ReadOnlySpan<uint> source, int width, int height, Span<uint> target, int halfWidth)
+    {
+        var (right, down) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
+        fixed (uint* from = source, to = target)
+        {
+            var into = to;
+            for (uint* top = from, last = from + (target.Length / halfWidth * 2 * width); top < last; top += 2 * width)
+            {
+                for (uint* corner = top, end = top + (2 * halfWidth); corner < end; corner += 2, into++)
+                {
+                    var sum = Spread(*corner) + Spread(corner[right]) + Spread(corner[down]) + Spread(corner[down + right]);
+                    *into = Pack(((sum + RoundingHalf) >> 2) & ChannelMask);
+                }
+            }
+        }
+    }
+
+    /// <summary>A pixel's four bytes, each in a 16-bit lane of its own, so that four pixels add up without carrying.</summary>
+    private static ulong Spread(uint pixel) => ((ulong)pixel | ((ulong)pixel << 24)) & ChannelMask;
+
+    private static uint Pack(ulong lanes) => (uint)(lanes & 0x00FF_00FF) | (uint)((lanes >> 24) & 0xFF00_FF00);
+}

@@ -1,0 +1,58 @@
+using System.Threading.Tasks;
+
+namespace Tolmira.Desktop;
+
+// Picture files are decoded on worker threads, as soon as they are known to be wanted, so that the main thread only uploads them.
+internal sealed partial class TextureCache
+{
+    /// <summary>The frames after which a picture that was decoded ahead, but not drawn, is given up.</summary>
+    private const int PreparedLifetime = 300;
+
+    private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    /// <summary>Starts decoding a picture file that has no upload yet.</summary>
+    public void Prepare(Texture texture)
+    {
+        if (texture.File != null && !_preparing.ContainsKey(texture) && !_byTexture.TryGetValue(texture, out _))
+        {
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture)), _frame));
+        }
+    }
+
+    /// <summary>Starts decoding, side by side, every picture of the frame that is still to be uploaded, and gives up stale ones.</summary>
+    public void BeginFrame(DrawList list)
+    {
+        Texture? last = null;
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture != last)
+            {
+                Prepare(last = batch.Texture);
+            }
+        }
+
+        _frame++;
+        foreach (var (texture, preparation) in _preparing)
+        {
+            if (_frame - preparation.Frame > PreparedLifetime && preparation.Work.IsCompleted)
+            {
+                ForgetPrepared(texture);
+            }
+        }
+    }
+
+    /// <summary>The picture decoded ahead, once it is done, or else decoded now.</summary>
+    private DecodedPicture TakeDecoded(Texture texture) =>
+        _preparing.Remove(texture, out var preparation) ? preparation.Work.GetAwaiter().GetResult() : DecodedPicture.Decode(texture);
+
+    private void ForgetPrepared(Texture texture)
+    {
+        if (_preparing.Remove(texture, out var preparation))
+        {
+            preparation.Work.ContinueWith(static work => work.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+    }
+
+    private readonly record struct Preparation(Task<DecodedPicture> Work, int Frame);
+}
