@@ -39,6 +39,8 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    public bool IsPreparing => _textures.IsPreparing;
+
     public void Prepare(Texture texture) => _textures.Prepare(texture);
 
     public byte[] Capture(DrawList list)

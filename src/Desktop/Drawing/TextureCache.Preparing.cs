@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Threading.Tasks;
 
 namespace Tolmira.Desktop;
@@ -8,8 +9,13 @@ internal sealed partial class TextureCache
     /// <summary>The frames after which a picture that was decoded ahead, but not drawn, is given up.</summary>
     private const int PreparedLifetime = 300;
 
+    /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
     private int _frame;
+
+    public bool IsPreparing => _preparing.Values.Any(preparation => !preparation.Work.IsCompleted);
 
     /// <summary>Starts decoding a picture file that has no upload yet.</summary>
     public void Prepare(Texture texture)
@@ -20,9 +26,13 @@ internal sealed partial class TextureCache
         }
     }
 
-    /// <summary>Starts decoding, side by side, every picture of the frame that is still to be uploaded, and gives up stale ones.</summary>
+    /// <summary>
+    /// Starts decoding, side by side, every picture of the frame that is still to be uploaded, uploads some of those that were decoded
+    /// ahead, and gives up stale ones.
+    /// </summary>
     public void BeginFrame(DrawList list)
     {
+        UploadDecoded();
         Texture? last = null;
         foreach (var batch in list.Batches)
         {
@@ -38,6 +48,24 @@ internal sealed partial class TextureCache
             if (_frame - preparation.Frame > PreparedLifetime && preparation.Work.IsCompleted)
             {
                 ForgetPrepared(texture);
+            }
+        }
+    }
+
+    /// <summary>Uploads pictures that are decoded, one at least and then as many as fit in a small share of the frame.</summary>
+    private void UploadDecoded()
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (var (texture, preparation) in _preparing)
+        {
+            if (Stopwatch.GetElapsedTime(start) > UploadBudget)
+            {
+                return;
+            }
+
+            if (preparation.Work.IsCompleted)
+            {
+                IdOf(texture);
             }
         }
     }

@@ -9,6 +9,9 @@ public interface IGraphics
     /// <summary>Starts decoding a picture file away from the main thread, so that its first draw only uploads it.</summary>
     void Prepare(Texture texture);
 
+    /// <summary>Some picture that <see cref="Prepare"/> was given is still being decoded.</summary>
+    bool IsPreparing { get; }
+
     /// <summary>Frees the graphics card's copy of a texture.</summary>
     void Release(Texture texture);
 }

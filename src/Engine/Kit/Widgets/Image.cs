@@ -47,6 +47,9 @@ public abstract class Image : Graphic
 
     private protected abstract SpriteFrame? Source { get; }
 
+    /// <summary>The picture that it will show, if that is known without looking further than the widget.</summary>
+    internal virtual Texture? Planned => Source?.Texture;
+
     internal override void Draw(DrawList list, Camera camera)
     {
         if (!_built)

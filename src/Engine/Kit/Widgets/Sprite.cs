@@ -36,6 +36,9 @@ public sealed class Sprite : Image
 
     private protected override SpriteFrame? Source => Frame;
 
+    // Its atlas, if it has one, is looked in without resolving the frame, which may only be found once other bundles are open.
+    internal override Texture? Planned => (_resolved ? _frame : _atlas?.Find(_name))?.Texture;
+
     private void Choose(Atlas? atlas, string name)
     {
         if (atlas != _atlas || name != _name)
