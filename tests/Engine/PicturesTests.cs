@@ -50,9 +50,13 @@ public sealed class PicturesTests : EngineFixture
 
         public byte[] Capture(DrawList list) => [];
 
-        public void Prepare(Texture texture) => Prepared.Add(texture);
+        public void Prepare(Texture texture, bool upload) => Prepared.Add(texture);
 
         public void Release(Texture texture)
+        {
+        }
+
+        public void ReleaseUnlessShown(Texture texture)
         {
         }
     }

@@ -154,6 +154,9 @@ public static partial class Manager
 
         SetProgress(SceneShare / 2, BarStepTime);
         CleanUpComponents();
+
+        // Its pictures decode while it opens, a frame from now.
+        Pictures.Prepare(AssetBundle.FindScene(name), upload: true);
         var opening = BundleManager.OpenSceneAsync(bundleName, name);
         SetProgress(SceneShare, BarStepTime);
         yield return opening;
@@ -166,7 +169,7 @@ public static partial class Manager
     {
         foreach (var node in World.Roots.Where(root => root.ActiveSelf).Concat(ui.firstScreens))
         {
-            Pictures.Prepare(node);
+            Pictures.Prepare(node, upload: true);
         }
 
         return Pictures.Decoded(PictureWait);

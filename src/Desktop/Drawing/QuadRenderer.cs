@@ -39,9 +39,11 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    public void ReleaseUnlessShown(Texture texture) => _textures.ReleaseUnlessShown(texture);
+
     public bool IsPreparing => _textures.IsPreparing;
 
-    public void Prepare(Texture texture) => _textures.Prepare(texture);
+    public void Prepare(Texture texture, bool upload) => _textures.Prepare(texture, upload);
 
     public byte[] Capture(DrawList list)
     {

@@ -13,16 +13,22 @@ internal sealed partial class TextureCache
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> _shown = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
     public bool IsPreparing => _preparing.Values.Any(preparation => !preparation.Work.IsCompleted);
 
     /// <summary>Starts decoding a picture file that has no upload yet.</summary>
-    public void Prepare(Texture texture)
+    /// <param name="upload">Uploads it too once decoded, a few in a frame, without waiting for it to be drawn.</param>
+    public void Prepare(Texture texture, bool upload = false)
     {
-        if (texture.File != null && !_preparing.ContainsKey(texture) && !_byTexture.TryGetValue(texture, out _))
+        if (_preparing.TryGetValue(texture, out var started))
         {
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture)), _frame));
+            _preparing[texture] = started with { Upload = started.Upload || upload };
+        }
+        else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
+        {
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture)), _frame, upload));
         }
     }
 
@@ -33,12 +39,13 @@ internal sealed partial class TextureCache
     public void BeginFrame(DrawList list)
     {
         UploadDecoded();
+        _shown.Clear();
         Texture? last = null;
         foreach (var batch in list.Batches)
         {
-            if (batch.Texture != last)
+            if (batch.Texture != last && _shown.Add(last = batch.Texture))
             {
-                Prepare(last = batch.Texture);
+                Prepare(last);
             }
         }
 
@@ -52,7 +59,16 @@ internal sealed partial class TextureCache
         }
     }
 
-    /// <summary>Uploads pictures that are decoded, one at least and then as many as fit in a small share of the frame.</summary>
+    /// <summary>Keeps a texture that the last frame drew, which would at once be decoded and uploaded again.</summary>
+    public void ReleaseUnlessShown(Texture texture)
+    {
+        if (!_shown.Contains(texture))
+        {
+            Release(texture);
+        }
+    }
+
+    /// <summary>Uploads pictures that are decoded and wanted ahead, one at least and then as many as fit in a small share of the frame.</summary>
     private void UploadDecoded()
     {
         long start = Stopwatch.GetTimestamp();
@@ -63,7 +79,7 @@ internal sealed partial class TextureCache
                 return;
             }
 
-            if (preparation.Work.IsCompleted)
+            if (preparation is { Upload: true, Work.IsCompleted: true })
             {
                 IdOf(texture);
             }
@@ -82,5 +98,5 @@ internal sealed partial class TextureCache
         }
     }
 
-    private readonly record struct Preparation(Task<DecodedPicture> Work, int Frame);
+    private readonly record struct Preparation(Task<DecodedPicture> Work, int Frame, bool Upload);
 }

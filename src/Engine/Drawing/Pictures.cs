@@ -6,14 +6,24 @@ namespace Tolmira.Engine;
 public static class Pictures
 {
     /// <summary>Starts decoding the pictures of the active nodes at and below the root. A template's root may be given too.</summary>
-    public static void Prepare(Node? root)
+    /// <param name="upload">Uploads them as well, in the next frames, as when they are wanted behind the loading overlay.</param>
+    public static void Prepare(Node? root, bool upload = false)
     {
         if (Host.Graphics is { } graphics && root != null)
         {
             foreach (var texture in In(root).Where(texture => texture.File != null))
             {
-                graphics.Prepare(texture);
+                graphics.Prepare(texture, upload);
             }
+        }
+    }
+
+    /// <summary>Starts decoding a picture that is about to be shown, if it comes from a file.</summary>
+    public static void Prepare(Texture? texture)
+    {
+        if (texture?.File != null)
+        {
+            Host.Graphics?.Prepare(texture, upload: false);
         }
     }
 

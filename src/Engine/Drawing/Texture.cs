@@ -54,6 +54,9 @@ public sealed class Texture : Asset
     /// <summary>Frees the graphics memory. Drawing the texture again uploads it again.</summary>
     public void Release() => Host.Graphics?.Release(this);
 
+    /// <summary>Frees the graphics memory, unless the texture is on the screen.</summary>
+    public void ReleaseUnlessShown() => Host.Graphics?.ReleaseUnlessShown(this);
+
     private static Texture CreateWhite()
     {
         var texture = new Texture(1, 1) { Name = "white" };

@@ -7,10 +7,14 @@ public interface IGraphics
     byte[] Capture(DrawList list);
 
     /// <summary>Starts decoding a picture file away from the main thread, so that its first draw only uploads it.</summary>
-    void Prepare(Texture texture);
+    /// <param name="upload">Uploads it as well, in the next frames, so that its first draw finds it ready.</param>
+    void Prepare(Texture texture, bool upload);
 
     /// <summary>Some picture that <see cref="Prepare"/> was given is still being decoded.</summary>
     bool IsPreparing { get; }
+
+    /// <summary>Frees the graphics card's copy of a texture, unless the last frame drew it and so would have to upload it again.</summary>
+    void ReleaseUnlessShown(Texture texture);
 
     /// <summary>Frees the graphics card's copy of a texture.</summary>
     void Release(Texture texture);

@@ -75,6 +75,15 @@ public abstract class Image : Graphic
         }
     }
 
+    /// <summary>A picture given to a live widget starts decoding, most often well before the frame that draws it.</summary>
+    private protected void PrepareShown(Texture? texture)
+    {
+        if (Node?.IsTemplate == false)
+        {
+            Pictures.Prepare(texture);
+        }
+    }
+
     private protected override Vector2 ResolveSize() => new(GivenWidth ?? Source?.Size.X ?? 0, GivenHeight ?? Source?.Size.Y ?? 0);
 
     private protected override void Invalidate() => _built = false;

@@ -31,6 +31,7 @@ public sealed class Sprite : Image
         {
             (_frame, _name, _resolved) = (value, value?.Name ?? "", true);
             Invalidate();
+            PrepareShown(value?.Texture);
         }
     }
 
@@ -45,6 +46,7 @@ public sealed class Sprite : Image
         {
             (_atlas, _name, _resolved) = (atlas, name, false);
             Invalidate();
+            PrepareShown(Planned);
         }
     }
 
