@@ -6,8 +6,8 @@ namespace Tolmira.Desktop;
 // Picture files are decoded on worker threads, as soon as they are known to be wanted, so that the main thread only uploads them.
 internal sealed partial class TextureCache
 {
-    /// <summary>The frames after which a picture that was decoded ahead, but not drawn, is given up.</summary>
-    private const int PreparedLifetime = 300;
+    /// <summary>The frames, some three seconds, after which a picture that was decoded ahead but not drawn is given up.</summary>
+    private const int PreparedLifetime = 90;
 
     /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
