@@ -8,26 +8,6 @@ public sealed unsafe class ReducedDecodingTests
     private const int Height = 40;
 
     [Theory]
-    [InlineData(SKPngEncoderFilterFlags.NoFilters)]
-    [InlineData(SKPngEncoderFilterFlags.Sub)]
-    [InlineData(SKPngEncoderFilterFlags.Up)]
-    [InlineData(SKPngEncoderFilterFlags.Avg)]
-    [InlineData(SKPngEncoderFilterFlags.Paeth)]
-    [InlineData(SKPngEncoderFilterFlags.AllFilters)]
-    public void Rows_are_read_as_the_general_decoder_reads_the_whole_file(SKPngEncoderFilterFlags filters)
-    {
-        var file = Encode(filters);
-        using var png = PngRows.Open(file, Width, Height)!;
-        var rows = new byte[Width * Height * 4];
-        for (var y = 0; y < Height; y++)
-        {
-            Assert.True(png.ReadRow(rows.AsSpan(y * Width * 4, Width * 4)));
-        }
-
-        Assert.Equal(DecodeWhole(file), rows);
-    }
-
-    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
@@ -47,13 +27,26 @@ public sealed unsafe class ReducedDecodingTests
     }
 
     [Fact]
-    public void A_file_that_ends_early_or_is_of_another_kind_is_left_to_the_general_decoder()
+    public void A_file_of_another_kind_is_left_to_the_general_decoder_and_one_that_ends_early_is_damaged()
     {
         var file = Encode(SKPngEncoderFilterFlags.AllFilters);
 
-        Assert.False(ReducedDecoding.Decode(file[..(file.Length / 2)], Width, Height, 1, (_, _, _) => { }));
-        Assert.Null(PngRows.Open(file, Width + 1, Height));
-        Assert.Null(PngRows.Open([.. file[..25], 2, .. file[26..]], Width, Height));
+        Assert.Throws<InvalidDataException>(() => ReducedDecoding.Decode(file[..(file.Length / 2)], Width, Height, 1, (_, _, _) => { }));
+        Assert.False(ReducedDecoding.Decode(file, Width + 1, Height, 1, (_, _, _) => { }));
+        Assert.False(ReducedDecoding.Decode([.. file[..25], 2, .. file[26..]], Width, Height, 1, (_, _, _) => { }));
+    }
+
+    [Fact]
+    public void A_picture_decoded_from_a_level_down_starts_at_that_level_and_has_its_whole_chain_below()
+    {
+        var file = Encode(SKPngEncoderFilterFlags.Sub);
+        var expected = Halve(DecodeWhole(file), Width, Height);
+
+        using var picture = DecodedPicture.Decode(Texture.FromFile(file)!, level: 1);
+        Assert.Equal((Width / 2, Height / 2, 5), (picture.Width, picture.Height, picture.Levels));
+        Assert.Equal(expected, new ReadOnlySpan<byte>(picture.Pixels, expected.Length).ToArray());
+        Assert.Equal(
+            Halve(expected, Width / 2, Height / 2), new ReadOnlySpan<byte>((byte*)picture.Pixels + expected.Length, expected.Length / 4).ToArray());
     }
 
     [Theory]

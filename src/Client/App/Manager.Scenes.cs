@@ -11,6 +11,9 @@ public static partial class Manager
 
     private const float BarStepTime = 0.2f;
 
+    /// <summary>The real seconds that a load waits at most for its first pictures to be decoded.</summary>
+    private const float PictureWait = 2;
+
     private static readonly Dictionary<SceneType, SceneInfo> _sceneInfo = new()
     {
         [SceneType.GATEWAY] = new(typeof(Scene), typeof(GatewayUI), typeof(Logic), "gateway", "scenes/gateway"),
@@ -129,6 +132,10 @@ public static partial class Manager
         ui.setProgress = null;
         Bundle.ReleaseUnusedBundles();
         GC.Collect();
+        if (Host.Graphics != null)
+        {
+            yield return DecodeFirstPictures(ui);
+        }
 
         Array.ForEach(inHookOrder, component => component.OnSteup());
         ReleaseOverlay();
@@ -147,10 +154,25 @@ public static partial class Manager
 
         SetProgress(SceneShare / 2, BarStepTime);
         CleanUpComponents();
+
+        // Its pictures decode while it opens, a frame from now.
+        Pictures.Prepare(AssetBundle.FindScene(name), upload: true);
         var opening = BundleManager.OpenSceneAsync(bundleName, name);
         SetProgress(SceneShare, BarStepTime);
         yield return opening;
         yield return null;
+    }
+
+    // Still behind the overlay, so that the frame that shows the scene and its first screens neither decodes their pictures nor
+    // follows the collection in the same frame. Without a window nothing is drawn, and the load goes on in the same frame.
+    private static Wait DecodeFirstPictures(UI ui)
+    {
+        foreach (var node in World.Roots.Where(root => root.ActiveSelf).Concat(ui.firstScreens))
+        {
+            Pictures.Prepare(node, upload: true);
+        }
+
+        return Pictures.Decoded(PictureWait);
     }
 
     private static void CleanUpComponents()

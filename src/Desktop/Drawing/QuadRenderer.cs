@@ -41,6 +41,10 @@ public sealed unsafe class QuadRenderer : IGraphics
 
     public void ReleaseUndrawn() => _textures.ReleaseUndrawn();
 
+    public bool IsPreparing => _textures.IsPreparing;
+
+    public void Prepare(Texture texture, bool upload) => _textures.Prepare(texture, upload);
+
     public byte[] Capture(DrawList list)
     {
         var target = Raylib.LoadRenderTexture(list.Width, list.Height);
@@ -62,6 +66,7 @@ public sealed unsafe class QuadRenderer : IGraphics
     internal void Draw(DrawList list, bool onScreen = true)
     {
         _textures.Measure(list);
+        _textures.BeginFrame(list);
         Clear(list.Background);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();

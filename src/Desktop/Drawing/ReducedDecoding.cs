@@ -30,11 +30,12 @@ public static unsafe class ReducedDecoding
 
     /// <summary>
     /// Hands the rows of a level, the picture's size halved that many times, top first to <paramref name="take"/>. False when
-    /// the file is no PNG that <see cref="PngRows"/> reads, or is damaged, which leaves it to a full decode, whatever was handed over.
+    /// the file is no PNG that <see cref="PngPixels"/> reads, which leaves it to the general decoder. A damaged file throws
+    /// <see cref="InvalidDataException"/>, whatever was handed over by then.
     /// </summary>
     public static bool Decode(byte[] file, int width, int height, int level, BandTaker take)
     {
-        using var png = PngRows.Open(file, width, height);
+        using var png = PngPixels.Open(file, width, height);
         if (png == null)
         {
             return false;
@@ -49,10 +50,7 @@ public static unsafe class ReducedDecoding
                 var count = Math.Min(BandRows, (height >> level) - first);
                 for (var row = 0; row < count * scale; row++)
                 {
-                    if (!png.ReadRow(new Span<byte>(rows + (row * rowBytes), rowBytes)))
-                    {
-                        return false;
-                    }
+                    png.ReadRow(new Span<byte>(rows + (row * rowBytes), rowBytes));
                 }
 
                 // Each reduced row goes where no rows still to be reduced lie.
@@ -66,6 +64,7 @@ public static unsafe class ReducedDecoding
                 take(rows, first, count);
             }
 
+            png.End();
             return true;
         }
         finally

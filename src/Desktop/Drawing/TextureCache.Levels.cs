@@ -105,38 +105,4 @@ internal sealed unsafe partial class TextureCache
 
         return upload.StrainedFrames >= StrainedFramesToRefine;
     }
-
-    /// <summary>Uploads one level of a picture file as the copy's full size; the card makes the smaller ones from it.</summary>
-    private static Texture2D LoadLevel(Texture texture, int level, Image image)
-    {
-        var (width, height) = (texture.Width >> level, texture.Height >> level);
-        var native = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, width, height, image.Format, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = image.Format,
-        };
-        if (ReducedDecoding.Decode(texture.File!, texture.Width, texture.Height, level, Take))
-        {
-            return native;
-        }
-
-        Raylib.UnloadTexture(native);
-        using var bitmap = Decode(texture);
-        var pixels = (byte*)bitmap.GetPixels();
-        var (band, rowBytes) = (1 << level, texture.Width * 4);
-        for (var y = 0; y < height && level > 0; y++)
-        {
-            // Each band's row goes where no band still to be reduced lies.
-            var rows = new Span<byte>(pixels + ((long)y * band * rowBytes), band * rowBytes);
-            ReducedDecoding.ReduceBand(rows, texture.Width, level);
-            rows[..(rowBytes >> level)].CopyTo(new Span<byte>(pixels + ((long)y * (rowBytes >> level)), rowBytes >> level));
-        }
-
-        return Raylib.LoadTextureFromImage(image with { Width = width, Height = height, Data = pixels });
-
-        void Take(byte* rows, int first, int count) => Raylib.UpdateTextureRec(native, new Rectangle(0, first, width, count), rows);
-    }
 }

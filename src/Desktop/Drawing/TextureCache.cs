@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using SkiaSharp;
 
 namespace Tolmira.Desktop;
 
@@ -30,11 +29,11 @@ internal sealed unsafe partial class TextureCache
     /// <summary>The texture's copy, made or made anew as this frame's draws need; <see cref="Measure"/> has seen the frame.</summary>
     public uint IdOf(Texture texture)
     {
-        var rate = _rates.GetValueOrDefault(texture);
+        var measured = _rates.TryGetValue(texture, out var rate);
         var level = texture.File == null ? 0 : MipDemand.LevelAt(rate);
         if (!_byTexture.TryGetValue(texture, out var upload))
         {
-            upload = Add(texture, FirstLevel(texture, level));
+            upload = Add(texture, LevelToLoad(texture, FirstLevel(texture, level), measured ? rate : null));
         }
         else if (level < upload.Level && MustRefine(upload, rate))
         {
@@ -57,6 +56,7 @@ internal sealed unsafe partial class TextureCache
 
     public void Release(Texture texture)
     {
+        ForgetPrepared(texture);
         if (_byTexture.Remove(texture, out var upload))
         {
             Free(upload);
@@ -116,7 +116,7 @@ internal sealed unsafe partial class TextureCache
         return upload;
     }
 
-    private static Texture2D Load(Texture texture, int level)
+    private Texture2D Load(Texture texture, int level)
     {
         var image = new Image { Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D native;
@@ -131,8 +131,10 @@ internal sealed unsafe partial class TextureCache
         }
         else
         {
-            native = LoadLevel(texture, level, image);
-            Raylib.GenTextureMipmaps(ref native);
+            // The copy holds no pixels of the worker's once it is made.
+            using var picture = TakeDecoded(texture, level);
+            native = Raylib.LoadTextureFromImage(
+                image with { Width = picture.Width, Height = picture.Height, Data = picture.Pixels, Mipmaps = picture.Levels });
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
 
             // Blending two levels would double the cost on software rendering.
@@ -141,20 +143,6 @@ internal sealed unsafe partial class TextureCache
 
         Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         return native;
-    }
-
-    /// <summary>A damaged file gives a clear picture.</summary>
-    private static SKBitmap Decode(Texture texture)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var codec = SKCodec.Create(new SKMemoryStream(texture.File));
-        if (codec?.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
-        {
-            Log.Warning($"The picture {texture.Name} is damaged.");
-            bitmap.Erase(SKColors.Transparent);
-        }
-
-        return bitmap;
     }
 
     private void Free(Upload upload)

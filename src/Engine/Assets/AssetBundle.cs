@@ -53,11 +53,14 @@ public sealed class AssetBundle
             ? Read<Atlas>(bundle, Path.GetFileName(bundle))?.Find(name)
             : null;
 
+    /// <summary>The template of the scene of that name in an open bundle; null when none has it.</summary>
+    public static Node? FindScene(string name) => OpenByFolder.Values
+        .FirstOrDefault(bundle => bundle.Name.StartsWith("scenes/") && bundle.AssetNames.Contains(name))?.Load(name) as Node;
+
     /// <summary>Replaces the scene by the one of that name in an open bundle. False when none has it.</summary>
     public static bool OpenScene(string name)
     {
-        var holder = OpenByFolder.Values.FirstOrDefault(bundle => bundle.Name.StartsWith("scenes/") && bundle.AssetNames.Contains(name));
-        if (holder?.Load(name) is not Node scene)
+        if (FindScene(name) is not { } scene)
         {
             Log.Error($"No open bundle holds the scene \"{name}\".");
             return false;

@@ -39,6 +39,9 @@ public abstract class Renderer : Component
         return Running;
     }
 
+    /// <summary>The pictures that its first frames will draw, as far as they are known before it starts, to be decoded ahead.</summary>
+    protected internal virtual IEnumerable<Texture> Pictures => [];
+
     /// <summary>Adds this frame's quads. It must not change the scene.</summary>
     protected internal abstract void Draw(DrawList list, Camera camera);
 

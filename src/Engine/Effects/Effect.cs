@@ -17,6 +17,8 @@ public abstract class Effect : Renderer
     /// <summary>Adds light in place of covering what lies behind.</summary>
     public bool Additive { get; set; }
 
+    protected internal override IEnumerable<Texture> Pictures => [SpriteTexture];
+
     private protected Texture SpriteTexture => Material?.Texture ?? Sprite?.Texture ?? Texture.White;
 
     private protected Rect SpriteUv => Material?.Uv ?? Sprite?.Uv ?? new Rect(0, 0, 1, 1);

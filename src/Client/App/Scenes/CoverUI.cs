@@ -31,6 +31,8 @@ public sealed class CoverUI : UI
         yield return RunPreload(preload);
     }
 
+    public override IEnumerable<Node?> firstScreens => [Bundle.GetCache(ui_cover) as Node];
+
     public override void OnSteup() => UICover.Create()?.Show();
 
     private IEnumerator _loadItemsOnService()

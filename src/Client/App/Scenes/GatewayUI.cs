@@ -13,5 +13,7 @@ public sealed class GatewayUI : UI
         yield return RunPreload(PreloadOf(ui_gateway));
     }
 
+    public override IEnumerable<Node?> firstScreens => [Bundle.GetCache(ui_gateway) as Node];
+
     public override void OnSteup() => UIGateway.Create()?.Show();
 }

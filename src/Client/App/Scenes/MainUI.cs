@@ -30,6 +30,8 @@ public sealed partial class MainUI : UI
         yield return RunPreload(preload);
     }
 
+    public override IEnumerable<Node?> firstScreens => [Bundle.GetPackCache(ui_main) as Node];
+
     public override void OnSteup()
     {
         UIMain.Create()?.Show();

@@ -26,6 +26,9 @@ public class UI : Logic
     /// <summary>The open screens, oldest first.</summary>
     public List<UICtrl> ctrls { get; } = [];
 
+    /// <summary>The templates of the screens that the scene opens as it starts, whose pictures are decoded behind the overlay.</summary>
+    public virtual IEnumerable<Node?> firstScreens => [];
+
     /// <summary>While the scene loads: moves the overlay's bar to a share, over a time.</summary>
     public Action<float, float>? setProgress { get; set; }
 

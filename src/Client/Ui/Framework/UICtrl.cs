@@ -168,8 +168,10 @@ public partial class UICtrl : Component
         }
     }
 
+    // Its pictures start decoding at once, so that they are done, or nearly, when its first frame is drawn.
     private static T? Attach<T>(Node? clone, string? path) where T : UICtrl
     {
+        Pictures.Prepare(clone);
         var screen = clone?.GetOrAdd<T>();
         screen?.OnCtor(path);
         return screen;

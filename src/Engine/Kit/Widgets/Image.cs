@@ -47,6 +47,9 @@ public abstract class Image : Graphic
 
     private protected abstract SpriteFrame? Source { get; }
 
+    /// <summary>The picture that it will show, if that is known without looking further than the widget.</summary>
+    internal virtual Texture? Planned => Source?.Texture;
+
     internal override void Draw(DrawList list, Camera camera)
     {
         if (!_built)
@@ -69,6 +72,15 @@ public abstract class Image : Graphic
             var (position, uv) = corners[i];
             var paint = graded ? Graded(color, (position.Y - _mesh.Area.Y) / _mesh.Area.Height) : packed;
             vertices[i] = new Vertex(Vector2.Transform(position, toScreen), uv, paint, shade);
+        }
+    }
+
+    /// <summary>A picture given to a live widget starts decoding, most often well before the frame that draws it.</summary>
+    private protected void PrepareShown(Texture? texture)
+    {
+        if (Node?.IsTemplate == false)
+        {
+            Pictures.Prepare(texture);
         }
     }
 

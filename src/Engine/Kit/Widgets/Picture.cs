@@ -6,7 +6,15 @@ public sealed class Picture : Image
     [Transient]
     private SpriteFrame? _frame;
 
-    public Texture? Texture { get; set => Set(ref field, value); }
+    public Texture? Texture
+    {
+        get;
+        set
+        {
+            Set(ref field, value);
+            PrepareShown(value);
+        }
+    }
 
     /// <summary>Beyond 0 to 1, a repeating texture is tiled.</summary>
     public Rect Uv { get; set => Set(ref field, value); } = new(0, 0, 1, 1);

@@ -31,10 +31,14 @@ public sealed class Sprite : Image
         {
             (_frame, _name, _resolved) = (value, value?.Name ?? "", true);
             Invalidate();
+            PrepareShown(value?.Texture);
         }
     }
 
     private protected override SpriteFrame? Source => Frame;
+
+    // Its atlas, if it has one, is looked in without resolving the frame, which may only be found once other bundles are open.
+    internal override Texture? Planned => (_resolved ? _frame : _atlas?.Find(_name))?.Texture;
 
     private void Choose(Atlas? atlas, string name)
     {
@@ -42,6 +46,7 @@ public sealed class Sprite : Image
         {
             (_atlas, _name, _resolved) = (atlas, name, false);
             Invalidate();
+            PrepareShown(Planned);
         }
     }
 

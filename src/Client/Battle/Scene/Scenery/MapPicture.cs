@@ -15,6 +15,11 @@ public sealed class MapPicture : Renderer
     [field: Transient]
     public MapTheme Theme => field ??= MapTheme.Load(Map.Theme);
 
+    protected override IEnumerable<Texture> Pictures =>
+        new[] { Theme.Rocks, Theme.Trees, Theme.Walls, [Theme.Bush], Theme.Litter, Theme.RoadLitter, Theme.Flotsam, Theme.Wilds }
+            .SelectMany(sprites => sprites).Select(sprite => sprite?.Texture).Prepend(Theme.Beyond).Prepend(Theme.Ground).OfType<Texture>()
+            .Distinct();
+
     protected override void Draw(DrawList list, Camera camera) => _mesh?.Draw(list, camera.PlaneToScreen(Node));
 
     protected override void OnStarted() => _mesh = new MapPainter(this).Paint();

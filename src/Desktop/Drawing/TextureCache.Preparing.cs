@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Threading.Tasks;
+
+namespace Tolmira.Desktop;
+
+// Picture files are decoded on worker threads, as soon as they are known to be wanted, so that the main thread only uploads them.
+internal sealed partial class TextureCache
+{
+    /// <summary>The frames, some three seconds, after which a picture that was decoded ahead but not drawn is given up.</summary>
+    private const int PreparedLifetime = 90;
+
+    /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    public bool IsPreparing => _preparing.Values.Any(preparation => !preparation.Work.IsCompleted);
+
+    /// <summary>Starts decoding a picture file that has no upload yet.</summary>
+    /// <param name="upload">Uploads it too once decoded, a few in a frame, without waiting for it to be drawn.</param>
+    public void Prepare(Texture texture, bool upload = false)
+    {
+        if (_preparing.TryGetValue(texture, out var started))
+        {
+            _preparing[texture] = started with { Upload = started.Upload || upload };
+        }
+        else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
+        {
+            var level = PreparedLevel(texture);
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture, level)), _frame, upload, level));
+        }
+    }
+
+    /// <summary>
+    /// Starts decoding, side by side, every picture of the frame that is still to be uploaded, uploads some of those that were decoded
+    /// ahead, and gives up stale ones.
+    /// </summary>
+    public void BeginFrame(DrawList list)
+    {
+        UploadDecoded();
+        Texture? last = null;
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Texture != last)
+            {
+                Prepare(last = batch.Texture);
+            }
+        }
+
+        _frame++;
+        foreach (var (texture, preparation) in _preparing)
+        {
+            if (_frame - preparation.Frame > PreparedLifetime && preparation.Work.IsCompleted)
+            {
+                ForgetPrepared(texture);
+            }
+        }
+    }
+
+    /// <summary>Uploads pictures that are decoded and wanted ahead, one at least and then as many as fit in a small share of the frame.</summary>
+    private void UploadDecoded()
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (var (texture, preparation) in _preparing)
+        {
+            if (Stopwatch.GetElapsedTime(start) > UploadBudget)
+            {
+                return;
+            }
+
+            if (preparation is { Upload: true, Work.IsCompleted: true })
+            {
+                IdOf(texture);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The level to decode a picture at ahead of its first draw: what this frame's draws want of it when it is among them, or else
+    /// what most of its sprites want at their own size. A picture that is no sheet is taken whole, its size on screen unknown.
+    /// </summary>
+    private int PreparedLevel(Texture texture) =>
+        _rates.TryGetValue(texture, out var rate) ? FirstLevel(texture, MipDemand.LevelAt(rate))
+        : texture.PixelsPerUnit > 0 ? FirstLevel(texture, MipDemand.Coarsest)
+        : 0;
+
+    /// <summary>
+    /// The level that a first copy starts at, given the level that the frame wants: that of a picture decoded ahead when the frame
+    /// can make do with it, which drops it otherwise.
+    /// </summary>
+    private int LevelToLoad(Texture texture, int wanted, float? rate)
+    {
+        if (!_preparing.TryGetValue(texture, out var preparation))
+        {
+            return wanted;
+        }
+
+        if (preparation.Level <= wanted)
+        {
+            return preparation.Level;
+        }
+
+        if (rate is { } known && (Still || known / (1 << preparation.Level) < ToleratedRate))
+        {
+            ForgetPrepared(texture);
+            return wanted;
+        }
+
+        return preparation.Level;
+    }
+
+    /// <summary>The picture decoded ahead at that level, once it is done, or else decoded now.</summary>
+    private DecodedPicture TakeDecoded(Texture texture, int level)
+    {
+        if (_preparing.Remove(texture, out var preparation))
+        {
+            if (preparation.Level == level)
+            {
+                return preparation.Work.GetAwaiter().GetResult();
+            }
+
+            preparation.Work.ContinueWith(static work => work.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+
+        return DecodedPicture.Decode(texture, level);
+    }
+
+    private void ForgetPrepared(Texture texture)
+    {
+        if (_preparing.Remove(texture, out var preparation))
+        {
+            preparation.Work.ContinueWith(static work => work.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+    }
+
+    private readonly record struct Preparation(Task<DecodedPicture> Work, int Frame, bool Upload, int Level);
+}

@@ -1,0 +1,109 @@
+using SkiaSharp;
+
+namespace Tolmira.Desktop.Tests;
+
+public sealed unsafe class DecodingTests
+{
+    private const int Width = 37;
+    private const int Height = 23;
+
+    public static TheoryData<SKPngEncoderFilterFlags> Filters =>
+    [
+        SKPngEncoderFilterFlags.NoFilters, SKPngEncoderFilterFlags.Sub, SKPngEncoderFilterFlags.Up, SKPngEncoderFilterFlags.Avg,
+        SKPngEncoderFilterFlags.Paeth, SKPngEncoderFilterFlags.AllFilters,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public void A_picture_file_decodes_to_the_same_premultiplied_pixels_as_the_general_decoder_gives(SKPngEncoderFilterFlags filter)
+    {
+        var file = Encode(Noise(), filter);
+        Assert.True(PngPixels.Reads(file, Width, Height));
+
+        using var picture = DecodedPicture.Decode(Texture.FromFile(file)!);
+        Assert.Equal(GeneralDecoder(file), new ReadOnlySpan<byte>(picture.Pixels, Width * Height * 4).ToArray());
+    }
+
+    [Fact]
+    public void Each_mip_level_averages_two_by_two_pixels_of_the_one_above_down_to_one_pixel()
+    {
+        using var picture = DecodedPicture.Decode(Texture.FromFile(Encode(Noise(), SKPngEncoderFilterFlags.AllFilters))!);
+        var levels = new List<byte[]>();
+        var (width, height, at) = (Width, Height, 0);
+        for (var level = 0; level < picture.Levels; level++)
+        {
+            levels.Add(new ReadOnlySpan<byte>((byte*)picture.Pixels + at, width * height * 4).ToArray());
+            at += width * height * 4;
+            (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+        }
+
+        // 37 x 23, 18 x 11, 9 x 5, 4 x 2, 2 x 1, 1 x 1.
+        Assert.Equal(6, picture.Levels);
+        var (top, half) = (levels[0], levels[1]);
+        var (x, y, channel) = (17, 10, 2);
+        int Top(int dx, int dy) => top[((((2 * y) + dy) * Width) + (2 * x) + dx) * 4 + channel];
+        Assert.Equal((Top(0, 0) + Top(1, 0) + Top(0, 1) + Top(1, 1) + 2) / 4, half[((y * 18) + x) * 4 + channel]);
+
+        // A side of one pixel is averaged with itself: 2 x 1 to 1 x 1.
+        var (pair, last) = (levels[4], levels[5]);
+        Assert.Equal([.. Enumerable.Range(0, 4).Select(c => (byte)((2 * (pair[c] + pair[4 + c]) + 2) / 4))], last);
+    }
+
+    // The rows' checksum is the last four bytes before the last chunk's CRC and the end chunk.
+    [Theory]
+    [InlineData("rows", 0.5)]
+    [InlineData("checksum", -18)]
+    public void A_damaged_picture_file_decodes_to_a_clear_picture_with_a_warning(string damaged, double at)
+    {
+        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
+        var place = at > 0 ? (int)(file.Length * at) : file.Length + (int)at;
+        Array.Fill(file, (byte)(file[place] ^ 0x55), place, damaged == "rows" ? 40 : 1);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) => warnings.Add(line);
+        Log.Written += Listen;
+        try
+        {
+            using var picture = DecodedPicture.Decode(Texture.FromFile(file)!);
+            Assert.All(new ReadOnlySpan<byte>(picture.Pixels, Width * Height * 4).ToArray(), value => Assert.Equal(0, value));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+
+        Assert.Single(warnings, line => line.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    /// <summary>Colours and alphas of every kind, fully clear and fully opaque ones among them.</summary>
+    private static SKBitmap Noise()
+    {
+        var random = new Random(5);
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var alpha = (x % 5) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
+                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)alpha));
+            }
+        }
+
+        return bitmap;
+    }
+
+    private static byte[] Encode(SKBitmap bitmap, SKPngEncoderFilterFlags filter)
+    {
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(filter, zLibLevel: 6))!;
+        return png.ToArray();
+    }
+
+    private static byte[] GeneralDecoder(byte[] file)
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using var codec = SKCodec.Create(new SKMemoryStream(file));
+        Assert.Equal(SKCodecResult.Success, codec.GetPixels(info, bitmap.GetPixels()));
+        return bitmap.Bytes;
+    }
+}
