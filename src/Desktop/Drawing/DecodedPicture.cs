@@ -18,14 +18,17 @@ internal sealed unsafe class DecodedPicture : IDisposable
 
     private byte* _pixels;
 
-    private DecodedPicture(int width, int height)
+    private DecodedPicture(int width, int height, int level)
     {
-        (Width, Height) = (width, height);
+        (Width, Height, Level) = (width, height, level);
         Levels = LevelCount(width, height);
         _pixels = (byte*)NativeMemory.Alloc((nuint)SizeOf(width, height, Levels));
     }
 
     ~DecodedPicture() => Dispose();
+
+    /// <summary>The texture's mip level that the first of these levels is.</summary>
+    public int Level { get; }
 
     public int Width { get; }
 
@@ -43,7 +46,7 @@ internal sealed unsafe class DecodedPicture : IDisposable
     /// </summary>
     public static DecodedPicture Decode(Texture texture, int level = 0)
     {
-        var picture = new DecodedPicture(texture.Width >> level, texture.Height >> level);
+        var picture = new DecodedPicture(texture.Width >> level, texture.Height >> level, level);
         var top = new Span<byte>(picture._pixels, picture.Width * picture.Height * BytesPerPixel);
         if (!ReadFile(texture.File!, picture._pixels, texture.Width, texture.Height, level))
         {
@@ -53,6 +56,14 @@ internal sealed unsafe class DecodedPicture : IDisposable
 
         picture.BuildLevels();
         return picture;
+    }
+
+    /// <summary>The texture's mip level given, one of these, with those below it.</summary>
+    public (int Width, int Height, int Levels, nint Pixels) From(int level)
+    {
+        var skipped = level - Level;
+        var (width, height) = SizeAt(Width, Height, skipped);
+        return (width, height, Levels - skipped, (nint)(_pixels + SizeOf(Width, Height, skipped)));
     }
 
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));

@@ -12,6 +12,12 @@ internal sealed partial class TextureCache
     /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// One picture is decoded ahead at a time, so that the pixels of several large sheets are not held at once beside their copies
+    /// on the card: the memory that they would take side by side is more than the time that they would save.
+    /// </summary>
+    private static readonly SemaphoreSlim Decoding = new(1);
+
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
@@ -28,7 +34,7 @@ internal sealed partial class TextureCache
         else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
         {
             var level = PreparedLevel(texture);
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture, level)), _frame, upload, level));
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodeOne(texture, level)), _frame, upload, level));
         }
     }
 
@@ -76,6 +82,19 @@ internal sealed partial class TextureCache
         }
     }
 
+    private static DecodedPicture DecodeOne(Texture texture, int level)
+    {
+        Decoding.Wait();
+        try
+        {
+            return DecodedPicture.Decode(texture, level);
+        }
+        finally
+        {
+            Decoding.Release();
+        }
+    }
+
     /// <summary>
     /// The level to decode a picture at ahead of its first draw: what this frame's draws want of it when it is among them, or else
     /// what most of its sprites want at their own size. A picture that is no sheet is taken whole, its size on screen unknown.
@@ -86,8 +105,8 @@ internal sealed partial class TextureCache
         : 0;
 
     /// <summary>
-    /// The level that a first copy starts at, given the level that the frame wants: that of a picture decoded ahead when the frame
-    /// can make do with it, which drops it otherwise.
+    /// The level that a first copy starts at, given the level that the frame wants: a picture decoded ahead from a finer level gives
+    /// that one from its chain, and one from a coarser level is taken as it is when the frame can make do with it, or else dropped.
     /// </summary>
     private int LevelToLoad(Texture texture, int wanted, float? rate)
     {
@@ -98,7 +117,7 @@ internal sealed partial class TextureCache
 
         if (preparation.Level <= wanted)
         {
-            return preparation.Level;
+            return wanted;
         }
 
         if (rate is { } known && (Still || known / (1 << preparation.Level) < ToleratedRate))
@@ -110,12 +129,12 @@ internal sealed partial class TextureCache
         return preparation.Level;
     }
 
-    /// <summary>The picture decoded ahead at that level, once it is done, or else decoded now.</summary>
+    /// <summary>The picture decoded ahead from that level or a finer one, once it is done, or else decoded now.</summary>
     private DecodedPicture TakeDecoded(Texture texture, int level)
     {
         if (_preparing.Remove(texture, out var preparation))
         {
-            if (preparation.Level == level)
+            if (preparation.Level <= level)
             {
                 return preparation.Work.GetAwaiter().GetResult();
             }

@@ -133,8 +133,8 @@ internal sealed unsafe partial class TextureCache
         {
             // The copy holds no pixels of the worker's once it is made.
             using var picture = TakeDecoded(texture, level);
-            native = Raylib.LoadTextureFromImage(
-                image with { Width = picture.Width, Height = picture.Height, Data = picture.Pixels, Mipmaps = picture.Levels });
+            var (width, height, levels, pixels) = picture.From(level);
+            native = Raylib.LoadTextureFromImage(image with { Width = width, Height = height, Data = (void*)pixels, Mipmaps = levels });
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
 
             // Blending two levels would double the cost on software rendering.
