@@ -12,12 +12,6 @@ internal sealed partial class TextureCache
     /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
-    /// <summary>
-    /// One picture is decoded ahead at a time, so that the pixels of several large sheets are not held at once beside their copies
-    /// on the card: the memory that they would take side by side is more than the time that they would save.
-    /// </summary>
-    private static readonly SemaphoreSlim Decoding = new(1);
-
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
@@ -34,7 +28,7 @@ internal sealed partial class TextureCache
         else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
         {
             var level = PreparedLevel(texture);
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodeOne(texture, level)), _frame, upload, level));
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture, level)), _frame, upload, level));
         }
     }
 
@@ -79,19 +73,6 @@ internal sealed partial class TextureCache
             {
                 IdOf(texture);
             }
-        }
-    }
-
-    private static DecodedPicture DecodeOne(Texture texture, int level)
-    {
-        Decoding.Wait();
-        try
-        {
-            return DecodedPicture.Decode(texture, level);
-        }
-        finally
-        {
-            Decoding.Release();
         }
     }
 
