@@ -81,9 +81,7 @@ internal sealed partial class TextureCache
     /// what most of its sprites want at their own size. A picture that is no sheet is taken whole, its size on screen unknown.
     /// </summary>
     private int PreparedLevel(Texture texture) =>
-        _rates.TryGetValue(texture, out var rate) ? FirstLevel(texture, MipDemand.LevelAt(rate))
-        : texture.PixelsPerUnit > 0 ? FirstLevel(texture, MipDemand.Coarsest)
-        : 0;
+        _rates.TryGetValue(texture, out var rate) ? FirstLevel(texture, MipDemand.LevelAt(rate)) : 0;
 
     /// <summary>
     /// The level that a first copy starts at, given the level that the frame wants: a picture decoded ahead from a finer level gives
