@@ -155,7 +155,8 @@ public static partial class Manager
         SetProgress(SceneShare / 2, BarStepTime);
         CleanUpComponents();
 
-        // Its pictures decode while it opens, a frame from now.
+        // Its pictures decode while it opens, a frame from now, and take the place of those of the scene left, which go first.
+        AssetBundle.ReleaseTextures();
         Pictures.Prepare(AssetBundle.FindScene(name), upload: true);
         var opening = BundleManager.OpenSceneAsync(bundleName, name);
         SetProgress(SceneShare, BarStepTime);
