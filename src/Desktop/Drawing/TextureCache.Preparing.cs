@@ -12,6 +12,8 @@ internal sealed partial class TextureCache
     /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
+    private static readonly SemaphoreSlim Decoders = new(2);
+
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> _shown = new(ReferenceEqualityComparer.Instance);
     private int _frame;
@@ -28,7 +30,7 @@ internal sealed partial class TextureCache
         }
         else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
         {
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture)), _frame, upload));
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodeInTurn(texture)), _frame, upload));
         }
     }
 
@@ -83,6 +85,20 @@ internal sealed partial class TextureCache
             {
                 IdOf(texture);
             }
+        }
+    }
+
+    /// <summary>Decodes on a worker, no more than a few at once, which bounds the memory of pictures half made.</summary>
+    private static DecodedPicture DecodeInTurn(Texture texture)
+    {
+        Decoders.Wait();
+        try
+        {
+            return DecodedPicture.Decode(texture);
+        }
+        finally
+        {
+            Decoders.Release();
         }
     }
 
