@@ -39,6 +39,8 @@ public sealed class BehaviourTree : Component
         Instance?.Stop();
     }
 
+    internal int Warm() => Instance?.Warm() ?? 0;
+
     internal void Tick()
     {
         if (Instance?.Tick() is TreeStatus.Success or TreeStatus.Failure)

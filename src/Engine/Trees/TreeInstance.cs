@@ -3,7 +3,7 @@ namespace Tolmira.Engine.Trees;
 /// <summary>The live tasks of one tree. An instance is pooled and serves one owner after another.</summary>
 public sealed class TreeInstance
 {
-    private readonly List<TreeTask> _tasks = [];
+    private readonly TreeTask[] _tasks;
     private readonly TreeTask _root;
 
     internal TreeInstance(TreeOutline outline)
@@ -25,7 +25,7 @@ public sealed class TreeInstance
             }
         }
 
-        _tasks.AddRange(tasks);
+        _tasks = tasks;
         int next = 0;
         _root = Link(outline, tasks, ref next);
     }
@@ -36,6 +36,21 @@ public sealed class TreeInstance
     internal int Run { get; private set; }
 
     internal TreeStatus Tick() => _root.Tick();
+
+    /// <summary>
+    /// Reads every task once, each independently of the others, so that the memory behind them arrives together rather than one
+    /// miss at a time while the next tick walks from parent to child.
+    /// </summary>
+    internal int Warm()
+    {
+        int seen = 0;
+        foreach (TreeTask task in _tasks)
+        {
+            seen |= task.IsRunning ? 1 : 0;
+        }
+
+        return seen;
+    }
 
     internal void Stop()
     {
