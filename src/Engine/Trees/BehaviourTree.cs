@@ -39,7 +39,15 @@ public sealed class BehaviourTree : Component
         Instance?.Stop();
     }
 
-    internal int Warm() => Instance?.Warm() ?? 0;
+    /// <summary>The component whose state the tasks read, if any.</summary>
+    public ITreeSubject? Subject { get; set; }
+
+    /// <summary>Hints what the next tick will read.</summary>
+    internal void Fetch()
+    {
+        Instance?.Fetch();
+        Subject?.FetchState();
+    }
 
     internal void Tick()
     {

@@ -5,10 +5,6 @@ public sealed class BehaviourTreeManager : IDisposable
 {
     // A disabled tree leaves a hole until the next tick, so that a running tick keeps its place.
     private readonly List<BehaviourTree?> _trees = [];
-
-    /// <summary>Keeps the reads of <see cref="BehaviourTree.Warm"/> from being dropped as unused.</summary>
-    private int _warmed;
-
     /// <summary>Makes the manager that trees join from now on.</summary>
     public BehaviourTreeManager()
     {
@@ -20,19 +16,16 @@ public sealed class BehaviourTreeManager : IDisposable
     public void Tick()
     {
         CloseHoles();
-        int warmed = 0;
         for (int slot = 0; slot < _trees.Count; slot++)
         {
-            // A tree's tasks lie apart from the last tree's, so they are fetched while this one ticks.
-            if (slot + 1 < _trees.Count && _trees[slot + 1] is { } next)
+            // A tree's tasks and subject lie apart from the last tree's, so they are fetched while this one ticks.
+            if (slot + 1 < _trees.Count)
             {
-                warmed |= next.Warm();
+                _trees[slot + 1]?.Fetch();
             }
 
             _trees[slot]?.Tick();
         }
-
-        _warmed = warmed;
     }
 
     /// <summary>Disables the trees that are left.</summary>

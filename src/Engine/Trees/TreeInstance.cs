@@ -4,6 +4,9 @@ namespace Tolmira.Engine.Trees;
 public sealed class TreeInstance
 {
     private readonly TreeTask[] _tasks;
+
+    /// <summary>The tasks and the arrays that they hold, which a tick reads from parent to child, one miss after another.</summary>
+    private readonly object[] _parts;
     private readonly TreeTask _root;
 
     internal TreeInstance(TreeOutline outline)
@@ -28,6 +31,13 @@ public sealed class TreeInstance
         _tasks = tasks;
         int next = 0;
         _root = Link(outline, tasks, ref next);
+        var parts = new List<object>();
+        foreach (TreeTask task in tasks)
+        {
+            task.AddParts(parts);
+        }
+
+        _parts = [.. parts];
     }
 
     internal BehaviourTree? Owner { get; set; }
@@ -37,19 +47,13 @@ public sealed class TreeInstance
 
     internal TreeStatus Tick() => _root.Tick();
 
-    /// <summary>
-    /// Reads every task once, each independently of the others, so that the memory behind them arrives together rather than one
-    /// miss at a time while the next tick walks from parent to child.
-    /// </summary>
-    internal int Warm()
+    /// <summary>Hints every task and the arrays that they walk, each independently of the others; see <see cref="MemoryHint"/>.</summary>
+    internal void Fetch()
     {
-        int seen = 0;
-        foreach (TreeTask task in _tasks)
+        foreach (object part in _parts)
         {
-            seen |= task.IsRunning ? 1 : 0;
+            MemoryHint.Fetch(part);
         }
-
-        return seen;
     }
 
     internal void Stop()

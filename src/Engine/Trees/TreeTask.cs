@@ -126,6 +126,9 @@ public abstract class TreeTask
     {
     }
 
+    /// <summary>Lists the task and the arrays of its own that a tick reads.</summary>
+    internal virtual void AddParts(List<object> parts) => parts.Add(this);
+
     /// <summary>The rest of the hook that stopped the tree may have looked its old owner up again.</summary>
     private TreeStatus Stopped()
     {
