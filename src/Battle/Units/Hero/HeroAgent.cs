@@ -8,8 +8,7 @@ public partial class HeroAgent : Agent, AgentAi, ITreeSubject
 {
     private const int CaptainPushPriority = 50;
 
-    // What the hero's tree reads on every tick: the whole of the hero and of its data, and the body's position, in bytes.
-    private const int FetchedHeroBytes = 320;
+    // What the hero's tree reads on every tick besides the hero itself: the whole of its data and the body's position, in bytes.
     private const int FetchedDataBytes = 704;
     private const int FetchedBodyBytes = 128;
 
@@ -148,7 +147,6 @@ public partial class HeroAgent : Agent, AgentAi, ITreeSubject
 
     void ITreeSubject.FetchState()
     {
-        MemoryHint.Fetch(this, FetchedHeroBytes);
         MemoryHint.Fetch(_heroData, FetchedDataBytes);
         MemoryHint.Fetch(Body, FetchedBodyBytes);
     }
