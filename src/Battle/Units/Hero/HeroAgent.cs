@@ -151,6 +151,13 @@ public partial class HeroAgent : Agent, AgentAi, ITreeSubject
         MemoryHint.Fetch(Body, FetchedBodyBytes);
     }
 
+    public override void FetchState()
+    {
+        base.FetchState();
+        MemoryHint.Fetch(_heroData, FetchedDataBytes);
+        MemoryHint.Fetch(_buffSystem);
+    }
+
     public override string ToString() => $"{Node.Name}({heroParam.groupCtrl?.name},{heroParam.iUnit?.id})";
 
     protected override void OnSetup()
