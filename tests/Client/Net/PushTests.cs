@@ -167,6 +167,19 @@ public sealed class PushTests : IDisposable
     }
 
     [Fact]
+    public void ALogoutDropsWhatTheServerHadSentForThePlayerWhoLeft()
+    {
+        // The logout comes while the record batch behind it is already in.
+        SCMessageGen.ListenerOf<DSCMatchComplete>().SetCallback(_ => Manager.DoQuit(), 1);
+        _game.Script.Push(new DSCMatchComplete(), Batch(UserProfile.Items_Type, [1], new Item { itemId = 10, num = 1 }.ToBytes()));
+        _game.WaitFor<UICover>();
+        _game.Step(30);
+
+        Assert.Empty(_game.TakeErrors());
+        Assert.Null(UserManager.GetUserProfile());
+    }
+
+    [Fact]
     public void EveryResponseCodeIsWordedAndOnlySuccessSucceeds()
     {
         foreach (var code in Enum.GetValues<ResponseCode>().Append((ResponseCode)97))
