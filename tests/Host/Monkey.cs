@@ -1,5 +1,6 @@
 using System.Text;
 using qv.game;
+using qv.game.ls;
 
 namespace Tolmira.Testing;
 
@@ -11,7 +12,8 @@ namespace Tolmira.Testing;
 /// A veteran starts past the lessons, at a level where every mode is open and with money to spend, so that it reaches the
 /// screens a new player has not unlocked yet.
 /// It is curious: of the things it can tap, it favours those it has tapped least, and once it has stayed in one place for a
-/// while without finding anything new it sometimes looks for the way out, a back or close button or the back key.
+/// while without finding anything new it sometimes looks for the way out, a back or close button or the back key. In the battle's
+/// lesson it mostly does what the lesson asks, as a newcomer would.
 /// </summary>
 public sealed class Monkey(int seed, bool veteran = false)
 {
@@ -144,6 +146,12 @@ public sealed class Monkey(int seed, bool veteran = false)
             return Leave(game);
         }
 
+        // A newcomer mostly does what the battle's lesson asks: its later pages open only so, and its skip button is always in reach.
+        if (InLesson(game) && _random.Next(100) < 95)
+        {
+            return FollowTutorial(game);
+        }
+
         // In thousandths. Escape is rare, since it soon leads to the quit dialog and a new start.
         var roll = _random.Next(1000);
         switch (roll)
@@ -170,21 +178,30 @@ public sealed class Monkey(int seed, bool veteran = false)
                 game.Press(key);
                 return $"key {key}";
             case < 800:
-                try
-                {
-                    game.FollowTutorial();
-                }
-                catch (TestFailure)
-                {
-                    // What the overlay points at may have been covered or moved by an earlier action.
-                }
-
-                return "follow the tutorial";
+                return FollowTutorial(game);
             default:
                 var frames = _random.Next(1, 300);
                 game.Step(frames);
                 return $"wait {frames} frames";
         }
+    }
+
+    private static bool InLesson(TestGame game) => game.Open<UIZhandouYindao>() != null || LSBattleGuide.instance?.guide is { active: true };
+
+    // Then it reads for a third of a second, since the lesson may ask for nothing yet.
+    private static string FollowTutorial(TestGame game)
+    {
+        try
+        {
+            game.FollowTutorial();
+        }
+        catch (TestFailure)
+        {
+            // What the overlay points at may have been covered or moved by an earlier action.
+        }
+
+        game.Step(10);
+        return "follow the tutorial";
     }
 
     // A node tapped n times is chosen 1 / (n + 1)² as often as one never tapped.
