@@ -13,7 +13,7 @@ namespace Tolmira.Testing;
 /// screens a new player has not unlocked yet.
 /// It is curious: of the things it can tap, it favours those it has tapped least, and once it has stayed in one place for a
 /// while without finding anything new it sometimes looks for the way out, a back or close button or the back key. In the battle's
-/// lesson it mostly does what the lesson asks, as a newcomer would.
+/// lesson it mostly does what the lesson asks, as a newcomer would. The server's clock keeps pace with the game's.
 /// </summary>
 public sealed class Monkey(int seed, bool veteran = false)
 {
@@ -39,6 +39,7 @@ public sealed class Monkey(int seed, bool veteran = false)
     private readonly string _folder = Directory.CreateTempSubdirectory("tolmira-monkey").FullName;
     private readonly Dictionary<string, int> _taps = [];
     private double _coveredSince = -1;
+    private double _serverSynced;
     private int _action;
     private int _lastNews;
 
@@ -68,6 +69,7 @@ public sealed class Monkey(int seed, bool veteran = false)
 
                 _action = i;
                 var action = Act(game, restless: i - _lastNews > Restless);
+                KeepServerTime(server, game);
                 var where = Where();
                 Remember($"{i}: {action} in {where}");
                 if (game.TakeErrors() is { Count: > 0 } errors)
@@ -124,9 +126,21 @@ public sealed class Monkey(int seed, bool veteran = false)
             _ => false,
         });
 
+    // The server's clock follows the game's, so that matches fill, days turn and seasons end.
+    private void KeepServerTime(TestServer server, TestGame game)
+    {
+        if (game.Clock.Elapsed > _serverSynced)
+        {
+            server.Advance(TimeSpan.FromSeconds(game.Clock.Elapsed - _serverSynced));
+        }
+
+        _serverSynced = game.Clock.Elapsed;
+    }
+
     private TestGame Start(TestServer server)
     {
         Games++;
+        _serverSynced = 0;
         var game = new TestGame(new HostOptions { DataFolder = _folder }, server: server);
         if (veteran && Games == 1)
         {
