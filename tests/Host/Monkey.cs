@@ -155,7 +155,8 @@ public sealed class Monkey(int seed, bool veteran = false)
     // Each action runs at least one frame.
     private string Act(TestGame game, bool restless)
     {
-        if (restless && _random.Next(8) == 0)
+        // Only a screen over the scene's own is left so: on the bare hub the back key would ask to quit the game.
+        if (restless && OpenScreens() > 1 && _random.Next(8) == 0)
         {
             return Leave(game);
         }
@@ -199,6 +200,8 @@ public sealed class Monkey(int seed, bool veteran = false)
                 return $"wait {frames} frames";
         }
     }
+
+    private static int OpenScreens() => Manager.curUI?.ctrls.Count(screen => screen.active) ?? 0;
 
     private static bool InLesson(TestGame game) => game.Open<UIZhandouYindao>() != null || LSBattleGuide.instance?.guide is { active: true };
 
