@@ -190,8 +190,13 @@ public sealed class FirstHourJourney
         }
         else if (game.Open<UIMainGuide>() is { } guide)
         {
-            guide.info.Boxes.Where(box => box.ActiveInHierarchy).ToList().ForEach(AssertOnScreen);
             var assist = guide.info.buttonAssist;
+            foreach (var box in guide.info.Boxes.Where(box => box.ActiveInHierarchy))
+            {
+                AssertOnScreen(box);
+                AssertPointsAt(box, assist);
+            }
+
             if (assist.ActiveInHierarchy && TestHost.WhyUntouchable(assist) == null)
             {
                 game.Step(4);
@@ -218,6 +223,37 @@ public sealed class FirstHourJourney
             Assert.True(point.X >= 0 && point.X <= Display.Width && point.Y >= 0 && point.Y <= Display.Height,
                 $"The box {box.Path} reaches {point.X:0}, {point.Y:0}, outside the window.");
         }
+    }
+
+    /// <summary>
+    /// A box's arrow points at the control that the lesson has the player tap, along the side of the box that it stands on, or,
+    /// where the box does not reach that far, from the end of that side that is nearest to it.
+    /// </summary>
+    private static void AssertPointsAt(Node box, Node target)
+    {
+        if (box.Find("arrow") is not { } arrow || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        bool across = box.Name is "msgPerU" or "msgPerD";
+        var (low, high) = SpanOf(target, across, inset: 0);
+        var (reachLow, reachHigh) = SpanOf(box, across, inset: 36);
+        var tip = arrow.TransformPoint(Vector3.Zero);
+        float at = across ? tip.X : tip.Y;
+        bool meets = reachLow <= high && low <= reachHigh;
+        bool points = meets ? at >= low - 1 && at <= high + 1 : Math.Abs(at - (high < reachLow ? reachLow : reachHigh)) <= 1;
+        Assert.True(points, $"The arrow of {box.Path} stands at {at:0}, beside its target from {low:0} to {high:0}.");
+    }
+
+    /// <summary>A widget's extent in world units across (x) or down (y), less an inset at each end.</summary>
+    private static (float Low, float High) SpanOf(Node node, bool across, float inset)
+    {
+        var rect = node.Require<Widget>().LocalRect;
+        var (corner, opposite) = (node.TransformPoint(new Vector3(rect.Min, 0)), node.TransformPoint(new Vector3(rect.Max, 0)));
+        var (a, b) = across ? (corner.X, opposite.X) : (corner.Y, opposite.Y);
+        float scale = across ? Math.Abs(b - a) / Math.Max(1, rect.Width) : Math.Abs(b - a) / Math.Max(1, rect.Height);
+        return (Math.Min(a, b) + (inset * scale), Math.Max(a, b) - (inset * scale));
     }
 
     /// <summary>Cuts the battle short and taps through its result screens back to the hub.</summary>

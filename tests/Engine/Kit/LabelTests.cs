@@ -21,6 +21,7 @@ public sealed class LabelTests : KitFixture
     [InlineData("abcdefghij", 70, 2)]
     [InlineData("abcde 4\u00a0s", 50, 2)]
     [InlineData("一二三四五六七。", 60, 2)]
+    [InlineData("一二三四五六（七）", 60, 2)]
     public void TextIsMeasuredAndWrappedAtOnce(string text, int width, int lines)
     {
         (_label.MaxWidth, _label.Text) = (70, text);

@@ -21,13 +21,24 @@ internal sealed class CoverShots : IShotSet
         game.WaitFor<UICover>();
         album.Save(game, "ui_cover");
 
-        UINotice.Create([NoticeOf("A new season begins", 2), NoticeOf("Welcome, captain", 1)])!.Show();
+        UINotice.Create([NoticeOf(SeasonTitle, 2), NoticeOf(WelcomeTitle, 1)])!.Show();
         album.Save(game, "ui_gonggao");
     }
 
-    private static Notice NoticeOf(string title, int startTime)
+    private static readonly OperatorText SeasonTitle = new("A new season begins", "新赛季开始了", "新賽季開始了", "Начался новый сезон");
+
+    private static readonly OperatorText WelcomeTitle = new("Welcome, captain", "欢迎你，队长", "歡迎你，隊長", "Добро пожаловать, капитан");
+
+    private static readonly OperatorText Body = new(
+        "The ladder has been reset, and last season's rewards are in your mail.\n\nGather your squad and climb again!",
+        "段位已经重置，上赛季的奖励已发到你的邮件。\n\n召集你的队伍，再次向上攀登吧！",
+        "段位已經重置，上賽季的獎勵已發到你的郵件。\n\n召集你的隊伍，再次向上攀登吧！",
+        "Рейтинг сброшен, а награды прошлого сезона ждут вас в почте.\n\nСоберите отряд и поднимайтесь снова!");
+
+    private static Notice NoticeOf(OperatorText title, int startTime)
     {
-        const string Body = "The ladder has been reset, and last season's rewards are in your mail.\n\nGather your squad and climb again!";
-        return new Notice { startTime = startTime, details = { new NoticeDetails { title = title, content = Body } } };
+        var notice = new Notice { startTime = startTime };
+        notice.details.AddRange(OperatorText.Details(title, Body));
+        return notice;
     }
 }

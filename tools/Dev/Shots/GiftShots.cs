@@ -93,16 +93,28 @@ internal sealed class GiftShots : IShotSet
     // Panel notices come from the operator's tools, which the local server has not; the screen shows what arrived.
     private static void AddNotices()
     {
-        (string Title, string Text)[] notices =
+        (OperatorText Title, OperatorText Text)[] notices =
         [
-            ("Season 4 is here", "The new season starts today. Ranks have been reset by one tier, and every tier pays a season reward at its end."),
-            ("Maintenance on Thursday", "The server will be down for about 30 minutes from 04:00. Battles that are running then end as draws."),
-            ("Goblin week", "Goblins drop twice as many soul orbs in every free battle this week."),
+            (new("Season 4 is here", "第4赛季来了", "第4賽季來了", "Четвёртый сезон начался"),
+                new("The new season starts today. Ranks have been reset by one tier, and every tier pays a season reward at its end.",
+                    "新赛季今天开始。段位已下调一档，每个段位在赛季结束时都会发放赛季奖励。",
+                    "新賽季今天開始。段位已下調一檔，每個段位在賽季結束時都會發放賽季獎勵。",
+                    "Новый сезон начинается сегодня. Ранги понижены на одну ступень, и каждая ступень в конце сезона приносит награду.")),
+            (new("Maintenance on Thursday", "周四停机维护", "週四停機維護", "Техработы в четверг"),
+                new("The server will be down for about 30 minutes from 04:00. Battles that are running then end as draws.",
+                    "服务器将从04:00起停机约30分钟，届时进行中的战斗以平局结束。",
+                    "伺服器將從04:00起停機約30分鐘，屆時進行中的戰鬥以平局結束。",
+                    "С 04:00 сервер будет недоступен около 30 минут. Бои, идущие в это время, закончатся ничьей.")),
+            (new("Goblin week", "地精周", "地精週", "Неделя гоблинов"),
+                new("Goblins drop twice as many soul orbs in every free battle this week.",
+                    "本周每场自由对战中，地精掉落的灵魂球翻倍。",
+                    "本週每場自由對戰中，地精掉落的靈魂球翻倍。",
+                    "На этой неделе в каждом свободном бою гоблины роняют вдвое больше шаров душ.")),
         ];
         foreach (var (index, (title, text)) in notices.Index())
         {
             var notice = new Notice { uid = 900 + index, type = Notice.NoticeType.PanelNotice };
-            notice.details.Add(new NoticeDetails { title = title, content = text, langs = GMLanguageType.English });
+            notice.details.AddRange(OperatorText.Details(title, text));
             NoticeManager.AddNotice(notice);
         }
 

@@ -76,7 +76,8 @@ internal sealed class HubShots : IShotSet
         game.Press(Key.Back);
 
         var notice = new Notice { uid = 90, type = Notice.NoticeType.RunNotice };
-        notice.details.Add(new NoticeDetails { langs = Const.Language, content = "Double gold in free battles all weekend!" });
+        notice.details.AddRange(OperatorText.Details(null, new(
+            "Double gold in free battles all weekend!", "本周末自由对战金币翻倍！", "本週末自由對戰金幣翻倍！", "Все выходные — двойное золото в свободных боях!")));
         NoticeManager.AddNotice(notice);
         UIRunNotice.DoShow();
         game.Step(120);

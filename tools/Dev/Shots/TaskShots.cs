@@ -46,10 +46,18 @@ internal sealed class TaskShots : IShotSet
         (record.day7Gifts[0], record.day7Gifts[1], record.day7Gifts[2]) =
             (Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_HasGet, Day7GiftState.Day7GiftState_CanGet);
         int now = player.Game.Now;
-        foreach (var (name, days) in (ReadOnlySpan<(string, int)>)[("Season 3 results", 2), ("Legion news", 5)])
+        OperatorText thanks = new("Thanks for playing! The next season starts on Monday.", "感谢你的参与！下个赛季将于周一开始。",
+            "感謝你的參與！下個賽季將於週一開始。", "Спасибо за игру! Следующий сезон начнётся в понедельник.");
+        OperatorText[] names =
+        [
+            new("Season 3 results", "第3赛季结算", "第3賽季結算", "Итоги третьего сезона"),
+            new("Legion news", "军团动态", "軍團動態", "Новости легиона"),
+        ];
+        // An operator's mail is written in the language of the player it goes to.
+        foreach (var (name, days) in names.Zip([2, 5]))
         {
             var mail = new Mail { uid = player.Game.NextId(), sendTime = now - (days * 86400), stat = Mail.MailStat.Read, type = Mail.MailType.CustomMail };
-            (mail.name, mail.content) = (name, "Thanks for playing! The next season starts on Monday.");
+            (mail.name, mail.content) = (name.In(Const.Language), thanks.In(Const.Language));
             record.mails.Add(mail);
         }
 

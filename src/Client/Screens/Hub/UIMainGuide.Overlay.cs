@@ -166,6 +166,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
             }
 
             box.LocalPosition = new Vector3(x, y, at.Z);
+            PointAt(box, at - box.LocalPosition, onTopOrBottom: msgType is MsgType.Msg_Arrow_U or MsgType.Msg_Arrow_D);
         }
 
         box.SetActive(true);
@@ -293,6 +294,26 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         {
             _instance = null;
         }
+    }
+
+    /// <summary>
+    /// Slides the box's arrow along its edge to the target, which a box aligned to one of the target's edges, or kept on the
+    /// screen, does not centre. The arrow keeps clear of the box's rounded corners.
+    /// </summary>
+    private static void PointAt(Node box, Vector3 target, bool onTopOrBottom)
+    {
+        const float Corner = 36;
+        if (box.Find("arrow") is not { } arrow || box.Get<Widget>() is not { } frame)
+        {
+            return;
+        }
+
+        var at = arrow.LocalPosition;
+        float across = Math.Max(0, (frame.Size.X / 2) - Corner);
+        float down = Math.Max(0, (frame.Size.Y / 2) - Corner);
+        arrow.LocalPosition = onTopOrBottom
+            ? at with { X = Math.Clamp(target.X, -across, across) }
+            : at with { Y = Math.Clamp(target.Y, -down, down) };
     }
 
     /// <summary>The widest and tallest widget of a node and of all below it.</summary>

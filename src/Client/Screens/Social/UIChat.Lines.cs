@@ -155,6 +155,7 @@ public sealed partial class UIChat
         if (kind == ChatUtil.ChatShowType.World_User_Self)
         {
             bubble.Size = new Vector2(printed.X + 22, Math.Max(printed.Y + 5, head));
+            MiddleOf(bubble, text);
         }
         else if (kind != ChatUtil.ChatShowType.BCST_TeamBattle_Invite)
         {
@@ -170,6 +171,13 @@ public sealed partial class UIChat
         {
             item.widget.Height = 128;
         }
+    }
+
+    /// <summary>Sets a text top-pivoted in the middle of its bubble, which may be taller than it: an own line is as tall as the head.</summary>
+    internal static void MiddleOf(Widget bubble, Label text)
+    {
+        var at = text.Node.LocalPosition;
+        text.Node.LocalPosition = at with { Y = bubble.Node.LocalPosition.Y - ((bubble.Size.Y - text.PrintedSize.Y) / 2) };
     }
 
     /// <summary>A rank that no row has shows no badge.</summary>

@@ -115,6 +115,7 @@ public sealed partial class UILegion
         {
             var bubble = layout.Require<Widget>("di");
             bubble.Size = new Vector2(Math.Max(printed.X + 32, 160), Math.Max(printed.Y + 11, 80));
+            UIChat.MiddleOf(bubble, line.chatContent);
             h = Math.Max(h, (int)bubble.Size.Y + 10);
         }
         else

@@ -24,6 +24,8 @@ internal sealed class TextLayout
 
     private const string NeverStartsLine = "，。、！？：；）》」』】…,.!?:;)";
 
+    private const string NeverEndsLine = "（《「『【“‘(";
+
     private static readonly Stack<Color> Colors = [];
 
     private readonly List<Letter> _letters = [];
@@ -98,7 +100,8 @@ internal sealed class TextLayout
     }
 
     private static bool MayBreak(int before, int after) => before is ' ' or '-'
-        || ((before >= FirstIdeograph || after >= FirstIdeograph) && !NeverStartsLine.Contains((char)after));
+        || ((before >= FirstIdeograph || after >= FirstIdeograph)
+            && !NeverStartsLine.Contains((char)after) && !NeverEndsLine.Contains((char)before));
 
     /// <summary>Places one line and gives the start of the next.</summary>
     private int FillLine(int start, float fontSize, float spacing, float maxWidth)
