@@ -47,6 +47,18 @@ public sealed class BehaviourTreeTests : EngineFixture
     }
 
     [Fact]
+    public void ALeafWithoutHooksIsKnownToRunForItsRepeater()
+    {
+        Enable("a", "Forever\n  Pace");
+        Assert.Equal("a.Pace", Tick());
+
+        // It ran, so having ended it starts once more in the same tick; then it ends at once, so it waits for the next.
+        Scripts["a.Pace"] = () => TreeStatus.Failure;
+        Assert.Equal("a.Pace a.Pace", Tick());
+        Assert.Equal("a.Pace", Tick());
+    }
+
+    [Fact]
     public void AParallelRunsItsLanesTogetherUntilOneFails()
     {
         BehaviourTree tree = Enable("a", "Parallel\n  Always\n  Walk\n  Flee");
@@ -144,6 +156,12 @@ public sealed class BehaviourTreeTests : EngineFixture
         public override TreeStatus OnUpdate() => Update(this, TreeStatus.Running);
 
         public override void OnEnd() => Note(this, "-");
+    }
+
+    /// <summary>An action without start or end hooks, which the tree ticks by its shorter path.</summary>
+    private sealed class Pace : ActionTask
+    {
+        public override TreeStatus OnUpdate() => Update(this, TreeStatus.Running);
     }
 
     private sealed class Alarm : Always;

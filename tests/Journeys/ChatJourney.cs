@@ -28,6 +28,28 @@ public sealed class ChatJourney
         Assert.Single(ProToSqliteManager.Instance.GetPlayerAllChatData($"{bob.Guid}"));
     }
 
+    [Fact]
+    public void The_card_of_the_players_own_broadcast_offers_no_follow()
+    {
+        using var game = new TestGame();
+        game.SignIn(player => (player.Record.player_lv, player.Record.diamond) = (10, 1000));
+        UIChat.Create(UIChat.Type_Broadcast)!.Show();
+        game.WaitFor<UIChat>();
+        game.Tap(Screen, "center/anim_center/guangbo/an_fabu");
+        game.WaitFor<UIBroadcastRelease>();
+        game.Find("ui_tanchu_fabuguangbo", "anim/pannel/input").Require<InputField>().Value = "Набор 招募";
+        game.Tap("ui_tanchu_fabuguangbo", "anim/pannel/an_fabu");
+        game.WaitForClosed<UIBroadcastRelease>();
+        game.WaitUntil(() => Lines(game, "guangbo").Contains("Набор 招募"), what: "the broadcast");
+
+        game.Tap(Screen, "center/anim_center/guangbo/scrollview/scrollview/grid/item/other/touxiang");
+        var card = game.Find(Screen, "center/anim_center/xinxi");
+        game.WaitUntil(() => card.ActiveSelf, what: "the card");
+
+        Assert.Equal(UserManager.Profile.name, card.Require<Label>("name").Text);
+        Assert.False(card.Require("an_guanzhu").ActiveSelf || card.Require("an_yiguanzhu").ActiveSelf);
+    }
+
     private static List<string> Lines(TestGame game, string page) => [.. game.Open<UIChat>()!.Node.SelfAndDescendants()
         .Where(node => node.ActiveInHierarchy && node.Path.Contains($"{page}/scrollview/scrollview/grid") && node.Name == "txt")
         .Select(node => node.Require<Label>().Text)];

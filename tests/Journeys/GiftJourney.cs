@@ -41,6 +41,26 @@ public sealed class GiftJourney
         Assert.Equal((price, 4), (profile.diamond, profile.dailytasks.Count));
     }
 
+    [Fact]
+    public void A_refresh_confirmed_after_the_back_key_closed_the_tasks_screen_still_swaps_the_task()
+    {
+        using var game = new TestGame();
+        var profile = game.SignIn(player => (player.Record.player_lv, player.Record.diamond) = (7, 1000));
+        var task = profile.dailytasks[0];
+        UITask.Create()!.Show();
+        game.Tap("ui_chengjiu", "center/anim_center/ban/toptag/anniu_meiri/butn");
+        game.Tap(game.Open<UITask>()!.Node.Require("center/anim_center/ban/scrollview_meirirenwu").GetAllInChildren<UIDataCachedULong>()
+            .First(held => held.ulongvalue == task.uid && held.Node.Name == "anniu_shuaxin").Node);
+        game.WaitFor<UIDailyTaskRefreshCom>();
+
+        game.Press(Key.Back);
+        game.WaitForClosed<UITask>();
+        game.Tap("ui_renwu_shuaxin", "anim/ban/an_goumai");
+
+        game.WaitForClosed<UIDailyTaskRefreshCom>();
+        game.WaitUntil(() => !profile.dailytasks.Exists(held => held.uid == task.uid), what: "the task to be swapped");
+    }
+
     private static (ulong Guid, int Gold, int Diamonds) ClaimAndBuy(TestServer server)
     {
         using var game = new TestGame(server: server);

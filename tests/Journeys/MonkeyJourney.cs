@@ -28,4 +28,13 @@ public sealed class MonkeyJourney
         Assert.Contains(nameof(SceneType.MAIN), monkey.Seen);
         Assert.Empty(monkey.DeadButtons);
     }
+
+    [Fact]
+    public void EveryButtonOfTheHubHasSomethingThatHearsItsTap()
+    {
+        using var game = new TestGame();
+        game.SignIn();
+
+        Assert.Empty(game.Open("ui_zhujiemian")!.Node.SelfAndDescendants().Where(Monkey.IsDead).Select(node => node.Path));
+    }
 }

@@ -38,6 +38,7 @@ public sealed class RankingJourney
         game.Tap(honour.Children.First(row => row.ActiveSelf));
         var card = game.WaitFor<UIPlayerInfo>();
         Assert.Equal((profile.player_guid, "Iron Otter"), (card.user.player_guid, game.TextOf("ui_haoyouxinxi", "center/anim_center/xinxi/name")));
+        Assert.All(new[] { "anniu_guanzhu", "anniu_yiguanzhu", "anniu_zan" }, button => Assert.False(game.Find("ui_haoyouxinxi", $"center/anim_center/xinxi/{button}").ActiveSelf));
         game.Press(Key.Back);
         game.WaitForClosed<UIPlayerInfo>();
 

@@ -35,4 +35,21 @@ public sealed class SettingsJourney
         Assert.Equal(GMLanguageType.Russian, Const.Language);
         Assert.Equal(GMLanguageType.Russian, game.Server.Run(server => server.Players.Find(profile.player_guid)!.Record.lang));
     }
+
+    [Fact]
+    public void Music_switched_off_and_on_again_in_the_hub_plays_the_cover_music_once_more()
+    {
+        using var game = new TestGame();
+        game.SignIn();
+        UISetting.Create()!.Show();
+        var music = game.Find(Screen, "center/anim_center/switchyinyue").Children[0].Require("button");
+
+        game.Tap(music);
+        Assert.False(Const.IsYinyueOn);
+        game.Tap(music);
+
+        Assert.True(Const.IsYinyueOn);
+        Assert.Same(Bundle.GetCache(MusicDef.music_bg_fengmian), Pools.pools.audioMusic?.Clip);
+        Assert.NotNull(Pools.pools.audioMusic?.Clip);
+    }
 }

@@ -23,6 +23,7 @@ public static partial class Manager
     /// <summary>The end of every log-out. The parameters are those of an SDK's callback, and are not needed.</summary>
     public static void DoQuit(string? account = null, string? session = null)
     {
+        TCP.HangUp();
         ClearData();
         LoadLevel(SceneType.COVER);
     }

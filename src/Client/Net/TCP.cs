@@ -79,6 +79,20 @@ public static partial class TCP
         ExecuteTimeout();
     }
 
+    /// <summary>
+    /// Ends the game server's connection at a logout, with what it has brought and not handed over yet and all that waits on it: all of
+    /// it is the business of the player who has gone. The cover connects again for the next one.
+    /// </summary>
+    public static void HangUp()
+    {
+        _generation++;
+        _canReconnect = false;
+        client?.HangUp();
+        _waitMessages.Clear();
+        _waitDSCListeners.Clear();
+        ReleaseOverlay();
+    }
+
     /// <summary>Ends the socket client and forgets all that waits, without telling anybody.</summary>
     public static void Destroy()
     {

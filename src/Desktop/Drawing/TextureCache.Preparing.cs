@@ -12,6 +12,8 @@ internal sealed partial class TextureCache
     /// <summary>The time in a frame after which no more pictures that were decoded ahead are uploaded.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
+    private static readonly SemaphoreSlim Decoders = new(2);
+
     private readonly Dictionary<Texture, Preparation> _preparing = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
@@ -28,7 +30,7 @@ internal sealed partial class TextureCache
         else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
         {
             var level = PreparedLevel(texture);
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodedPicture.Decode(texture, level)), _frame, upload, level));
+            _preparing.Add(texture, new Preparation(Task.Run(() => DecodeInTurn(texture, level)), _frame, upload, level));
         }
     }
 
@@ -76,9 +78,23 @@ internal sealed partial class TextureCache
         }
     }
 
+    /// <summary>Decodes on a worker, no more than a few at once, which bounds the memory of pictures half made.</summary>
+    private static DecodedPicture DecodeInTurn(Texture texture, int level)
+    {
+        Decoders.Wait();
+        try
+        {
+            return DecodedPicture.Decode(texture, level);
+        }
+        finally
+        {
+            Decoders.Release();
+        }
+    }
+
     /// <summary>
     /// The level to decode a picture at ahead of its first draw: what this frame's draws want of it when it is among them, or else
-    /// what most of its sprites want at their own size. A picture that is no sheet is taken whole, its size on screen unknown.
+    /// the full size, its size on screen being unknown; its upload then takes only the levels that the draws need.
     /// </summary>
     private int PreparedLevel(Texture texture) =>
         _rates.TryGetValue(texture, out var rate) ? FirstLevel(texture, MipDemand.LevelAt(rate)) : 0;

@@ -3,6 +3,9 @@ namespace Tolmira.Engine.Trees;
 /// <summary>Runs a tree instance on behalf of its node, from <see cref="EnableBehavior"/> to <see cref="DisableBehavior"/>.</summary>
 public sealed class BehaviourTree : Component
 {
+    /// <summary>Enough of a subject for it to find the rest of its state in its own fields.</summary>
+    private const int FetchedSubjectBytes = 384;
+
     private BehaviourTreeManager? _manager;
 
     /// <summary>The tasks to run. Assign it while the tree is disabled.</summary>
@@ -37,6 +40,23 @@ public sealed class BehaviourTree : Component
         _manager.Remove(this);
         _manager = null;
         Instance?.Stop();
+    }
+
+    /// <summary>The component whose state the tasks read, if any.</summary>
+    public ITreeSubject? Subject { get; set; }
+
+    /// <summary>Hints the instance and the subject, so that <see cref="Fetch"/> can read them without waiting.</summary>
+    internal void FetchOwnFields()
+    {
+        MemoryHint.Fetch(Instance);
+        MemoryHint.Fetch(Subject, FetchedSubjectBytes);
+    }
+
+    /// <summary>Hints what the next tick will read.</summary>
+    internal void Fetch()
+    {
+        Instance?.Fetch();
+        Subject?.FetchState();
     }
 
     internal void Tick()

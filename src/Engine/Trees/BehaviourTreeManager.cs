@@ -5,7 +5,6 @@ public sealed class BehaviourTreeManager : IDisposable
 {
     // A disabled tree leaves a hole until the next tick, so that a running tick keeps its place.
     private readonly List<BehaviourTree?> _trees = [];
-
     /// <summary>Makes the manager that trees join from now on.</summary>
     public BehaviourTreeManager()
     {
@@ -19,6 +18,23 @@ public sealed class BehaviourTreeManager : IDisposable
         CloseHoles();
         for (int slot = 0; slot < _trees.Count; slot++)
         {
+            // Each tree's memory lies apart from the last tree's. While one ticks, the ones after it are fetched in steps, each step
+            // reading only what the one before has brought in: a tree three ahead, then the objects it names, then all it reads.
+            if (slot + 3 < _trees.Count)
+            {
+                MemoryHint.Fetch(_trees[slot + 3]);
+            }
+
+            if (slot + 2 < _trees.Count)
+            {
+                _trees[slot + 2]?.FetchOwnFields();
+            }
+
+            if (slot + 1 < _trees.Count)
+            {
+                _trees[slot + 1]?.Fetch();
+            }
+
             _trees[slot]?.Tick();
         }
     }

@@ -19,6 +19,12 @@ public abstract class ParentTask : TreeTask
     {
     }
 
+    internal override void AddParts(List<object> parts)
+    {
+        base.AddParts(parts);
+        parts.Add(Children);
+    }
+
     private protected override void AbortChildren()
     {
         foreach (TreeTask child in Children)

@@ -38,6 +38,13 @@ public sealed class SelectorTask : ParentTask
         return TreeStatus.Failure;
     }
 
+    internal override void AddParts(List<object> parts)
+    {
+        base.AddParts(parts);
+        parts.Add(_guardConditions);
+        parts.Add(_guards);
+    }
+
     private protected override void OnChildrenSet()
     {
         // The guards' conditions lie in one array, so that asking them does not go through each branch and its children first.

@@ -3,7 +3,10 @@ namespace Tolmira.Engine.Trees;
 /// <summary>The live tasks of one tree. An instance is pooled and serves one owner after another.</summary>
 public sealed class TreeInstance
 {
-    private readonly List<TreeTask> _tasks = [];
+    private readonly TreeTask[] _tasks;
+
+    /// <summary>The tasks and the arrays that they hold, which a tick reads from parent to child, one miss after another.</summary>
+    private readonly object[] _parts;
     private readonly TreeTask _root;
 
     internal TreeInstance(TreeOutline outline)
@@ -25,9 +28,16 @@ public sealed class TreeInstance
             }
         }
 
-        _tasks.AddRange(tasks);
+        _tasks = tasks;
         int next = 0;
         _root = Link(outline, tasks, ref next);
+        var parts = new List<object>();
+        foreach (TreeTask task in tasks)
+        {
+            task.AddParts(parts);
+        }
+
+        _parts = [.. parts];
     }
 
     internal BehaviourTree? Owner { get; set; }
@@ -36,6 +46,15 @@ public sealed class TreeInstance
     internal int Run { get; private set; }
 
     internal TreeStatus Tick() => _root.Tick();
+
+    /// <summary>Hints every task and the arrays that they walk, each independently of the others; see <see cref="MemoryHint"/>.</summary>
+    internal void Fetch()
+    {
+        foreach (object part in _parts)
+        {
+            MemoryHint.Fetch(part);
+        }
+    }
 
     internal void Stop()
     {

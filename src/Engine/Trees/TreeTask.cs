@@ -15,9 +15,13 @@ public abstract class TreeTask
     private readonly bool _hasStart;
     private readonly bool _hasEnd;
 
+    /// <summary>A task with neither children nor hooks, which most conditions are.</summary>
+    private readonly bool _isBareLeaf;
+
     protected TreeTask()
     {
         (_hasStart, _hasEnd) = Hooks.GetOrAdd(GetType(), static type => (Overrides(type, nameof(OnStart)), Overrides(type, nameof(OnEnd))));
+        _isBareLeaf = !_hasStart && !_hasEnd && this is not ParentTask;
     }
 
     /// <summary>The component that runs this task's tree, or ran it last.</summary>
@@ -54,33 +58,54 @@ public abstract class TreeTask
     {
         TreeInstance tree = Tree;
         int run = tree.Run;
+        TreeStatus status;
+        if (_isBareLeaf)
+        {
+            // Nothing but an abort can see whether a leaf without hooks runs, and an abort only clears the mark: it may as well be
+            // set once the update is over.
+            status = OnUpdate();
+            if (tree.Run != run)
+            {
+                return Stopped();
+            }
+
+            IsRunning = status == TreeStatus.Running;
+            return status;
+        }
+
         if (!IsRunning)
         {
             IsRunning = true;
             if (_hasStart)
             {
                 OnStart();
+                if (tree.Run != run)
+                {
+                    return Stopped();
+                }
             }
         }
 
-        TreeStatus status = tree.Run == run ? OnUpdate() : TreeStatus.Inactive;
-        if (tree.Run == run && status != TreeStatus.Running)
+        status = OnUpdate();
+        if (tree.Run != run)
+        {
+            return Stopped();
+        }
+
+        if (status != TreeStatus.Running)
         {
             IsRunning = false;
             if (_hasEnd)
             {
                 OnEnd();
+                if (tree.Run != run)
+                {
+                    return Stopped();
+                }
             }
         }
 
-        if (tree.Run == run)
-        {
-            return status;
-        }
-
-        // The rest of the hook that stopped the tree may have looked its old owner up again.
-        OnBehaviorComplete();
-        return TreeStatus.Inactive;
+        return status;
     }
 
     /// <summary>Ends the task, if it runs, after whatever runs below it.</summary>
@@ -99,6 +124,16 @@ public abstract class TreeTask
 
     private protected virtual void AbortChildren()
     {
+    }
+
+    /// <summary>Lists the task and the arrays of its own that a tick reads.</summary>
+    internal virtual void AddParts(List<object> parts) => parts.Add(this);
+
+    /// <summary>The rest of the hook that stopped the tree may have looked its old owner up again.</summary>
+    private TreeStatus Stopped()
+    {
+        OnBehaviorComplete();
+        return TreeStatus.Inactive;
     }
 
     private static bool Overrides(Type type, string hook) =>

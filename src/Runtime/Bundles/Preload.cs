@@ -80,9 +80,6 @@ public sealed class Preload(int loadCapacity = 64, int createCapacity = 8)
                 continue;
             }
 
-            // The copies are spawned soon after, and most of them are drawn in their first frames.
-            Pictures.Prepare(template);
-
             if (PreCreate(data.pool, template, data.amount, data.comType) && Time.RealTime >= sliceEnd)
             {
                 yield return null;

@@ -148,6 +148,38 @@ public sealed class PushTests : IDisposable
     }
 
     [Fact]
+    public void FriendAndTeamPushesThatComeAfterTheLogoutAreDropped()
+    {
+        _game.Receive(new DSCReturnLogin());
+        _game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
+        _game.WaitFor<UICover>();
+
+        _game.Receive(
+            new DSCLatelyFightPlayer { player_data = { new LatelyFightPlayer { uid = 4 } } },
+            new DSCFriendOnline { uid = 4, online = OnlineStat.online },
+            new DSCTeamMemInfo { teamId = 7, teamInfo = { new TeamPlayer { playerGuid = 4 } } },
+            new DSCInviteJoinTeam { code = ResponseCode.success, beInvitedGuid = 4 },
+            new DSCLeaderKickMember { code = ResponseCode.success, beKickMemGuid = 4 },
+            new DSCMemLeaveTeam { code = ResponseCode.success, leaveGuid = 4 });
+
+        Assert.Empty(_game.TakeErrors());
+        Assert.Null(UserManager.GetUserProfile());
+    }
+
+    [Fact]
+    public void ALogoutDropsWhatTheServerHadSentForThePlayerWhoLeft()
+    {
+        // The logout comes while the record batch behind it is already in.
+        SCMessageGen.ListenerOf<DSCMatchComplete>().SetCallback(_ => Manager.DoQuit(), 1);
+        _game.Script.Push(new DSCMatchComplete(), Batch(UserProfile.Items_Type, [1], new Item { itemId = 10, num = 1 }.ToBytes()));
+        _game.WaitFor<UICover>();
+        _game.Step(30);
+
+        Assert.Empty(_game.TakeErrors());
+        Assert.Null(UserManager.GetUserProfile());
+    }
+
+    [Fact]
     public void EveryResponseCodeIsWordedAndOnlySuccessSucceeds()
     {
         foreach (var code in Enum.GetValues<ResponseCode>().Append((ResponseCode)97))

@@ -60,5 +60,6 @@ internal sealed class BattleBenchmark : IBenchmark
         report.Figure($"{title}: a frame", run.MeanMicroseconds, "µs", FrameMicroseconds / timesRealTime);
         report.Figure($"{title}: speed", FrameMicroseconds / run.MeanMicroseconds, "x real");
         report.Figure($"{title}: a frame allocates", run.BytesPerFrame, "bytes", 1024);
+        report.Note($"{title}: digest", battle.Digest);
     }
 }

@@ -13,4 +13,7 @@ internal sealed class BenchReport(TextWriter output)
         string verdict = budget is null ? "" : $"{(over ? "OVER" : "within")} the budget of {budget:#,0.###}";
         output.WriteLine($"  {name,-52} {value,14:#,0.###} {unit,-8} {verdict}".TrimEnd());
     }
+
+    /// <summary>Prints a fact that has no budget, such as a digest that must stay the same from build to build.</summary>
+    public void Note(string name, string text) => output.WriteLine($"  {name,-52} {text}");
 }

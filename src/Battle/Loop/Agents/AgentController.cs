@@ -11,6 +11,12 @@ public class AgentController
 {
     public const int MaxAgents = 16384;
 
+    /// <summary>How many ids ahead of the agent that steps the next ones are fetched.</summary>
+    private const int FetchDistance = 2;
+
+    /// <summary>Enough of an agent to reach the objects that <see cref="LSAgent.FetchState"/> names.</summary>
+    private const int FetchedAgentBytes = 320;
+
     private static readonly bool[] GlobalAgentActive = new bool[MaxAgents];
     private static readonly LSAgent?[] GlobalAgents = new LSAgent?[MaxAgents];
     private static readonly FastStack<ushort> OpenGlobalIDs = new();
@@ -98,11 +104,35 @@ public class AgentController
         agent.SetController(this, localID, globalID);
     }
 
+    /// <summary>Steps the live agents as <see cref="LiveAgents"/> walks them, re-reading the end at every step.</summary>
     private static void ForEachLive(Action<LSAgent> step)
     {
-        foreach (LSAgent agent in LiveAgents)
+        for (int id = 0; id < PeakGlobalID; id++)
         {
-            step(agent);
+            if (GlobalAgentActive[id])
+            {
+                FetchAhead(id);
+                step(GlobalAgents[id]!);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each agent's memory lies apart from the last one's. While one steps, those after it are fetched in two steps, the second
+    /// reading only what the first has brought in. An agent fetched in vain, gone or never live, costs nothing but the fetch.
+    /// </summary>
+    private static void FetchAhead(int id)
+    {
+        int far = id + (2 * FetchDistance);
+        if (far < PeakGlobalID)
+        {
+            MemoryHint.Fetch(GlobalAgents[far], FetchedAgentBytes);
+        }
+
+        int near = id + FetchDistance;
+        if (near < PeakGlobalID && GlobalAgentActive[near])
+        {
+            GlobalAgents[near]?.FetchState();
         }
     }
 

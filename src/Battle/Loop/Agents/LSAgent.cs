@@ -8,6 +8,9 @@ namespace Lockstep;
 /// </summary>
 public class LSAgent : Component, IBodyOwner
 {
+    /// <summary>The part of a body that a step reads: its position, speed and flags, in bytes.</summary>
+    private const int FetchedBodyBytes = 128;
+
     private Vector3 lastVisualPosition;
 
     /// <summary>Its slot in the battle's agent table; 0 while detached.</summary>
@@ -82,6 +85,14 @@ public class LSAgent : Component, IBodyOwner
     }
 
     public virtual void LateSimulate() => abilityManager.LateSimulate();
+
+    /// <summary>Hints the memory that a step of the agent reads; see <see cref="MemoryHint"/>. It must change nothing.</summary>
+    public virtual void FetchState()
+    {
+        MemoryHint.Fetch(Body, FetchedBodyBytes);
+        MemoryHint.Fetch(Influencer);
+        MemoryHint.Fetch(abilityManager);
+    }
 
     public virtual void Visualize()
     {

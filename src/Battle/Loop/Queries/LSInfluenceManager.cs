@@ -141,7 +141,7 @@ public static class LSInfluenceManager
     {
         long heroRadius = heroAgent?.heroData.curRadius ?? 0;
         var nearest = new Smallest<Agent>();
-        foreach (Agent food in new ScanBox<Agent>(position, radius + FixedMath.Half + (2 * heroRadius), layerMask))
+        foreach (Agent food in new ScanBox(position, radius + FixedMath.Half + (2 * heroRadius), layerMask))
         {
             long reach = radius + heroRadius + food.Body.Radius;
             long sqrDistance = position.FastDistance(food.Body.Position);
@@ -164,7 +164,7 @@ public static class LSInfluenceManager
     /// <summary>The eat filter that accepts everything.</summary>
     public static bool FilterHun(Agent candidate, object? param) => true;
 
-    private static ScanBox<HeroAgent> HeroesAround(Vector2d position, long halfSize) => new(position, halfSize, HeroLayerMask);
+    private static ScanBox HeroesAround(Vector2d position, long halfSize) => new(position, halfSize, HeroLayerMask);
 
     private static bool IsLiveEnemy(GroupCtrl? squad, HeroAgent other) =>
         other.IsActive && (squad == null || squad.IsEnemy(other.groupCtrl));
@@ -174,7 +174,7 @@ public static class LSInfluenceManager
     {
         private readonly long _range = distance != 0 ? distance : hero.heroData.attackRange;
 
-        public ScanBox<HeroAgent> HeroesAround(Vector2d position) => new(position, _range + (2 * hero.heroData.curRadius), HeroLayerMask);
+        public ScanBox HeroesAround(Vector2d position) => new(position, _range + (2 * hero.heroData.curRadius), HeroLayerMask);
 
         public bool Includes(HeroAgent other, out long sqrDistance) =>
             hero.IsInAttackRange(other, out sqrDistance, _range, hero.heroData.attackRangeMin);

@@ -4,8 +4,11 @@ namespace qv.game.ls;
 /// The agents of some layers in the scan cells of a square: by column, then row, then slot. Ties between targets go to the first met,
 /// so this order is part of the simulation.
 /// </summary>
-internal struct ScanBox<TAgent>
-    where TAgent : Agent
+/// <remarks>
+/// A loop names the agent type that its layers hold, as in <c>foreach (HeroAgent hero in box)</c>, and casts there: a cast inside a
+/// generic walk would go through the slow path of code shared between types.
+/// </remarks>
+internal struct ScanBox
 {
     private readonly int _layerMask;
     private readonly int _lastColumn;
@@ -27,9 +30,9 @@ internal struct ScanBox<TAgent>
         _row = _firstRow - 1;
     }
 
-    public TAgent Current { get; private set; } = null!;
+    public IBodyOwner Current { get; private set; } = null!;
 
-    public readonly ScanBox<TAgent> GetEnumerator() => this;
+    public readonly ScanBox GetEnumerator() => this;
 
     public bool MoveNext()
     {
@@ -40,7 +43,7 @@ internal struct ScanBox<TAgent>
                 int slot = _nextSlot++;
                 if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner)
                 {
-                    Current = (TAgent)owner;
+                    Current = owner;
                     return true;
                 }
             }

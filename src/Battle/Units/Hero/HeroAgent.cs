@@ -4,9 +4,13 @@ using Tolmira.Engine.Trees;
 namespace qv.game.ls;
 
 /// <summary>One hero in the battle: a captain, a soldier, a summon, or through a subclass a goblin, a grave or a box.</summary>
-public partial class HeroAgent : Agent, AgentAi
+public partial class HeroAgent : Agent, AgentAi, ITreeSubject
 {
     private const int CaptainPushPriority = 50;
+
+    // What the hero's tree reads on every tick besides the hero itself: the whole of its data and the body's position, in bytes.
+    private const int FetchedDataBytes = 704;
+    private const int FetchedBodyBytes = 128;
 
     /// <summary>Filled by the creator before the hero is initialised.</summary>
     public HeroParam heroParam;
@@ -141,12 +145,26 @@ public partial class HeroAgent : Agent, AgentAi
         return move.MyMovementGroup is { } group ? StateHash.Add(hash, StateHash.OfMembers(group, text)) : hash;
     }
 
+    void ITreeSubject.FetchState()
+    {
+        MemoryHint.Fetch(_heroData, FetchedDataBytes);
+        MemoryHint.Fetch(Body, FetchedBodyBytes);
+    }
+
+    public override void FetchState()
+    {
+        base.FetchState();
+        MemoryHint.Fetch(_heroData, FetchedDataBytes);
+        MemoryHint.Fetch(_buffSystem);
+    }
+
     public override string ToString() => $"{Node.Name}({heroParam.groupCtrl?.name},{heroParam.iUnit?.id})";
 
     protected override void OnSetup()
     {
         heroBody = BattleSeams.Effects.CreateHeroView(this);
         _btTree = Get<BehaviourTree>();
+        _btTree?.Subject = this;
         if (needContact)
         {
             Body.onContactEnter += OnContactEnter;

@@ -8,6 +8,7 @@ public sealed partial class MainUI : UI
     /// <summary>The pack of the units' bodies, which previews show too.</summary>
     private const string BodiesPack = "battle/bing";
 
+    // The cover's music is here too: the settings turn music back on with it.
     private static readonly string[] Bundles =
     [
         ui_legion, UI_Common_Message, UI_Reward_Float, ui_task, ui_store, ui_rank, ui_selfinfo, ui_setting, ui_mail, ui_friend,
@@ -15,7 +16,7 @@ public sealed partial class MainUI : UI
         MusicDef.music_bg_zhujiemian, MusicDef.music_ui_huadong, MusicDef.music_ui_jiangli, MusicDef.music_ui_zhaomu,
         MusicDef.music_ui_levelup, MusicDef.music_ui_playerLevelup, MusicDef.music_ui_boxview, MusicDef.music_ui_openbox,
         MusicDef.music_ui_zhuanpanzhuan, MusicDef.music_ui_zhuanpan5chou, MusicDef.music_ui_huanbing,
-        MainAtlas.Bundlename,
+        MainAtlas.Bundlename, MusicDef.music_bg_fengmian,
     ];
 
     public override IEnumerator OnLoad()

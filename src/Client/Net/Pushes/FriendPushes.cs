@@ -37,7 +37,7 @@ public sealed class DSCFriendOnlineMessage : DSCListener<DSCFriendOnline>
 
     protected override void OnReceive(DSCFriendOnline push)
     {
-        if (UserManager.Profile.GetPRealFriendsItem(push.uid) is { } friend)
+        if (UserManager.GetUserProfile()?.GetPRealFriendsItem(push.uid) is { } friend)
         {
             friend.onlineState = push.online;
             friendListener.Run(listener => listener(push));
@@ -63,14 +63,22 @@ public sealed class DSCSendChatMessage : DSCListener<DSCSendChat>
     }
 }
 
-/// <summary>Brings the recent opponents. They come after a list that shows them has been drawn, which the callback redraws.</summary>
+/// <summary>
+/// Brings the recent opponents. They come after a list that shows them has been drawn, which the callback redraws; after a logout they
+/// are dropped.
+/// </summary>
 public sealed class DSCLatelyFightPlayerMessage : DSCListener<DSCLatelyFightPlayer>
 {
     public static Action? callback { get; set; }
 
     protected override void OnReceive(DSCLatelyFightPlayer push)
     {
-        UserManager.Profile.latelyFightPlayer = push.player_data;
+        if (UserManager.GetUserProfile() is not { } profile)
+        {
+            return;
+        }
+
+        profile.latelyFightPlayer = push.player_data;
         callback?.Invoke();
     }
 }

@@ -1,12 +1,19 @@
 namespace qv.game;
 
+// A team push may still be on its way when the player logs out; then there is no team to change, and it is dropped.
+
 /// <summary>Brings the team and all its members.</summary>
 public sealed class DSCTeamMemInfoMessage : DSCListener<DSCTeamMemInfo>
 {
     protected override void OnReceive(DSCTeamMemInfo push)
     {
-        UserManager.Profile.teamId = push.teamId;
-        UserManager.Profile.teamPlayers = push.teamInfo;
+        if (UserManager.GetUserProfile() is not { } profile)
+        {
+            return;
+        }
+
+        profile.teamId = push.teamId;
+        profile.teamPlayers = push.teamInfo;
         if (push.teamId != UserProfile.NoTeam && push.teamInfo.Count > 0)
         {
             UITeamBattleReady.OnUpdateTeamMems();
@@ -30,12 +37,11 @@ public sealed class DSCInviteJoinTeamMessage : DSCListener<DSCInviteJoinTeam>
 {
     protected override void OnReceive(DSCInviteJoinTeam push)
     {
-        if (push.code != ResponseCode.success)
+        if (push.code != ResponseCode.success || UserManager.GetUserProfile() is not { } profile)
         {
             return;
         }
 
-        var profile = UserManager.Profile;
         profile.GetPFriendsItem(push.beInvitedGuid)?.onlineState = push.status;
         profile.latelyFightPlayer.FindAll(player => player.uid == push.beInvitedGuid).ForEach(player => player.status = push.status);
         TeamNews.Tell("{0}进入了队伍", push.beInvitedName);
@@ -58,10 +64,15 @@ public sealed class DSCLeaderKickMemberMessage : DSCListener<DSCLeaderKickMember
     // A refused kick removed nobody, so it is not told, though the room is still redrawn.
     protected override void OnReceive(DSCLeaderKickMember push)
     {
-        if (push.code == ResponseCode.success && push.beKickMemGuid == UserManager.Profile.player_guid)
+        if (UserManager.GetUserProfile() is not { } profile)
+        {
+            return;
+        }
+
+        if (push.code == ResponseCode.success && push.beKickMemGuid == profile.player_guid)
         {
             Manager.ShowNewmessage(LanguageUtil.GetText("您被踢出了队伍，请重新组队"));
-            UserManager.Profile.teamPlayers.Clear();
+            profile.teamPlayers.Clear();
             KickCallback.Run(callback => callback());
         }
         else if (push.code == ResponseCode.success)
@@ -79,7 +90,7 @@ public sealed class DSCMemLeaveTeamMessage : DSCListener<DSCMemLeaveTeam>
     protected override void OnReceive(DSCMemLeaveTeam push)
     {
         UITeamBattleReady.OnUpdateTeamMems();
-        if (push.code == ResponseCode.success)
+        if (push.code == ResponseCode.success && UserManager.GetUserProfile() != null)
         {
             TeamNews.TellOfMember("{0}退出了队伍", push.leaveGuid);
         }

@@ -67,6 +67,15 @@ public sealed partial class TcpConnectClient
         callback?.Invoke();
     }
 
+    /// <summary>Closes the connection and forgets the messages that it brought and that were not handed over yet.</summary>
+    public void HangUp()
+    {
+        Disconnect();
+        while (_unpackQueue.TryPop(out _))
+        {
+        }
+    }
+
     /// <summary>Hands over the decoded messages, oldest first.</summary>
     public void Update(Action<IProtoObject> receive)
     {

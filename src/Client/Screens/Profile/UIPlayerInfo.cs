@@ -130,10 +130,13 @@ public sealed partial class UIPlayerInfo : UICtrl
         xinxi.SetText("zanshu", $"{user.likesNum}");
         xinxi.SetText("guanzhu/shu", $"{user.followsNum}");
         xinxi.SetText("fensi/shu", $"{user.fansNum}");
+        // Nobody follows or likes himself: the card of the player's own row in a ranking offers neither.
+        bool self = user.player_guid == UserManager.GetUserProfile()?.player_guid;
         bool follows = friendStat is Friend.FriendStat.Follow or Friend.FriendStat.FollowFans;
-        xinxi.SetActive("anniu_yiguanzhu", follows);
-        xinxi.SetActive("anniu_guanzhu", !follows);
+        xinxi.SetActive("anniu_yiguanzhu", follows && !self);
+        xinxi.SetActive("anniu_guanzhu", !follows && !self);
         var like = xinxi.Require("anniu_zan");
+        like.SetActive(!self);
         like.Require<Sprite>().SpriteName = hasLike ? "tb_zan" : "tb_zan_ban";
         if (hasLike)
         {

@@ -156,9 +156,11 @@ public sealed partial class UIChat
         panel.SetText("fensi/shu", card.fans);
         panel.SetText("guanzhu/shu", card.follows);
         panel.Require("dingwei/icon").GetOrAdd<QVCountryIcon>().CountryId = card.country;
+        // A broadcast or an invitation of the player's own shows his own card, and nobody follows himself.
+        bool self = card.from_guid == user.player_guid;
         bool follows = card.stat is Friend.FriendStat.Follow or Friend.FriendStat.FollowFans;
-        panel.SetActive("an_guanzhu", !follows);
-        panel.SetActive("an_yiguanzhu", follows);
+        panel.SetActive("an_guanzhu", !follows && !self);
+        panel.SetActive("an_yiguanzhu", follows && !self);
         ButtonMsgSub.InitBMSButton(panel.Require("an_guanzhu"), card.from_guid, ButtonMsgSub.MsgFollow, _ => Followed(panel, follow: true));
         ButtonMsgSub.InitBMSButton(panel.Require("an_yiguanzhu"), card.from_guid, ButtonMsgSub.MsgCancelFollow, _ => Followed(panel, follow: false));
 

@@ -50,7 +50,15 @@ public sealed partial class UITask
     public void ButtonReceiveDailyBoxRewardClick(Node go) =>
         Claim<SCDaylyTaskReward>(new CSDaylyTaskReward { player_guid = user.player_guid }, reply => reply.code, UpdateDailyList);
 
-    public void ButtonRefreshDailytaskClick(Node go) => UIDailyTaskRefreshCom.Create(UIDataCachedULong.Get(go).ulongvalue, UpdateDailyList)?.Show();
+    // The back key may close this screen under the popup; a swap confirmed after that has no list to redraw.
+    public void ButtonRefreshDailytaskClick(Node go) =>
+        UIDailyTaskRefreshCom.Create(UIDataCachedULong.Get(go).ulongvalue, () =>
+        {
+            if (Node.IsAlive())
+            {
+                UpdateDailyList();
+            }
+        })?.Show();
 
     private void FillDailyRow(Node row, DailyTaskData task)
     {
