@@ -64,6 +64,85 @@ public sealed class TutorialJourney
     }
 
     [Fact]
+    public void LiftingTheSteeringFingerLeavesTheNextMessageForATap()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        var below = new Vector2(Display.Width / 2f, Display.Height * 0.8f);
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(below);
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first walk");
+
+        // Steer to the mark and keep the finger down a while after the walk is done and the next message is up.
+        var start = new Vector2(Display.Width / 2f, Display.Height / 2f);
+        var way = new Vector2(120, 0);
+        game.DragFrom(start, way, lift: false);
+        game.WaitUntil(() =>
+        {
+            game.Touch(TouchPhase.Held, start + way);
+            return info.msgShou.ActiveInHierarchy;
+        }, what: "the message after the walk");
+        for (int frame = 0; frame < 20; frame++)
+        {
+            game.Touch(TouchPhase.Held, start + way);
+        }
+
+        string message = info.msgLabel.Text;
+        game.Touch(TouchPhase.Ended, start + way);
+        game.Step(5);
+        Assert.True(info.msgShou.ActiveInHierarchy && info.msgLabel.Text == message, "Lifting the steering finger closed the message.");
+
+        game.TapAt(below);
+        game.Step(5);
+        Assert.False(info.msgShou.ActiveInHierarchy && info.msgLabel.Text == message, "A tap did not close the message.");
+    }
+
+    [Fact]
+    public void KillNewsStandsBelowALessonsTipAndInItsOwnPlaceWithout()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first tip");
+
+        var hud = (Manager.curScene as BattleLSScene)!.uiZhandou!;
+        float NewsY()
+        {
+            hud.ShowKillMsg(new KillMsgShow { left = "A", right = "B", type = KillType.Chaoshen, text = "First" });
+            game.Step(10);
+            return TouchRouter.ScreenPointOf(hud.info.messageComs[(int)KillType.Chaoshen].root)!.Value.Y;
+        }
+
+        // Screen points here count up from the bottom.
+        float unit = UiRoot.PixelsPerDesignUnit(Display.Size);
+        float tipY = TouchRouter.ScreenPointOf(info.tipBg.Node)!.Value.Y;
+        float withTip = NewsY();
+        Assert.True(tipY - withTip > (66 + 44) / 2 * unit, $"The kill news at {withTip} lies on the lesson's tip at {tipY}.");
+
+        game.WaitUntil(() => !info.tip.ActiveInHierarchy && game.FollowTutorial(), what: "the end of the walk");
+        Assert.True(NewsY() > withTip + (50 * unit), "Without a lesson's tip the kill news did not go back to its place.");
+    }
+
+    [Fact]
     public void ANewPlayerWhoSkipsTheOpeningGoesToTheHubWithTheTutorialDone()
     {
         using var game = new TestGame();

@@ -94,6 +94,28 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
+    public void After_a_restart_the_latest_session_resumes_without_its_lists_again_and_an_older_one_does_not()
+    {
+        var replaced = Server.SignIn("ann");
+        var ann = Server.SignIn("ann");
+        Edit(ann, player => player.Record.mails.Add(new Mail { uid = 1 }));
+        int mails = ann.Record.mails.Count;
+
+        Server.Restart();
+        Assert.Throws<TestFailure>(replaced.Resume);
+        ann.Inbox.Clear();
+        ann.Resume();
+
+        AssertInStep(ann);
+        Assert.Equal(mails, ann.Record.mails.Count);
+        Assert.Equal(OnlineStat.online, ann.Record.playerState);
+        Assert.Empty(ann.TakeAll<DSCGClientParameter>());
+        Assert.Empty(ann.TakeAll<DSCPItemArray>());
+        Assert.Equal(-1, Assert.Single(ann.TakeAll<DSCTeamMemInfo>()).teamId);
+        Assert.Equal(ResponseCode.success, ann.Ask<SCChangeName>(new CSChangeName { name = "Ann" }).code);
+    }
+
+    [Fact]
     public void The_parameters_leave_the_battles_built_in_settings_as_they_are()
     {
         var parameters = Server.SignIn("ann").Take<DSCGClientParameter>().client!;

@@ -78,7 +78,7 @@ public class FastList<T> : FastEnumerable<T>, IReadOnlyList<T>
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
         Count--;
-        Array.Copy(innerArray, index + 1, innerArray, index, Count - index);
+        innerArray.AsSpan(index + 1, Count - index).CopyTo(innerArray.AsSpan(index));
     }
 
     public bool Contains(T item) => IndexOf(item) >= 0;

@@ -3,11 +3,19 @@ namespace Lockstep;
 // The life of a collision pair: pooled, bound to two bodies, run, retired, pooled again.
 public static partial class PhysicsManager
 {
-    /// <summary>The pairs that have run and are not yet retired, by <see cref="CollisionPair.RanIndex"/>.</summary>
+    /// <summary>The pairs that have run and are not yet retired, by <see cref="PairState.RanIndex"/>.</summary>
     private static readonly FastBucket<InstanceCollisionPair> RanCollisionPairs = [];
 
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
     private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
+
+    /// <summary>Every pair record made so far, by <see cref="CollisionPair.Slot"/>. Records are never dropped, only pooled.</summary>
+    private static CollisionPair[] _pairs = new CollisionPair[Storage.DefaultCapacity];
+
+    private static int _pairCount;
+
+    /// <summary>The state of each record, by its slot.</summary>
+    internal static PairState[] PairStates { get; private set; } = new PairState[Storage.DefaultCapacity];
 
     public static int GetCollisionPairIndex(int id1, int id2) => Math.Max(id1, id2) + Math.Min(id1, id2) * DefaultMaxSimObjects;
 
@@ -24,41 +32,57 @@ public static partial class PhysicsManager
     }
 
     /// <summary>
-    /// For the partition walk: the pair of two bodies that has not run in this walk, made if need be; none when either body is gone or
-    /// they may not meet. It gives what <see cref="GetCollisionPair"/> gives, less a pair that already carries the walk's number.
+    /// For the partition walk: runs the pair of two bodies unless it has run in this walk, making it if need be; nothing happens when
+    /// either body is gone or they may not meet. It runs what <see cref="GetCollisionPair"/> gives, less a pair that already carries
+    /// the walk's number.
     /// </summary>
-    internal static CollisionPair? GetPairToRun(int id1, int id2, uint walk)
+    internal static void RunPair(int id1, int id2, uint walk)
     {
-        if (_simObjects[Math.Min(id1, id2)] is not { } low || _simObjects[Math.Max(id1, id2)] is not { } high)
+        (int lowId, int highId) = id1 < id2 ? (id1, id2) : (id2, id1);
+        if (_simObjects[lowId] is not { } low || _simObjects[highId] is not { } high)
         {
-            return null;
+            return;
         }
 
         // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
         if (!MayMeet(low, high))
         {
-            return null;
+            return;
         }
 
-        CollisionPair? pair = low.CollisionPairs.Find(high.ID);
-        if ((pair != null && pair.PartitionVersion == walk) || !Accepts(low, high) || !Accepts(high, low))
+        // Both bodies list the pair, so the shorter of their two tables is searched.
+        int slot = low.CollisionPairs.Count <= high.CollisionPairHolders.Count
+            ? low.CollisionPairs.SlotOf(highId)
+            : high.CollisionPairHolders.SlotOf(lowId);
+        if ((slot >= 0 && PairStates[slot].Walk == walk) || !Accepts(low, high) || !Accepts(high, low))
         {
-            return null;
+            return;
         }
 
-        pair ??= CreatePair(low, high);
-        return pair.PartitionVersion == walk ? null : pair;
+        if (slot < 0)
+        {
+            slot = CreatePair(low, high).Slot;
+        }
+
+        ref uint pairWalk = ref PairStates[slot].Walk;
+        if (pairWalk != walk)
+        {
+            pairWalk = walk;
+            CollisionPair.Run(low, high, slot);
+        }
     }
+
+    internal static CollisionPair PairAt(int slot) => _pairs[slot];
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
         MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
 
-    internal static void MarkRun(CollisionPair pair)
+    internal static void MarkRun(int slot, ref PairState state)
     {
-        if (pair.RanIndex < 0)
+        if (state.RanIndex < 0)
         {
-            pair.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(pair.Version, pair));
+            state.RanIndex = RanCollisionPairs.Add(new InstanceCollisionPair(state.Version, slot));
         }
     }
 
@@ -73,7 +97,7 @@ public static partial class PhysicsManager
         // The tables go first: an exit handler may deactivate either body, or start it again under another id.
         pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
         pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
-        DropRanEntry(pair);
+        DropRanEntry(pair.Slot);
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
     }
@@ -110,16 +134,42 @@ public static partial class PhysicsManager
     {
         for (int i = 0; i <= RanCollisionPairs._Count / 4; i++)
         {
-            CachedCollisionPairs.Add(new CollisionPair());
+            Storage.EnsureCapacity(ref _pairs, _pairCount + 1);
+            PairStates = Grown(PairStates, _pairs.Length);
+            PairStates[_pairCount] = PairState.New;
+            _pairs[_pairCount] = new CollisionPair(_pairCount);
+            CachedCollisionPairs.Add(_pairs[_pairCount++]);
         }
     }
 
-    private static void DropRanEntry(CollisionPair pair)
+    private static PairState[] Grown(PairState[] states, int length)
     {
-        if (pair.RanIndex >= 0)
+        Storage.EnsureCapacity(ref states, length);
+        return states;
+    }
+
+    /// <summary>
+    /// Pools every record afresh for a new battle. The walk counts from the start again, and a stamp from the last battle would skip a
+    /// pair for a frame, so the stamps go; records that the last battle left bound return too.
+    /// </summary>
+    private static void ReclaimPairs()
+    {
+        CachedCollisionPairs.FastClear();
+        for (int slot = _pairCount - 1; slot >= 0; slot--)
         {
-            RanCollisionPairs.RemoveAt(pair.RanIndex);
-            pair.RanIndex = -1;
+            ref PairState state = ref PairStates[slot];
+            (state.Walk, state.Active, state.IsColliding, state.RanIndex) = (0, false, false, -1);
+            CachedCollisionPairs.Add(_pairs[slot]);
+        }
+    }
+
+    private static void DropRanEntry(int slot)
+    {
+        ref int ranIndex = ref PairStates[slot].RanIndex;
+        if (ranIndex >= 0)
+        {
+            RanCollisionPairs.RemoveAt(ranIndex);
+            ranIndex = -1;
         }
     }
 
@@ -131,9 +181,9 @@ public static partial class PhysicsManager
         for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
         {
             InstanceCollisionPair entry = slots[slot];
-            if (entry.Pair is { } pair && pair.LastFrame != frame)
+            if (!entry.IsFree && PairStates[entry.Slot].LastFrame != frame)
             {
-                DropRanEntry(pair);
+                DropRanEntry(entry.Slot);
                 InactiveCollisionPairs.Add(entry);
             }
         }
@@ -144,16 +194,27 @@ public static partial class PhysicsManager
         while (InactiveCollisionPairs.Count > 0)
         {
             InstanceCollisionPair entry = InactiveCollisionPairs.Pop();
-            if (!entry.IsStale && entry.Pair.LastFrame != FrameClock.FrameCount)
+            if (!entry.IsStale && PairStates[entry.Slot].LastFrame != FrameClock.FrameCount)
             {
-                FullDeactivateCollisionPair(entry.Pair);
+                FullDeactivateCollisionPair(_pairs[entry.Slot]);
             }
         }
     }
 
-    /// <summary>A reference to one use of a pooled pair. It outlives that use only if a contact handler fails in mid-frame.</summary>
-    private readonly record struct InstanceCollisionPair(ushort Version, CollisionPair Pair)
+    /// <summary>
+    /// A reference to one use of a pooled pair, by its slot. It outlives that use only if a contact handler fails in mid-frame. The
+    /// default value marks a free slot of <see cref="RanCollisionPairs"/>.
+    /// </summary>
+    private readonly struct InstanceCollisionPair(ushort version, int slot)
     {
-        public bool IsStale => Version != Pair.Version;
+        private readonly int _slotAfter = slot + 1;
+
+        public ushort Version { get; } = version;
+
+        public int Slot => _slotAfter - 1;
+
+        public bool IsFree => _slotAfter == 0;
+
+        public bool IsStale => Version != PairStates[Slot].Version;
     }
 }

@@ -24,12 +24,7 @@ public static partial class PhysicsManager
         Partition.Setup();
         Partition.Initialize();
         ResetVars();
-
-        // The partition counts its walks from the start again, and a stamp from the last battle would skip a pair for a frame.
-        for (int i = 0; i < CachedCollisionPairs.Count; i++)
-        {
-            CachedCollisionPairs[i].PartitionVersion = 0;
-        }
+        ReclaimPairs();
     }
 
     public static void Deactivate()
@@ -47,9 +42,10 @@ public static partial class PhysicsManager
     {
         RetireIdlePairs();
         DeactivateRetiredPairs();
+        float realTime = LSBody.ReadFollowClock();
         foreach (LSBody body in DynamicSimObjects)
         {
-            body.Simulate();
+            body.Simulate(realTime);
         }
     }
 

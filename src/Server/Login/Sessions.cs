@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Tolmira.Server;
 
 /// <summary>The game role's front door: entering, loading the record, losing the link and resuming.</summary>
@@ -22,6 +25,7 @@ internal sealed class Sessions(Game game) : Feature(game)
     private SCReconnect ShowCookie(Connection link, CSReconnect request)
     {
         link.Resumable = _byCookie.GetValueOrDefault(request.cookie);
+        link.UnknownCookie = link.Resumable is null && request.cookie.Length > 0 ? request.cookie : null;
         return new SCReconnect { server_id = Accounts.ServerId };
     }
 
@@ -29,11 +33,16 @@ internal sealed class Sessions(Game game) : Feature(game)
     {
         var player = Game.Players.Find(request.player_guid) ?? throw new Refusal(ResponseCode.verfiy_abnormal);
         bool resumes = player.Session is not null && player.Session == link.Resumable;
-        Refusal.Unless(resumes || Game.Feature<Accounts>().Admit(player.Guid, link.RemoteAddress), ResponseCode.verfiy_abnormal);
+
+        // A server that was restarted knows the player's last cookie from the saved state alone.
+        string? earlierCookie = player.Session is null && IsLastCookie(player, link.UnknownCookie) ? link.UnknownCookie : null;
+        Refusal.Unless(
+            resumes || earlierCookie is not null || Game.Feature<Accounts>().Admit(player.Guid, link.RemoteAddress),
+            ResponseCode.verfiy_abnormal);
 
         LoseLink(link);
-        link.Resumable = null;
-        var session = resumes ? Resume(player.Session!) : Open(player);
+        (link.Resumable, link.UnknownCookie) = (null, null);
+        var session = resumes ? Resume(player.Session!) : earlierCookie is not null ? Restore(player, earlierCookie) : Open(player);
         session.MoveTo(link);
         Game.Later(() => Greet(link, session));
         return new SCEnterGame { player_guid = player.Guid };
@@ -60,9 +69,26 @@ internal sealed class Sessions(Game game) : Feature(game)
 
         // Queued behind the farewell above, so that none of its pushes wait for the new client.
         var session = new Session(player);
+        player.State<LastCookie>().Hash = HashOf(session.Cookie);
         Game.AfterCommit(() => player.Session = _byCookie[session.Cookie] = session);
         return session;
     }
+
+    private Session Restore(Player player, string cookie)
+    {
+        var session = Session.Restore(player, cookie);
+        Game.AfterCommit(() => player.Session = _byCookie[cookie] = session);
+
+        // Teams live in memory, so a client that held one before the restart is told that it has none.
+        player.Send(new DSCTeamMemInfo { teamId = -1 });
+        return session;
+    }
+
+    private static bool IsLastCookie(Player player, string? cookie) =>
+        cookie is not null && player.State<LastCookie>().Hash is { } hash && CryptographicOperations.FixedTimeEquals(hash, HashOf(cookie));
+
+    // A cookie is 192 random bits, which a plain digest keeps as safe as a slow one would.
+    private static byte[] HashOf(string cookie) => SHA256.HashData(Encoding.UTF8.GetBytes(cookie));
 
     private void Greet(Connection link, Session session)
     {
@@ -133,5 +159,11 @@ internal sealed class Sessions(Game game) : Feature(game)
         {
             player.SetPresence(OnlineStat.offline);
         }
+    }
+
+    /// <summary>What is saved of a player's latest session, so that its client can resume it after a restart.</summary>
+    private sealed class LastCookie
+    {
+        public byte[]? Hash { get; set; }
     }
 }

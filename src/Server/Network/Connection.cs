@@ -27,6 +27,9 @@ internal sealed class Connection(NetworkStream stream)
     /// <summary>The session whose cookie was shown on this link.</summary>
     public Session? Resumable { get; set; }
 
+    /// <summary>A cookie shown on this link that no session of this run gave out: one of a run before a restart, or none at all.</summary>
+    public string? UnknownCookie { get; set; }
+
     /// <summary>Who is signed in on this link, with the record loaded.</summary>
     public Player? Player => Session is { IsLive: true } session ? session.Player : null;
 

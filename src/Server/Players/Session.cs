@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Tolmira.Server;
 
 /// <summary>One login. It outlives its link, and remembers what the client holds so that a resume can push what was missed.</summary>
-internal sealed class Session(Player player)
+internal sealed class Session(Player player, string cookie)
 {
     private const int MaxWaitingPushes = 200;
 
@@ -14,9 +14,14 @@ internal sealed class Session(Player player)
     private readonly List<(RecordSnapshot Record, TimeSpan SentAt)> _sent = [];
     private readonly Queue<byte[]> _waiting = [];
 
+    public Session(Player player)
+        : this(player, RandomNumberGenerator.GetHexString(48))
+    {
+    }
+
     public Player Player => player;
 
-    public string Cookie { get; } = RandomNumberGenerator.GetHexString(48);
+    public string Cookie => cookie;
 
     public Connection? Link { get; private set; }
 
@@ -28,6 +33,17 @@ internal sealed class Session(Player player)
 
     /// <summary>Counts the changes of link, so that a time-out can tell whether anything happened since it was set.</summary>
     public int LinkChanges { get; private set; }
+
+    /// <summary>
+    /// A session of a run before a restart, resumed with its cookie. The client holds the record as it was saved, since every
+    /// push followed a commit; lists are not sent again, as they would be added to what it has.
+    /// </summary>
+    public static Session Restore(Player player, string cookie)
+    {
+        var session = new Session(player, cookie);
+        session._sent.Add((new RecordSnapshot(player.Game.Saved<User>().SavedBytes(player.Key)!), player.Game.Uptime));
+        return session;
+    }
 
     public void MoveTo(Connection? link)
     {

@@ -138,7 +138,9 @@ public sealed class LegionScreenTests : IDisposable
     [InlineData(false, 3, 2, 0, false, 3)]
     [InlineData(false, 3, 0, 29, false, 4)]
     [InlineData(false, 3, 0, 28, true, 4)]
-    public void A_gift_is_allowed_only_within_the_rank_s_rules(bool isOwn, int chips, int given, int givenToday, bool ok, int reason)
+    [InlineData(false, 3, 0, 0, false, 5, 6)]
+    public void A_gift_is_allowed_only_within_the_rank_s_rules(
+        bool isOwn, int chips, int given, int givenToday, bool ok, int reason, int received = 2)
     {
         Join(Member(9));
         var footman = ProtoItemManager.getIItem<IUnit>("步兵")!;
@@ -149,7 +151,15 @@ public sealed class LegionScreenTests : IDisposable
         Profile.ClearItemid2Pitem(UserProfile.Items_Type);
         LegionMsgManager.UpdateDonationData([new PlayerHasDonationData { msgGuid = 4, donate_count = given }]);
         var screen = Open();
-        var request = new LegionMsgInfo { msgGuid = 4, msgType = LegionMsgType.LMT_Donation, playerGuid = isOwn ? ScriptedServer.PlayerGuid : 9, reqDonationId = footman.shortId };
+        var request = new LegionMsgInfo
+        {
+            msgGuid = 4,
+            msgType = LegionMsgType.LMT_Donation,
+            playerGuid = isOwn ? ScriptedServer.PlayerGuid : 9,
+            reqDonationId = footman.shortId,
+            recvDonateVal = received,
+            maxRecvDonateVal = 6,
+        };
         Assert.Equal((ok, reason, chips), (screen.CanDonation(request, out int why, out int held), why, held));
     }
 

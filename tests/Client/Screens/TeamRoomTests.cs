@@ -28,11 +28,19 @@ public sealed class TeamRoomTests : IDisposable
         Assert.Equal(host.Record.name, _game.TextOf(Room, $"{Slots}0/name"));
         Assert.Equal((false, false, true, true), (Shown("0/ziji"), Shown("0/zhengrong_butn"), Shown("1/ziji"), Shown("1/zhengrong_butn")));
         Assert.Equal((false, true), (Shown("1/icon_ti"), _game.Find(Room, "center/anim_center/zhunbeizhong_txt").ActiveSelf));
+        Assert.Equal((false, false, true), (OpenPlace(0), OpenPlace(1), OpenPlace(2)));
+
+        // With a teammate, the back button asks first, and the player may stay.
+        _game.Tap(Room, "topLeft/anim_topLeft/anniu_fanhui");
+        _game.Tap("ui_tanchuang", "anim/ban/anniu_3/anniu_quxiao");
+        _game.WaitForClosed<UIConfirm>();
+        Assert.Equal((2, OnlineStat.formTeam), (profile.teamPlayers.Count, profile.playerState));
 
         host.Send(new CSMemLeaveTeam { leaveGuid = host.Guid });
         _game.WaitUntil(() => profile.teamPlayers.Count == 1);
         _game.Step(5);
         Assert.Equal((true, true, false), (Shown("0/ziji"), Shown("0/zhengrong_butn"), _game.Find(Room, $"{Slots}1").ActiveSelf));
+        Assert.Equal((false, true, true), (OpenPlace(0), OpenPlace(1), OpenPlace(2)));
         Assert.True(_game.Find(Room, "center/anim_center/an_kaishi").ActiveSelf);
         Assert.False(_game.Find(Room, "center/anim_center/zhunbeizhong_txt").ActiveSelf);
 
@@ -40,6 +48,26 @@ public sealed class TeamRoomTests : IDisposable
         _game.Tap(Room, "topLeft/anim_topLeft/anniu_fanhui");
         _game.WaitForClosed<UITeamBattleReady>();
         _game.WaitUntil(() => profile.teamId == UserProfile.NoTeam && profile.playerState == OnlineStat.online);
+    }
+
+    [Fact]
+    public void The_hubs_team_button_brings_a_member_back_to_the_room_rather_than_out_of_the_team()
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        var host = Veteran("host");
+        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
+        _game.WaitFor<UITeamBattleReady>();
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.playerState == OnlineStat.formTeam);
+
+        // As the hub's lesson does when it lays a copy of the button over the room.
+        UIMain.GetUIMain()!.BuTeambattleClick(null);
+        _game.Step(10);
+
+        Assert.Single(Manager.curUI!.ctrls.OfType<UITeamBattleReady>());
+        Assert.Equal((teamId, 2, OnlineStat.formTeam), (profile.teamId, profile.teamPlayers.Count, profile.playerState));
+        Assert.Equal(2, host.TakeAll<DSCTeamMemInfo>().Last().teamInfo.Count);
     }
 
     [Fact]
@@ -102,6 +130,17 @@ public sealed class TeamRoomTests : IDisposable
         Push(new DSCLeaderKickMember { code = ResponseCode.success, beKickMemGuid = profile.player_guid });
         _game.WaitForClosed<UITeamBattleReady>();
         Assert.Empty(profile.teamPlayers);
+    }
+
+    [Fact]
+    public void A_room_whose_team_is_gone_closes()
+    {
+        var profile = OpenOwnRoom();
+        profile.playerState = OnlineStat.online;
+
+        Push(new DSCTeamMemInfo { teamId = UserProfile.NoTeam });
+        _game.WaitForClosed<UITeamBattleReady>();
+        Assert.Equal(UserProfile.NoTeam, profile.teamId);
     }
 
     [Fact]
@@ -255,6 +294,8 @@ public sealed class TeamRoomTests : IDisposable
         [.. _game.Find(Room, $"center/anim_center/haoyou_ban/{panel}/scrollview/grid").Children.Where(row => row.Name != "item")];
 
     private bool Shown(string path) => _game.Find(Room, Slots + path).ActiveSelf;
+
+    private bool OpenPlace(int place) => _game.Find(Room, $"center/anim_center/wanjia/kong{place}").ActiveSelf;
 
     private ScriptedClient Veteran(string account)
     {

@@ -171,4 +171,19 @@ public class ContactTests : PhysicsFixture
         Step();
         Assert.Equal(["0 enter 1"], Events);
     }
+
+    [Fact]
+    public void APairThatTheLastBattleLeftBoundStartsAfreshInTheNext()
+    {
+        Circle(0, 0);
+        Circle(1, 0);
+        Step();
+
+        // The battle ends without leaving, so its pair is still bound to bodies that no longer count.
+        PhysicsManager.Initialize();
+        Watch(Circle(0, 0));
+        Circle(1, 0);
+        Step();
+        Assert.Equal(["0 enter 1"], Events);
+    }
 }

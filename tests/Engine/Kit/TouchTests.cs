@@ -40,6 +40,32 @@ public sealed class TouchTests : KitFixture
     }
 
     [Fact]
+    public void AStillFingerTapsWhatItPressedThoughItMovedAwayUnlessAnotherScreenNowLiesThere()
+    {
+        var screen = Make<Panel>("screen");
+        screen.Depth = 5;
+        var frame = Box("frame", screen.Node);
+        frame.Size = new Vector2(600);
+        Record(frame);
+        var face = Box("button", screen.Node);
+        face.Depth = 1;
+        var button = Record(face);
+
+        Finger(TouchPhase.Began, 30, 0);
+        button.LocalPosition = new Vector3(0, -150, 0);
+        Finger(TouchPhase.Ended, 30, 0);
+
+        button.LocalPosition = Vector3.Zero;
+        Finger(TouchPhase.Began, 30, 0);
+        var cover = Make<Panel>("cover");
+        cover.Depth = 9;
+        Record(Box("over", cover.Node));
+        Finger(TouchPhase.Ended, 30, 0);
+
+        Assert.Equal(["button down", "button up", "button click", "button down", "button up"], _events);
+    }
+
+    [Fact]
     public void AButtonSinksAndClicksUnlessItIsDisabled()
     {
         Record(Box("below"));

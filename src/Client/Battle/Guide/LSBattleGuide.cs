@@ -39,6 +39,10 @@ public sealed partial class LSBattleGuide : BehaviourHelper
 
     public LSBattleManager manager => _manager!;
 
+    /// <summary>A lesson's tip stands at the head of the screen, where the battle screen would put its kill news.</summary>
+    public bool isTipShowing =>
+        _guide.OrNull() is { active: true, info.tip.ActiveInHierarchy: true } || _lastNoLockGuideTip.OrNull() is { active: true };
+
     public UIGuide? guide => _guide;
 
     private static GroupCtrl? _groupCtrl => LSBattleManager.instance is { } battle ? battle.groupCtrlInCtrl : null;

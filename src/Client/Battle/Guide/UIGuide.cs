@@ -294,11 +294,18 @@ public sealed partial class UIGuide : UICtrl<UIGuideInfo>
     {
         if (_showMessageAsync != null && Time.RealTime > _showMessageEndTime)
         {
-            HideMessage();
+            if (IsFreshTap(_showMessageEndTime - MessageGuardSeconds))
+            {
+                HideMessage();
+            }
         }
-        else if (_showTipAsync != null && Time.RealTime > _showTipEndTime)
+        else if (_showTipAsync != null && Time.RealTime > _showTipEndTime && IsFreshTap(_showTipEndTime - MessageGuardSeconds))
         {
             HideTip();
         }
     }
+
+    // A finger that was already down when the message came, or that dragged, was steering the squad: lifting it reads nothing.
+    private static bool IsFreshTap(float shownAt) =>
+        TouchRouter.Current is not { } touch || (!touch.IsDragging && touch.PressedAt >= shownAt);
 }

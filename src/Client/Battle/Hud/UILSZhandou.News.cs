@@ -10,6 +10,9 @@ public sealed partial class UILSZhandou
     private const float TipSeconds = 2;
     private const float TipPause = 0.2f;
 
+    /// <summary>In design units: how far the kill news moves down to stand below a lesson's tip.</summary>
+    private const float BelowLessonTip = 100;
+
     /// <summary>The tips on unit kinds (bingzhong tishi) that wait for their turn.</summary>
     private readonly Queue<string> _bingzhongTishi = new();
 
@@ -18,6 +21,7 @@ public sealed partial class UILSZhandou
     private Routine? _doShowBeikong;
     private KillMsgShow _killMsg;
     private UILSMessageCom? _msgCom;
+    private float? _killNewsY;
 
     public void ShowKillMsg(KillMsgShow message)
     {
@@ -81,11 +85,25 @@ public sealed partial class UILSZhandou
     private IEnumerator DoShowKillMsg()
     {
         _msgCom?.root.SetActive(false);
+        PlaceKillNews();
         _msgCom = info.messageComs[(int)_killMsg.type];
         _msgCom.Show(_killMsg);
         yield return Wait.Seconds(KillMsgSeconds);
         _msgCom.root.SetActive(false);
         _msgCom = null;
+    }
+
+    // The news keeps its place while it shows; a lesson's tip that is up when it comes pushes it down.
+    private void PlaceKillNews()
+    {
+        if (info.messageComs.Length == 0 || info.messageComs[0].root.Parent is not { } column)
+        {
+            return;
+        }
+
+        _killNewsY ??= column.LocalPosition.Y;
+        bool lesson = LSBattleGuide.instance?.isTipShowing == true;
+        column.LocalPosition = column.LocalPosition with { Y = _killNewsY.Value - (lesson ? BelowLessonTip : 0) };
     }
 
     private IEnumerator DoShowLeftOneMinutes()

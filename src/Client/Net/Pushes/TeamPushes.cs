@@ -11,6 +11,11 @@ public sealed class DSCTeamMemInfoMessage : DSCListener<DSCTeamMemInfo>
         {
             UITeamBattleReady.OnUpdateTeamMems();
         }
+        else if (push.teamId == UserProfile.NoTeam && UITeamBattleReady.uiteamBR is { } room && room.IsAlive())
+        {
+            // The team is gone, as after a server restart, and its room has no one left to show.
+            room.Close();
+        }
     }
 }
 

@@ -21,6 +21,22 @@ public sealed partial class UIMain
             return;
         }
 
+        // A new team would take a member out of the one they are in, such as one joined by an invitation during a lesson.
+        var profile = UserManager.Profile;
+        if (profile.teamId != UserProfile.NoTeam && profile.playerState is OnlineStat.formTeam or OnlineStat.matching)
+        {
+            if (UITeamBattleReady.uiteamBR is { } room && room.IsAlive())
+            {
+                room.Show();
+            }
+            else
+            {
+                UITeamBattleReady.ShowTeamBattleView();
+            }
+
+            return;
+        }
+
         var request = new CSCreateTeam { player_guid = UserManager.Profile.player_guid, version = LSBattleManager.BattleVersion };
         GTCPMessage.Send<SCCreateTeam>(request, true, EnterTeambattleroom);
     }

@@ -9,7 +9,8 @@ public sealed partial class UILegion
     private Node? butMsgUpDonation;
     private Node? butMsgDownDonation;
 
-    private static readonly string[] RefusalTexts = ["不能给自己捐赠", "没有卡牌无法捐赠", "不能捐赠这个品质的卡牌", "只能捐赠这么多", "达到每日捐赠上限"];
+    private static readonly string[] RefusalTexts =
+        ["不能给自己捐赠", "没有卡牌无法捐赠", "不能捐赠这个品质的卡牌", "只能捐赠这么多", "达到每日捐赠上限", "捐赠请求已满"];
 
     /// <summary>The feed's list; none when the page has none.</summary>
     public QVLoopScrollView? qvLoopscroll
@@ -232,7 +233,8 @@ public sealed partial class UILegion
 
     /// <summary>
     /// Whether the player may give a card to the request. The reason of a refusal: 0 the player's own request, 1 no such card,
-    /// 2 a colour that may not be given, 3 as many given as may be, 4 today's allowance spent.
+    /// 2 a colour that may not be given, 3 as many given as may be, 4 today's allowance spent, 5 a request that has all it asked for,
+    /// which the server refuses.
     /// </summary>
     public bool CanDonation(LegionMsgInfo msg, out int reason, out int hasNum)
     {
@@ -244,6 +246,12 @@ public sealed partial class UILegion
         if (msg.playerGuid == user.player_guid)
         {
             reason = 0;
+            return false;
+        }
+
+        if (msg.recvDonateVal >= msg.maxRecvDonateVal)
+        {
+            reason = 5;
             return false;
         }
 

@@ -57,7 +57,10 @@ public sealed partial class LSBody
     }
 
     /// <summary>Moves the body by one frame.</summary>
-    public void Simulate()
+    public void Simulate() => Simulate(ReadFollowClock());
+
+    /// <summary>Moves the body by one frame; a move keeps its nodes following from <paramref name="realTime"/>.</summary>
+    internal void Simulate(float realTime)
     {
         if (VelocityChanged)
         {
@@ -75,7 +78,7 @@ public sealed partial class LSBody
             Position += velocityForce;
         }
 
-        BuildChangedValues();
+        BuildChangedValues(realTime);
         if (PositionChangedBuffer)
         {
             Partition.UpdateObject(this, repartition: true);
@@ -140,13 +143,13 @@ public sealed partial class LSBody
     }
 
     /// <summary>Rebuilds what the frame's changes touched, and turns the change flags into the buffers that the next frame reads.</summary>
-    private void BuildChangedValues()
+    private void BuildChangedValues(float realTime)
     {
         if (PositionChanged || RotationChanged)
         {
             BuildPoints();
             BuildBounds();
-            KeepFollowing();
+            KeepFollowing(realTime);
         }
 
         if (RotationChanged)

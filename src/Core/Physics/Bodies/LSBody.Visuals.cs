@@ -67,7 +67,10 @@ public sealed partial class LSBody
         _visualVelocity = Vector3.Zero;
     }
 
-    private void KeepFollowing() => _followUntil = Time.RealTime + FollowSeconds;
+    /// <summary>The real time from which a move keeps the nodes following. A frame's step reads it once for all its bodies.</summary>
+    internal static float ReadFollowClock() => Time.RealTime;
+
+    private void KeepFollowing(float realTime) => _followUntil = realTime + FollowSeconds;
 
     private void ShowRotation()
     {

@@ -58,14 +58,14 @@ public sealed partial class CollisionPair
             || centre.FastDistance(xMore ? box.XMax : box.XMin, yMore ? box.YMax : box.YMin) <= circle.Radius * circle.Radius;
     }
 
-    private bool CheckCircle()
+    private static bool CheckCircle(LSBody body1, LSBody body2)
     {
-        long reach = Body1.Radius + Body2.Radius;
-        return Body1.Position.FastDistance(Body2.Position) <= reach * reach;
+        long reach = body1.Radius + body2.Radius;
+        return body1.Position.FastDistance(body2.Position) <= reach * reach;
     }
 
-    private bool CheckBox() =>
-        CheckOverlap(Body1.XMin, Body1.XMax, Body2.XMin, Body2.XMax) && CheckOverlap(Body1.YMin, Body1.YMax, Body2.YMin, Body2.YMax);
+    private static bool CheckBox(LSBody body1, LSBody body2) =>
+        CheckOverlap(body1.XMin, body1.XMax, body2.XMin, body2.XMax) && CheckOverlap(body1.YMin, body1.YMax, body2.YMin, body2.YMax);
 
     private static bool CheckCircle_Poly(LSBody circle, LSBody poly)
     {

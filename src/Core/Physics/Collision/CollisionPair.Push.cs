@@ -36,55 +36,55 @@ public sealed partial class CollisionPair
         circle.BuildBounds();
     }
 
-    private void DistributeCollision()
+    private static void DistributeCollision(LSBody body1, LSBody body2, CollisionType type)
     {
-        switch (LeCollisionType)
+        switch (type)
         {
             case CollisionType.Circle_Circle:
-                DistributeCircle_Circle();
+                DistributeCircle_Circle(body1, body2);
                 break;
             case CollisionType.Circle_AABox:
-                DistributeCircle_Box(Obstacle, Circle);
+                DistributeCircle_Box(Obstacle(body1, body2), Circle(body1, body2));
                 break;
             case CollisionType.Circle_Polygon:
-                DistributeCircle_Poly(Circle);
+                DistributeCircle_Poly(Circle(body1, body2));
                 break;
         }
     }
 
     /// <summary>Closes half of the overlap in a frame, which lets a crowd settle softly.</summary>
-    private void DistributeCircle_Circle()
+    private static void DistributeCircle_Circle(LSBody body1, LSBody body2)
     {
-        Vector2d apart = Body1.Position - Body2.Position;
+        Vector2d apart = body1.Position - body2.Position;
         long distance = apart.Magnitude();
         if (distance == 0)
         {
-            Body1.Position += DrawJitter();
-            Body2.Position += DrawJitter();
+            body1.Position += DrawJitter();
+            body2.Position += DrawJitter();
             return;
         }
 
-        long depth = Body1.Radius + Body2.Radius - distance;
+        long depth = body1.Radius + body2.Radius - distance;
         if (depth > 0)
         {
-            SharePush(new Vector2d(apart.x * depth / distance, apart.y * depth / distance) / 2);
+            SharePush(body1, body2, new Vector2d(apart.x * depth / distance, apart.y * depth / distance) / 2);
         }
     }
 
-    private void SharePush(Vector2d push)
+    private static void SharePush(LSBody body1, LSBody body2, Vector2d push)
     {
-        if (Body1.Immovable || (!Body2.Immovable && Body1.Priority > Body2.Priority))
+        if (body1.Immovable || (!body2.Immovable && body1.Priority > body2.Priority))
         {
-            Body2.Position -= push;
+            body2.Position -= push;
         }
-        else if (Body2.Immovable || Body2.Priority > Body1.Priority)
+        else if (body2.Immovable || body2.Priority > body1.Priority)
         {
-            Body1.Position += push;
+            body1.Position += push;
         }
         else
         {
-            Body1.Position += push / 2;
-            Body2.Position -= push / 2;
+            body1.Position += push / 2;
+            body2.Position -= push / 2;
         }
     }
 

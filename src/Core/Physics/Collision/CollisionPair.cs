@@ -14,86 +14,83 @@ public sealed partial class CollisionPair
         Polygon_Polygon,
     }
 
+    internal CollisionPair(int slot) => Slot = slot;
+
     /// <summary>The body with the lower id.</summary>
     public LSBody Body1 { get; private set; } = null!;
 
     public LSBody Body2 { get; private set; } = null!;
 
-    public CollisionType LeCollisionType { get; private set; }
+    public CollisionType LeCollisionType => State.Type;
 
     /// <summary>Whether touching bodies are pushed apart: not when either was a trigger as the pair was bound.</summary>
-    public bool DoPhysics { get; private set; } = true;
+    public bool DoPhysics => State.DoPhysics;
 
-    public bool Active { get; private set; }
+    public bool Active => State.Active;
 
     /// <summary>The result of the last test.</summary>
-    public bool IsColliding { get; private set; }
+    public bool IsColliding => State.IsColliding;
 
     /// <summary>The frame of the last run.</summary>
-    public int LastFrame { get; private set; }
-
-    /// <summary>The partition walk of the last run. A pair recycled within a frame keeps it, and so first runs in the next.</summary>
-    internal uint PartitionVersion { get; set; }
+    public int LastFrame => State.LastFrame;
 
     /// <summary>Rises with every reuse from the pool.</summary>
-    internal ushort Version { get; private set; } = 1;
+    internal ushort Version => State.Version;
 
-    /// <summary>The pair's slot among those that have run, or -1.</summary>
-    internal int RanIndex { get; set; }
+    /// <summary>The record's place in the registry, which holds its state.</summary>
+    internal int Slot { get; }
 
-    private LSBody Circle => Body1.Shape == ColliderType.Circle ? Body1 : Body2;
-
-    private LSBody Obstacle => Body1.Shape == ColliderType.Circle ? Body2 : Body1;
-
-    private bool IsSameSide =>
-        Body1.hasColliderId && Body2.hasColliderId
-        && (Body1.colliderId != -1 || Body2.colliderId != -1)
-        && ReferenceEquals(Body1.Owner?.Controller, Body2.Owner?.Controller);
-
-    private bool HasMoved =>
-        Body1.PositionChangedBuffer || Body2.PositionChangedBuffer || Body1.RotationChangedBuffer || Body2.RotationChangedBuffer;
+    private ref PairState State => ref PhysicsManager.PairStates[Slot];
 
     internal void Initialize(LSBody b1, LSBody b2)
     {
         (Body1, Body2) = b1.ID < b2.ID ? (b1, b2) : (b2, b1);
-        RanIndex = -1;
-        IsColliding = false;
-        LeCollisionType = b1.Shape < b2.Shape ? TypeOf(b1.Shape, b2.Shape) : TypeOf(b2.Shape, b1.Shape);
-        DoPhysics = !b1.IsTrigger && !b2.IsTrigger;
-        Active = true;
-        Version++;
+        ref PairState state = ref State;
+        state.RanIndex = -1;
+        state.IsColliding = false;
+        state.Type = b1.Shape < b2.Shape ? TypeOf(b1.Shape, b2.Shape) : TypeOf(b2.Shape, b1.Shape);
+        state.DoPhysics = !b1.IsTrigger && !b2.IsTrigger;
+        state.Active = true;
+        state.Version++;
     }
 
     internal void Deactivate()
     {
         // Inactive before the handlers run, so that none of them can end the pair a second time.
-        Active = false;
-        if (IsColliding)
+        ref PairState state = ref State;
+        state.Active = false;
+        if (state.IsColliding)
         {
-            Notify(isColliding: false, isChanged: true);
+            Notify(Body1, Body2, isColliding: false, isChanged: true);
         }
     }
 
-    internal void CheckAndDistributeCollision()
+    /// <summary>
+    /// Tests the pair in <paramref name="slot"/>, whose lower body is <paramref name="body1"/>, pushes the two apart and tells both.
+    /// </summary>
+    internal static void Run(LSBody body1, LSBody body2, int slot)
     {
-        if (!Active)
+        // The handlers at the end may grow the registry, so the state is not touched after them.
+        ref PairState state = ref PhysicsManager.PairStates[slot];
+        if (!state.Active)
         {
             return;
         }
 
-        PhysicsManager.MarkRun(this);
-        LastFrame = FrameClock.FrameCount;
-        bool wasColliding = IsColliding;
-        IsColliding = CheckCollision();
-        if (IsColliding && DoPhysics)
+        PhysicsManager.MarkRun(slot, ref state);
+        state.LastFrame = FrameClock.FrameCount;
+        bool wasColliding = state.IsColliding;
+        bool isColliding = CheckCollision(body1, body2, state.Type, wasColliding);
+        state.IsColliding = isColliding;
+        if (isColliding && state.DoPhysics)
         {
-            DistributeCollision();
+            DistributeCollision(body1, body2, state.Type);
         }
 
         // Bodies that neither touch nor stopped touching have nothing to be told.
-        if (IsColliding || wasColliding)
+        if (isColliding || wasColliding)
         {
-            Notify(IsColliding, IsColliding != wasColliding);
+            Notify(body1, body2, isColliding, isColliding != wasColliding);
         }
     }
 
@@ -108,32 +105,44 @@ public sealed partial class CollisionPair
         _ => CollisionType.None,
     };
 
-    private bool CheckCollision()
+    private static bool CheckCollision(LSBody body1, LSBody body2, CollisionType type, bool wasColliding)
     {
-        if (IsSameSide)
+        if (IsSameSide(body1, body2))
         {
             return false;
         }
 
         // Bodies at rest keep the last answer, so a new pair between two of them stays apart until one moves.
-        if (!HasMoved)
+        if (!HasMoved(body1, body2))
         {
-            return IsColliding;
+            return wasColliding;
         }
 
         // Boxes and polygons are immovable, so no two of them are ever paired.
-        return LeCollisionType switch
+        return type switch
         {
-            CollisionType.Circle_Circle => CheckCircle(),
-            CollisionType.Circle_AABox => CheckBox() && CheckCircle_Box(Obstacle, Circle),
-            CollisionType.Circle_Polygon => CheckCircle() && CheckCircle_Poly(Circle, Obstacle),
+            CollisionType.Circle_Circle => CheckCircle(body1, body2),
+            CollisionType.Circle_AABox => CheckBox(body1, body2) && CheckCircle_Box(Obstacle(body1, body2), Circle(body1, body2)),
+            CollisionType.Circle_Polygon => CheckCircle(body1, body2) && CheckCircle_Poly(Circle(body1, body2), Obstacle(body1, body2)),
             _ => false,
         };
     }
 
-    private void Notify(bool isColliding, bool isChanged)
+    private static LSBody Circle(LSBody body1, LSBody body2) => body1.Shape == ColliderType.Circle ? body1 : body2;
+
+    private static LSBody Obstacle(LSBody body1, LSBody body2) => body1.Shape == ColliderType.Circle ? body2 : body1;
+
+    private static bool IsSameSide(LSBody body1, LSBody body2) =>
+        body1.hasColliderId && body2.hasColliderId
+        && (body1.colliderId != -1 || body2.colliderId != -1)
+        && ReferenceEquals(body1.Owner?.Controller, body2.Owner?.Controller);
+
+    private static bool HasMoved(LSBody body1, LSBody body2) =>
+        body1.PositionChangedBuffer || body2.PositionChangedBuffer || body1.RotationChangedBuffer || body2.RotationChangedBuffer;
+
+    private static void Notify(LSBody body1, LSBody body2, bool isColliding, bool isChanged)
     {
-        Body1.NotifyContact(Body2, isColliding, isChanged);
-        Body2.NotifyContact(Body1, isColliding, isChanged);
+        body1.NotifyContact(body2, isColliding, isChanged);
+        body2.NotifyContact(body1, isColliding, isChanged);
     }
 }

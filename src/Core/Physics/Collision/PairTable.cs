@@ -1,46 +1,65 @@
 namespace Lockstep;
 
-/// <summary>A body's pairs, sorted by the other body's id. The broad phase asks it for every candidate, so it is two flat arrays.</summary>
+/// <summary>
+/// A body's pairs, sorted by the other body's id, each held by its slot in the registry. The broad phase asks it for every candidate,
+/// so each id lies beside its slot in one flat array, and a short table is one or two cache lines.
+/// </summary>
 internal struct PairTable()
 {
     /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows.</summary>
     private const int FirstCapacity = 48;
 
-    private int[] _ids = new int[FirstCapacity];
-    private CollisionPair[] _pairs = new CollisionPair[FirstCapacity];
+    /// <summary>The other body's id at each even index, the pair's slot after it.</summary>
+    private int[] _entries = new int[2 * FirstCapacity];
 
     public int Count { get; private set; }
 
     /// <summary>The pair with the lowest id.</summary>
-    public readonly CollisionPair First => _pairs[0];
+    public readonly CollisionPair First => PhysicsManager.PairAt(_entries[1]);
 
-    public readonly CollisionPair? Find(int id) => IndexOf(id) is >= 0 and int index ? _pairs[index] : null;
+    public readonly CollisionPair? Find(int id) => SlotOf(id) is >= 0 and int slot ? PhysicsManager.PairAt(slot) : null;
+
+    /// <summary>The registry slot of the pair with another body, or -1.</summary>
+    public readonly int SlotOf(int id) => IndexOf(id) is >= 0 and int index ? _entries[index + 1] : -1;
 
     public void Add(int id, CollisionPair pair)
     {
-        Storage.EnsureCapacity(ref _ids, Count + 1);
-        Storage.EnsureCapacity(ref _pairs, _ids.Length);
-        int index = Count++;
-        for (; index > 0 && _ids[index - 1] > id; index--)
+        Storage.EnsureCapacity(ref _entries, 2 * (Count + 1));
+        int index = 2 * Count++;
+        for (; index > 0 && _entries[index - 2] > id; index -= 2)
         {
-            (_ids[index], _pairs[index]) = (_ids[index - 1], _pairs[index - 1]);
+            (_entries[index], _entries[index + 1]) = (_entries[index - 2], _entries[index - 1]);
         }
 
-        (_ids[index], _pairs[index]) = (id, pair);
+        (_entries[index], _entries[index + 1]) = (id, pair.Slot);
     }
 
     public void Remove(int id)
     {
-        int next = IndexOf(id) + 1;
-        if (next > 0)
+        int index = IndexOf(id);
+        if (index >= 0)
         {
-            LSUtility.Shift(_ids, next, Count, -1);
-            LSUtility.Shift(_pairs, next, Count, -1);
+            int end = 2 * Count;
+            _entries.AsSpan(index + 2, end - index - 2).CopyTo(_entries.AsSpan(index));
             Count--;
         }
     }
 
     public void Clear() => Count = 0;
 
-    private readonly int IndexOf(int id) => _ids.AsSpan(0, Count).IndexOf(id);
+    /// <summary>The index of an id's entry, or -1. The walk stops at the first larger id.</summary>
+    private readonly int IndexOf(int id)
+    {
+        ReadOnlySpan<int> entries = _entries.AsSpan(0, 2 * Count);
+        for (int index = 0; index < entries.Length; index += 2)
+        {
+            int other = entries[index];
+            if (other >= id)
+            {
+                return other == id ? index : -1;
+            }
+        }
+
+        return -1;
+    }
 }

@@ -70,10 +70,9 @@ public sealed class PartitionNode
         for (int i = start; i < end && i < others.Count; i++)
         {
             int other = others[i];
-            if (id != other && PhysicsManager.GetPairToRun(id, other, walk) is { } pair)
+            if (id != other)
             {
-                pair.PartitionVersion = walk;
-                pair.CheckAndDistributeCollision();
+                PhysicsManager.RunPair(id, other, walk);
             }
         }
     }

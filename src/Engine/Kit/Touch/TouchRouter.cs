@@ -143,7 +143,7 @@ public static class TouchRouter
         touch.Scrolling.OrNull()?.Drop();
         if (touch.Pressed is { } node)
         {
-            var tapped = touch.Scrolling == null && node.Get<Button>()?.Interactable != false && HitTest(touch.Position)?.Node == node;
+            var tapped = touch.Scrolling == null && node.Get<Button>()?.Interactable != false && LandsOn(touch, node);
             if (touch.IsDragging)
             {
                 node.SendDragEnd();
@@ -157,6 +157,33 @@ public static class TouchRouter
         }
 
         Down.Remove(touch);
+    }
+
+    /// <summary>
+    /// Whether a release taps what was pressed: the finger lifts over it, or it stayed put while the control moved under it, as a
+    /// popup's buttons do while it scales in, and lifts over the same screen.
+    /// </summary>
+    private static bool LandsOn(UiTouch touch, Node pressed)
+    {
+        var lifted = HitTest(touch.Position)?.Node;
+        if (lifted == pressed)
+        {
+            return true;
+        }
+
+        return !touch.IsDragging && lifted != null && pressed.ActiveInHierarchy && ScreenOf(lifted) is { } screen && screen == ScreenOf(pressed);
+    }
+
+    /// <summary>The outermost panel that holds the node below the interface root: the screen it is part of.</summary>
+    private static Panel? ScreenOf(Node node)
+    {
+        var panel = node.GetInParents<Panel>();
+        while (panel?.Node.Parent?.GetInParents<Panel>() is { } outer && outer.Get<UiRoot>() == null)
+        {
+            panel = outer;
+        }
+
+        return panel;
     }
 
     /// <summary>The nearest scroll view above the node that moves the way the finger goes. A slider keeps its drag to itself.</summary>

@@ -29,6 +29,9 @@ public sealed class UiTouch
     /// <summary>Seconds of real time since the press.</summary>
     public float HeldFor => Time.RealTime - _pressTime;
 
+    /// <summary>The real time of the press.</summary>
+    public float PressedAt => _pressTime;
+
     /// <summary>The scroll view that it moves or has stopped; such a touch is no tap.</summary>
     internal ScrollView? Scrolling { get; set; }
 

@@ -8,7 +8,7 @@ public sealed partial class UITeamBattleReady
     private const string FallbackKing = "国王-初始1";
     private const string FallbackSoldier = "步兵";
 
-    /// <summary>Draws one slot for each place in a team. Every slot is drawn whole, since members move up when one leaves.</summary>
+    /// <summary>Draws one slot for each place in a team, or its open place. Every slot is drawn whole, since members move up when one leaves.</summary>
     public void UpdateTeammember()
     {
         int places = LSData.DefaultConfig?.teamModeMember ?? 0;
@@ -21,7 +21,9 @@ public sealed partial class UITeamBattleReady
                 continue;
             }
 
+            // A place without a member shows that it waits for one.
             slot.SetActive(slotIndex < members.Count);
+            centerTF.SetActive($"wanjia/kong{slotIndex}", slotIndex >= members.Count);
             if (slotIndex < members.Count)
             {
                 FillSlot(slot, slotIndex, members[slotIndex]);

@@ -76,7 +76,8 @@ public sealed partial class UITeamBattleReady : UICtrl
             return;
         }
 
-        Manager.ShowConfirm(LanguageUtil.GetText("确定要离开队伍？"), LanguageUtil.GetText("确 定"), Close, null);
+        // Cancelling does nothing, but a dialog without a cancel action would offer no way to stay.
+        Manager.ShowConfirm(LanguageUtil.GetText("确定要离开队伍？"), LanguageUtil.GetText("确 定"), Close, () => { });
     }
 
     /// <summary>Leaves the team unless it is queued for a battle, when the room only hides and the match goes on.</summary>
