@@ -36,11 +36,9 @@ public sealed class StoreScreenTests : IDisposable
         _game.WaitFor<UIConfirm>();
         _game.Patience = TimeSpan.Zero;
         _game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
+        _game.Script.AwaitReceived<CSKanGuangGao>(1);
 
-        // The clock runs on while the claim goes unanswered; a frame each real millisecond lets the server see it in time.
-        _game.WaitUntil(() => Volatile.Read(ref claims) == 1 || Sleep(), what: "the first claim");
-
-        // Another piece of work holds the overlay meanwhile.
+        // The clock runs on while the claim goes unanswered, and another piece of work holds the overlay meanwhile.
         Manager.ShowWaiting(0);
         _game.Step(30 * 11);
         _game.Patience = TimeSpan.FromSeconds(30);
@@ -51,12 +49,6 @@ public sealed class StoreScreenTests : IDisposable
         Manager.HideWaiting();
         _game.Step();
         Assert.False(_game.IsBlocked);
-    }
-
-    private static bool Sleep()
-    {
-        Thread.Sleep(1);
-        return false;
     }
 
     [Fact]
@@ -80,12 +72,17 @@ public sealed class StoreScreenTests : IDisposable
     {
         _game.Script.On<CSLuckyTurntable>(_ => []);
         var wheel = OpenWheel();
+
+        // The reply is held back until the wheel has closed: till then the clock must not wait for it.
         _game.Patience = TimeSpan.Zero;
         wheel.ButtonFive(wheel.Node);
         Assert.False(UIPlayerLevelup.CanShow);
         wheel.Hide();
-        _game.WaitForClosed<UIActivityTurntable>();
-        _game.WaitUntil(() => _game.Script.Received<CSLuckyTurntable>().Count == 1, what: "the spins");
+
+        // Its node goes at the end of the next frame, and a reply in that frame would still find the wheel.
+        _game.WaitUntil(() => !wheel.Node.IsAlive(), what: "the wheel to go");
+        _game.Patience = TimeSpan.FromSeconds(30);
+        _game.Script.AwaitReceived<CSLuckyTurntable>(1);
 
         _game.Script.Push(new SCLuckyTurntable { code = ResponseCode.success, turnResultIndex = { 0, 1, 2, 3, 4 } });
         _game.WaitUntil(() => !_game.IsBlocked, what: "the spins' reply");

@@ -283,7 +283,10 @@ public sealed class TeamRoomTests : IDisposable
             version = LSBattleManager.BattleVersion,
         };
         Assert.Equal(ResponseCode.success, guest.Ask<SCInviteReply>(answer).code);
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2);
+
+        // The news of the arrival comes after the new member list, and only it redraws the lists of players to invite.
+        string news = LanguageUtil.GetFormatText("{0}进入了队伍", guest.Record.name);
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.TeamMessage.Any(line => line.isTeamSystem && line.chat_content == news), what: "the news of the arrival");
         _game.Step(5);
     }
 

@@ -16,6 +16,8 @@ public sealed class ScriptedServer : IDisposable
     public const ulong PlayerGuid = 77;
     public const string Cookie = "crumb";
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly ConcurrentDictionary<Type, Func<IProtoObject, IProtoObject[]>> _answers = [];
     private readonly ConcurrentQueue<IProtoObject> _requests = [];
@@ -67,6 +69,26 @@ public sealed class ScriptedServer : IDisposable
     public void On<T>(Func<T, IProtoObject[]> answer) where T : IProtoObject => _answers[typeof(T)] = request => answer((T)request);
 
     public List<T> Received<T>() => [.. _requests.OfType<T>()];
+
+    /// <summary>
+    /// Waits in real time, without running the game, until so many requests of a kind have come. The game sends without frames, so
+    /// its clock, and every time-out on it, stands still meanwhile.
+    /// </summary>
+    public List<T> AwaitReceived<T>(int count)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Received<T>().Count < count)
+        {
+            if (waited.Elapsed > Patience)
+            {
+                throw new TestFailure($"The script got {Received<T>().Count} of {count} {typeof(T).Name} in {Patience.TotalSeconds} s.");
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return Received<T>();
+    }
 
     public void Push(params IProtoObject[] messages) => Write([.. messages.SelectMany(ServerFrame.Pack)]);
 

@@ -42,6 +42,7 @@ public static class OnlinePlayer
                 return 1;
             }
 
+            game.KeepPace();
             LSBattle.EnterSingleMode();
             game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
                 what: "the online battle");

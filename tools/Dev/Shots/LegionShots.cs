@@ -41,8 +41,9 @@ internal sealed class LegionShots : IShotSet
         game.Step(40);
         album.Save(game, "ui_juntuan_kong");
 
-        Populate(game, profile);
-        game.WaitUntil(() => LegionMsgManager.GetMsgs.Count >= 9, what: "the feed");
+        // The stranger's application is the last of the feed, and the server tells it in order: the list stays as it is from here.
+        ulong stranger = Populate(game, profile);
+        game.WaitUntil(() => LegionMsgManager.GetMsgs.Exists(msg => msg.msgType == LegionMsgType.LMT_RequestJoin && msg.playerGuid == stranger), what: "the feed");
         game.Step(40);
         album.Save(game, Screen);
         Give(game, profile);
@@ -101,8 +102,9 @@ internal sealed class LegionShots : IShotSet
         game.WaitForClosed<UILegion>();
     }
 
-    // Members join, chat in several scripts, ask for cards and are promoted; one comes and goes; a stranger applies.
-    private static void Populate(TestGame game, UserProfile profile)
+    // Members join, chat in several scripts, ask for cards and are promoted; one comes and goes; a stranger applies, whose guid
+    // it gives.
+    private static ulong Populate(TestGame game, UserProfile profile)
     {
         ulong legion = profile.teamUid;
         var ivan = Veteran(game, "ivan", "Иван Грозный", "青铜3", 2, "touxiang_4", 2);
@@ -130,6 +132,7 @@ internal sealed class LegionShots : IShotSet
         game.WaitUntil(() => profile.legionBase?.joinType == LegionJoinType.LJT_Review);
         var pavel = Veteran(game, "pavel", "Павел", "塑料", 2, "touxiang_7", 3);
         pavel.Ask<SCReqJoinLegion>(new CSReqJoinLegion { playerGuid = pavel.Guid, legionGuid = legion });
+        return pavel.Guid;
     }
 
     // The player gives a card to the first request shown, and the server counts it.
