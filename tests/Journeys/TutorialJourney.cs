@@ -35,19 +35,7 @@ public sealed class TutorialJourney
     public void TheDirectionKeysWalkTheSquadWhereALessonAsksForAWalk()
     {
         using var game = new TestGame();
-        game.SignIn(guideVar: 0);
-        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
-        var info = LSBattleGuide.instance!.guide!.info!;
-        game.WaitUntil(() =>
-        {
-            if (info.msgShou.ActiveInHierarchy)
-            {
-                game.Step(8);
-                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
-            }
-
-            return info.tip.ActiveInHierarchy;
-        }, what: "the first walk");
+        var info = ToTheFirstTip(game);
 
         var squad = LSBattleManager.instance.groupCtrlInCtrl!;
         long before = squad.captainPos.x;
@@ -67,20 +55,8 @@ public sealed class TutorialJourney
     public void LiftingTheSteeringFingerLeavesTheNextMessageForATap()
     {
         using var game = new TestGame();
-        game.SignIn(guideVar: 0);
-        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
-        var info = LSBattleGuide.instance!.guide!.info!;
+        var info = ToTheFirstTip(game);
         var below = new Vector2(Display.Width / 2f, Display.Height * 0.8f);
-        game.WaitUntil(() =>
-        {
-            if (info.msgShou.ActiveInHierarchy)
-            {
-                game.Step(8);
-                game.TapAt(below);
-            }
-
-            return info.tip.ActiveInHierarchy;
-        }, what: "the first walk");
 
         // Steer to the mark and keep the finger down a while after the walk is done and the next message is up.
         var start = new Vector2(Display.Width / 2f, Display.Height / 2f);
@@ -110,19 +86,7 @@ public sealed class TutorialJourney
     public void KillNewsStandsBelowALessonsTipAndInItsOwnPlaceWithout()
     {
         using var game = new TestGame();
-        game.SignIn(guideVar: 0);
-        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
-        var info = LSBattleGuide.instance!.guide!.info!;
-        game.WaitUntil(() =>
-        {
-            if (info.msgShou.ActiveInHierarchy)
-            {
-                game.Step(8);
-                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
-            }
-
-            return info.tip.ActiveInHierarchy;
-        }, what: "the first tip");
+        var info = ToTheFirstTip(game);
 
         var hud = (Manager.curScene as BattleLSScene)!.uiZhandou!;
         float NewsY()
@@ -155,5 +119,24 @@ public sealed class TutorialJourney
 
         // The hub's own tutorial takes over, starting with the name.
         game.WaitFor<UIInitName>();
+    }
+
+    /// <summary>Signs in a new player and taps through the opening's messages up to its first tip.</summary>
+    private static UIGuideInfo ToTheFirstTip(TestGame game)
+    {
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        game.WaitUntil(() =>
+        {
+            if (info.msgShou.ActiveInHierarchy)
+            {
+                game.Step(8);
+                game.TapAt(new Vector2(Display.Width / 2f, Display.Height * 0.8f));
+            }
+
+            return info.tip.ActiveInHierarchy;
+        }, what: "the first tip");
+        return info;
     }
 }

@@ -16,14 +16,7 @@ public sealed class TeamRoomTests : IDisposable
     [Fact]
     public void A_member_who_moves_up_to_lead_gets_the_own_slot_marks_and_the_start_button()
     {
-        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
-        _game.WaitFor<UIMain>();
-        var host = Veteran("host");
-        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
-
-        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
-        _game.WaitFor<UITeamBattleReady>();
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.playerState == OnlineStat.formTeam);
+        var (profile, host, _) = JoinAHostsTeam();
         _game.Step(5);
         Assert.Equal(host.Record.name, _game.TextOf(Room, $"{Slots}0/name"));
         Assert.Equal((false, false, true, true), (Shown("0/ziji"), Shown("0/zhengrong_butn"), Shown("1/ziji"), Shown("1/zhengrong_butn")));
@@ -53,13 +46,7 @@ public sealed class TeamRoomTests : IDisposable
     [Fact]
     public void The_hubs_team_button_brings_a_member_back_to_the_room_rather_than_out_of_the_team()
     {
-        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
-        _game.WaitFor<UIMain>();
-        var host = Veteran("host");
-        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
-        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
-        _game.WaitFor<UITeamBattleReady>();
-        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.playerState == OnlineStat.formTeam);
+        var (profile, host, teamId) = JoinAHostsTeam();
 
         // As the hub's lesson does when it lays a copy of the button over the room.
         UIMain.GetUIMain()!.BuTeambattleClick(null);
@@ -308,5 +295,18 @@ public sealed class TeamRoomTests : IDisposable
     {
         Assert.True(SCMessageGen.TryGetDSCListener(typeof(T), out var listener));
         listener.Receive(push);
+    }
+
+    /// <summary>Signs in a level-10 player who accepts a veteran's invitation and waits in that team's room.</summary>
+    private (UserProfile Profile, ScriptedClient Host, int TeamId) JoinAHostsTeam()
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        var host = Veteran("host");
+        int teamId = host.Ask<SCCreateTeam>(new CSCreateTeam { player_guid = host.Guid, version = LSBattleManager.BattleVersion }).teamId;
+        UIInvitedJoin.SendMsg(CSInviteReply.Type.Yes, host.Guid, teamId);
+        _game.WaitFor<UITeamBattleReady>();
+        _game.WaitUntil(() => profile.teamPlayers.Count == 2 && profile.playerState == OnlineStat.formTeam);
+        return (profile, host, teamId);
     }
 }
