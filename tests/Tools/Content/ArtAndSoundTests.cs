@@ -40,7 +40,7 @@ public sealed class ArtAndSoundTests : IDisposable
     [Fact]
     public void SpritesSpillOntoMorePagesWithoutOverlapping()
     {
-        _content.WriteSheet("big", """<g for="0..9" id="s$i" size="$(380 + i * 10) 600"/>""");
+        _content.WriteSheet("big", """<g for="0..9" id="s$i" size="$(380 + i * 10) 150"/>""");
 
         var frames = _content.Load<Atlas>("atlases/big").Frames;
         Assert.Equal(2, frames.Select(frame => frame.Texture).Distinct().Count());
@@ -51,6 +51,7 @@ public sealed class ArtAndSoundTests : IDisposable
     [InlineData("""<g id="a"/>""", "a size")]
     [InlineData("""<g size="8"/>""", "an id")]
     [InlineData("""<g id="a" size="8" border="4"/>""", "no middle")]
+    [InlineData("""<g id="a" size="8 600"/>""", "1 to 1016 down")]
     [InlineData("""<g for="0..1" id="a" size="8"/>""", "also at bad.svg:2")]
     [InlineData("""<use id="a" size="8" href="#b"/>""", "Nothing has the id 'b'")]
     [InlineData("""<use id="a" size="8" href="#a"/>""", "uses itself")]

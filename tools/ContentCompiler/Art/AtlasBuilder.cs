@@ -8,7 +8,8 @@ internal static class AtlasBuilder
 {
     // Wide enough that the first two smaller copies of a page do not mix neighbours.
     private const int Margin = 4;
-    private const int LargestSprite = ShelfPacker.PageWidth - 2 * Margin;
+    private const int WidestSprite = ShelfPacker.PageWidth - 2 * Margin;
+    private const int TallestSprite = ShelfPacker.PageHeight - 2 * Margin;
 
     public static void Build(ContentBuild build, AssetEntry atlas, IEnumerable<SvgSource> sheets)
     {
@@ -52,9 +53,10 @@ internal static class AtlasBuilder
             [var across, var down] => (across, down),
             _ => throw location.Error($"Give the sprite '{name}' a size=\"width height\"."),
         };
-        if (Math.Min(width, height) * density < 1 || Math.Max(width, height) * density > LargestSprite)
+        if (Math.Min(width, height) * density < 1 || width * density > WidestSprite || height * density > TallestSprite)
         {
-            throw location.Error($"'{name}' must come to 1 to {LargestSprite} pixels a side. Lower its density, or make it a texture.");
+            throw location.Error(
+                $"'{name}' must come to 1 to {WidestSprite} pixels across and 1 to {TallestSprite} down. Lower its density, or make it a texture.");
         }
 
         var border = Numbers("border") switch
