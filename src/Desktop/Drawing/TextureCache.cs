@@ -30,7 +30,7 @@ internal sealed unsafe partial class TextureCache
     public uint IdOf(Texture texture)
     {
         var measured = _rates.TryGetValue(texture, out var rate);
-        var level = texture.File == null ? 0 : MipDemand.LevelAt(rate);
+        var level = texture.IsFromFile ? MipDemand.LevelAt(rate) : 0;
         if (!_byTexture.TryGetValue(texture, out var upload))
         {
             upload = Add(texture, LevelToLoad(texture, FirstLevel(texture, level), measured ? rate : null));
@@ -110,7 +110,7 @@ internal sealed unsafe partial class TextureCache
     private Upload Add(Texture texture, int level)
     {
         ReleaseDue(early: true);
-        var upload = new Upload(Load(texture, level), new WeakReference<Texture>(texture), texture.File != null, level);
+        var upload = new Upload(Load(texture, level), new WeakReference<Texture>(texture), texture.IsFromFile, level);
         _byTexture.Add(texture, upload);
         _uploads.Add(upload);
         return upload;
@@ -120,7 +120,7 @@ internal sealed unsafe partial class TextureCache
     {
         var image = new Image { Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D native;
-        if (texture.File == null)
+        if (!texture.IsFromFile)
         {
             fixed (byte* pixels = texture.Pixels)
             {
