@@ -43,7 +43,7 @@ internal sealed unsafe partial class TextureCache
         }
         else if (texture.PaintedRows is (var start, > 0 and var end))
         {
-            fixed (byte* rows = &texture.Pixels![start * texture.Width * 4])
+            fixed (byte* rows = &texture.Pixels![start * texture.Width * texture.BytesPerPixel])
             {
                 Raylib.UpdateTextureRec(upload.Native, new Rectangle(0, start, texture.Width, end - start), rows);
             }
@@ -122,9 +122,11 @@ internal sealed unsafe partial class TextureCache
         Texture2D native;
         if (!texture.IsFromFile)
         {
+            // White ink is grey and alpha, which the graphics card reads as grey in all three colours.
+            var format = texture.BytesPerPixel == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
             fixed (byte* pixels = texture.Pixels)
             {
-                native = Raylib.LoadTextureFromImage(image with { Data = pixels });
+                native = Raylib.LoadTextureFromImage(image with { Data = pixels, Format = format });
             }
 
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);

@@ -9,7 +9,13 @@ public sealed class Texture : Asset
     private const int HeaderBytes = 64 * 1024;
 
     /// <summary>A blank picture to paint into.</summary>
-    public Texture(int width, int height) => (Width, Height, Pixels) = (width, height, new byte[width * height * 4]);
+    public Texture(int width, int height)
+        : this(width, height, bytesPerPixel: 4)
+    {
+    }
+
+    private Texture(int width, int height, int bytesPerPixel) =>
+        (Width, Height, BytesPerPixel, Pixels) = (width, height, bytesPerPixel, new byte[width * height * bytesPerPixel]);
 
     private readonly byte[]? _file;
 
@@ -34,8 +40,14 @@ public sealed class Texture : Asset
     /// </summary>
     public byte[]? File => _path == null ? _file : ReadKeptFile(_path);
 
-    /// <summary>Premultiplied RGBA of a painted picture. Call <see cref="MarkPainted"/> after a change.</summary>
+    /// <summary>
+    /// The pixels of a painted picture, <see cref="BytesPerPixel"/> to each: premultiplied RGBA, or the coverage twice over for
+    /// white ink. Call <see cref="MarkPainted"/> after a change.
+    /// </summary>
     public byte[]? Pixels { get; }
+
+    /// <summary>4 for a painted picture in colour, 2 for one of white ink, whose pixels are grey and alpha, both its coverage.</summary>
+    public int BytesPerPixel { get; } = 4;
 
     /// <summary>The pixels of the picture to a layout unit, for most of the sprites that it holds; 0 when that is not known.</summary>
     public float PixelsPerUnit { get; set; }
@@ -45,6 +57,9 @@ public sealed class Texture : Asset
 
     /// <summary>The rows that were painted since the renderer last looked.</summary>
     public (int Start, int End) PaintedRows { get; set; }
+
+    /// <summary>A blank picture of white ink to paint into, as glyphs are: half the memory of one in colour.</summary>
+    public static Texture Ink(int width, int height) => new(width, height, bytesPerPixel: 2);
 
     /// <summary>Null when the bytes are neither a PNG nor a JPEG.</summary>
     public static Texture? FromFile(byte[] file) =>
