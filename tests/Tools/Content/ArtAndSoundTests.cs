@@ -47,6 +47,16 @@ public sealed class ArtAndSoundTests : IDisposable
         Assert.All(frames, frame => Assert.Single(frames, other => other.Texture == frame.Texture && other.Uv.Overlaps(frame.Uv)));
     }
 
+    [Fact]
+    public void EachSheetOfAnAtlasHasPagesOfItsOwn()
+    {
+        _content.WriteSheet("kit/round", """<g for="0..2" id="r$i" size="20"/>""");
+        _content.WriteSheet("kit/square", """<g for="0..2" id="q$i" size="20"/>""");
+
+        var pages = _content.Load<Atlas>("atlases/kit").Frames.GroupBy(frame => frame.Texture);
+        Assert.Equal(["qqq", "rrr"], pages.Select(page => string.Concat(page.Select(frame => frame.Name[0]))).Order());
+    }
+
     [Theory]
     [InlineData("""<g id="a"/>""", "a size")]
     [InlineData("""<g size="8"/>""", "an id")]

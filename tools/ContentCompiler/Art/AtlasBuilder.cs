@@ -29,7 +29,7 @@ internal static class AtlasBuilder
 
         var pictures = drawings.Values.AsParallel().AsOrdered()
             .Select(drawing => Picture.Rasterise(drawing.Document, drawing.Sprite.PixelWidth, drawing.Sprite.PixelHeight)).ToList();
-        var places = ShelfPacker.Pack([.. pictures.Select(picture => (picture.Width + 2 * Margin, picture.Height + 2 * Margin))]);
+        var places = PackBySheet([.. drawings.Values], pictures);
         var sprites = drawings.Values
             .Zip(places, (drawing, at) => drawing.Sprite with { Page = at.Page, X = at.X + Margin, Y = at.Y + Margin }).ToList();
         foreach (var page in sprites.Zip(pictures).GroupBy(pair => pair.First.Page))
@@ -38,6 +38,28 @@ internal static class AtlasBuilder
         }
 
         build.WriteJson(atlas.Stem + ".json", sprites);
+    }
+
+    /// <summary>
+    /// Each sheet's sprites get pages of their own, which a scene that draws none of them never loads, and whose mip levels follow
+    /// only what is drawn from that sheet.
+    /// </summary>
+    private static (int Page, int X, int Y)[] PackBySheet(IReadOnlyList<Drawing> drawings, IReadOnlyList<Picture> pictures)
+    {
+        var places = new (int Page, int X, int Y)[drawings.Count];
+        var pages = 0;
+        foreach (var sheet in Enumerable.Range(0, drawings.Count).GroupBy(index => drawings[index].Location.File))
+        {
+            var packed = ShelfPacker.Pack([.. sheet.Select(index => (pictures[index].Width + 2 * Margin, pictures[index].Height + 2 * Margin))]);
+            foreach (var (index, place) in sheet.Zip(packed))
+            {
+                places[index] = place with { Page = pages + place.Page };
+            }
+
+            pages += packed.Max(place => place.Page) + 1;
+        }
+
+        return places;
     }
 
     private static Drawing Describe(SvgSource sheet, XElement element)
