@@ -108,7 +108,8 @@ public sealed unsafe class DecodingTests
     public void A_photo_whose_size_lies_beyond_a_large_segment_is_still_measured_from_its_path()
     {
         using var pixels = Noise().PeekPixels();
-        using var jpeg = pixels.Encode(new SKJpegEncoderOptions(80, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore))!;
+        var options = new SKJpegEncoderOptions(80, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
+        using var jpeg = pixels.Encode(options)!;
         var body = jpeg.ToArray();
         const int SegmentLength = 65533;
         byte[] segment = [0xFF, 0xE1, SegmentLength >> 8, SegmentLength & 0xFF, .. new byte[SegmentLength - 2]];

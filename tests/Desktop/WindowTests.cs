@@ -80,7 +80,8 @@ public sealed partial class WindowTests
         {
             var list = new DrawList();
             list.Begin(64, 64);
-            list.AddQuad(texture, Matrix3x2.CreateRotation(0.3f, new Vector2(32, 32)), new Rect(8, 8, 48, 48), new Rect(0, 0, 1, 1), Color.White.ToVertex());
+            var turn = Matrix3x2.CreateRotation(0.3f, new Vector2(32, 32));
+            list.AddQuad(texture, turn, new Rect(8, 8, 48, 48), new Rect(0, 0, 1, 1), Color.White.ToVertex());
             return window.Renderer.Capture(list);
         }
     }

@@ -50,7 +50,7 @@ internal static class AtlasBuilder
         var pages = 0;
         foreach (var sheet in Enumerable.Range(0, drawings.Count).GroupBy(index => drawings[index].Location.File))
         {
-            var packed = ShelfPacker.Pack([.. sheet.Select(index => (pictures[index].Width + 2 * Margin, pictures[index].Height + 2 * Margin))]);
+            var packed = ShelfPacker.Pack([.. sheet.Select(index => Padded(pictures[index]))]);
             foreach (var (index, place) in sheet.Zip(packed))
             {
                 places[index] = place with { Page = pages + place.Page };
@@ -60,6 +60,8 @@ internal static class AtlasBuilder
         }
 
         return places;
+
+        static (int Width, int Height) Padded(Picture picture) => (picture.Width + 2 * Margin, picture.Height + 2 * Margin);
     }
 
     private static Drawing Describe(SvgSource sheet, XElement element)
@@ -77,8 +79,8 @@ internal static class AtlasBuilder
         };
         if (Math.Min(width, height) * density < 1 || width * density > WidestSprite || height * density > TallestSprite)
         {
-            throw location.Error(
-                $"'{name}' must come to 1 to {WidestSprite} pixels across and 1 to {TallestSprite} down. Lower its density, or make it a texture.");
+            throw location.Error($"'{name}' must come to 1 to {WidestSprite} pixels across and 1 to {TallestSprite} down. "
+                + "Lower its density, or make it a texture.");
         }
 
         var border = Numbers("border") switch
