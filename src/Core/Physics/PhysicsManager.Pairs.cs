@@ -83,6 +83,36 @@ public static partial class PhysicsManager
 
     internal static CollisionPair PairAt(int slot) => _pairs[slot];
 
+    /// <summary>Starts loading the copies and the tables of listed bodies, for a walk that reads them soon.</summary>
+    internal static void FetchBodies(FastList<int> ids)
+    {
+        int[] items = ids.innerArray;
+        for (int i = 0; i < ids.Count && i < items.Length; i++)
+        {
+            int id = items[i];
+            if ((uint)id < (uint)_states.Length && (uint)id < (uint)_tables.Length)
+            {
+                CacheHint.Fetch(ref _states[id]);
+                CacheHint.Fetch(ref _tables[id]);
+            }
+        }
+    }
+
+    /// <summary>Starts loading the entries of listed bodies' tables, once <see cref="FetchBodies"/> has fetched the tables.</summary>
+    internal static void FetchTables(FastList<int> ids)
+    {
+        int[] items = ids.innerArray;
+        for (int i = 0; i < ids.Count && i < items.Length; i++)
+        {
+            int id = items[i];
+            if ((uint)id < (uint)_tables.Length)
+            {
+                _tables[id].Lower.Fetch();
+                _tables[id].Higher.Fetch();
+            }
+        }
+    }
+
     /// <summary>Whether two bodies may form a pair at all.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
         MayMeet(body1, body2) && Accepts(body1, body2) && Accepts(body2, body1);
@@ -180,6 +210,15 @@ public static partial class PhysicsManager
         }
 
         CollisionPair pair = CachedCollisionPairs.Pop();
+
+        // The next pair to be made takes the record on top, which has been idle since it retired.
+        if (CachedCollisionPairs.Count > 0)
+        {
+            CollisionPair next = CachedCollisionPairs.Peek();
+            MemoryHint.Fetch(next);
+            CacheHint.Fetch(ref PairStates[next.Slot]);
+        }
+
         pair.Initialize(low, high);
         _tables[low.ID].Lower.Add(high.ID, pair);
         _tables[high.ID].Higher.Add(low.ID, pair);

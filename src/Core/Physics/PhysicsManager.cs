@@ -51,10 +51,25 @@ public static partial class PhysicsManager
     {
         RetireIdlePairs();
         DeactivateRetiredPairs();
-        float realTime = LSBody.ReadFollowClock();
-        foreach (LSBody body in DynamicSimObjects)
+        SimulateBodies(LSBody.ReadFollowClock());
+    }
+
+    /// <summary>Steps the dynamic bodies in slot order, as their enumerator would, fetching each a few slots ahead.</summary>
+    private static void SimulateBodies(float realTime)
+    {
+        const int ahead = 4;
+        FastBucket<LSBody> bodies = DynamicSimObjects;
+        for (int slot = 0; slot < bodies.PeakCount; slot++)
         {
-            body.Simulate(realTime);
+            if (slot + ahead < bodies.PeakCount)
+            {
+                MemoryHint.Fetch(bodies.innerArray[slot + ahead], LSBody.SteppedBytes);
+            }
+
+            if (bodies.arrayAllocation[slot])
+            {
+                bodies.innerArray[slot].Simulate(realTime);
+            }
         }
     }
 

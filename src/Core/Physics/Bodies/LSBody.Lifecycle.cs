@@ -3,6 +3,9 @@ namespace Lockstep;
 // Entering a battle, the step of each frame, and leaving.
 public sealed partial class LSBody
 {
+    /// <summary>About the size of a body object, all of which its step may read.</summary>
+    internal const int SteppedBytes = 416;
+
     /// <summary>The storage of the pair tables, which the registry uses while the body holds its id.</summary>
     [Transient]
     internal int[] LowerPairStorage = new int[PairTable.FirstLength];
