@@ -33,12 +33,14 @@ internal struct PairTable
     public void Add(int id, CollisionPair pair)
     {
         Lockstep.Storage.EnsureCapacity(ref _entries, 2 * (Count + 1));
-        int index = 2 * Count++;
-        for (; index > 0 && _entries[index - 2] > id; index -= 2)
+        int end = 2 * Count++;
+        int index = end;
+        while (index > 0 && _entries[index - 2] > id)
         {
-            (_entries[index], _entries[index + 1]) = (_entries[index - 2], _entries[index - 1]);
+            index -= 2;
         }
 
+        _entries.AsSpan(index, end - index).CopyTo(_entries.AsSpan(index + 2));
         (_entries[index], _entries[index + 1]) = (id, pair.Slot);
     }
 
