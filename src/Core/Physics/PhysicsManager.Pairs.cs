@@ -31,7 +31,7 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return _tables[low.ID].Lower.Find(high.ID) ?? CreatePair(low, high);
+        return _tables[low.ID].Lower.Find(high.ID) ?? CreatePair(low, high, low.ID, high.ID);
     }
 
     /// <summary>
@@ -70,7 +70,7 @@ public static partial class PhysicsManager
 
         if (slot < 0)
         {
-            slot = CreatePair(low, high).Slot;
+            slot = CreatePair(low, high, lowId, highId).Slot;
         }
 
         ref uint pairWalk = ref PairStates[slot].Walk;
@@ -202,7 +202,8 @@ public static partial class PhysicsManager
         !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
-    private static CollisionPair CreatePair(LSBody low, LSBody high)
+    /// <summary>Binds a pooled record to two bodies, which hold the given ids; it reads their copies, not the bodies.</summary>
+    private static CollisionPair CreatePair(LSBody low, LSBody high, int lowId, int highId)
     {
         if (CachedCollisionPairs.Count == 0)
         {
@@ -219,9 +220,9 @@ public static partial class PhysicsManager
             CacheHint.Fetch(ref PairStates[next.Slot]);
         }
 
-        pair.Initialize(low, high);
-        _tables[low.ID].Lower.Add(high.ID, pair);
-        _tables[high.ID].Higher.Add(low.ID, pair);
+        pair.Initialize(low, high, lowId, highId, in _states[lowId], in _states[highId]);
+        _tables[lowId].Lower.Add(highId, pair);
+        _tables[highId].Higher.Add(lowId, pair);
         return pair;
     }
 

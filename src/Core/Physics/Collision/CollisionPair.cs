@@ -47,15 +47,16 @@ public sealed partial class CollisionPair
 
     private ref PairState State => ref PhysicsManager.PairStates[Slot];
 
-    internal void Initialize(LSBody b1, LSBody b2)
+    /// <summary>Binds the record to two bodies, the lower id first, and their copies by id.</summary>
+    internal void Initialize(LSBody low, LSBody high, int lowId, int highId, in BodyState lowState, in BodyState highState)
     {
-        (Body1, Body2) = b1.ID < b2.ID ? (b1, b2) : (b2, b1);
-        (Id1, Id2) = (Body1.ID, Body2.ID);
+        (Body1, Body2, Id1, Id2) = (low, high, lowId, highId);
         ref PairState state = ref State;
         state.RanIndex = -1;
         state.IsColliding = false;
-        state.Type = b1.Shape < b2.Shape ? TypeOf(b1.Shape, b2.Shape) : TypeOf(b2.Shape, b1.Shape);
-        state.DoPhysics = !b1.IsTrigger && !b2.IsTrigger;
+        (ColliderType lowShape, ColliderType highShape) = (lowState.Shape, highState.Shape);
+        state.Type = lowShape < highShape ? TypeOf(lowShape, highShape) : TypeOf(highShape, lowShape);
+        state.DoPhysics = ((lowState.Flags | highState.Flags) & BodyFlags.IsTrigger) == 0;
         state.Active = true;
         state.Version++;
     }
