@@ -20,9 +20,9 @@ public sealed class TreeInstance
     private int _hotCount;
 
     /// <summary>
-    /// The tasks that the last tick ran and the arrays that they walk, in the order met. A tick reads them from parent to child,
-    /// one miss after another, and the next tick mostly runs the same ones. They lie inside the instance, so that fetching it
-    /// brings the list along.
+    /// Where the tasks that the last tick ran and the arrays that they walk lay, in the order met. A tick reads them from parent to
+    /// child, one miss after another, and the next tick mostly runs the same ones. The list lies inside the instance, so that
+    /// fetching it brings the list along. It holds addresses, not references, so that noting one is a plain store.
     /// </summary>
     private HotParts _hot;
 
@@ -70,7 +70,7 @@ public sealed class TreeInstance
     {
         if (_hotCount < HotCapacity)
         {
-            _hot[_hotCount++] = part;
+            _hot[_hotCount++] = MemoryHint.AddressOf(part);
         }
     }
 
@@ -126,6 +126,6 @@ public sealed class TreeInstance
     [InlineArray(HotCapacity)]
     private struct HotParts
     {
-        private object _element;
+        private nint _element;
     }
 }
