@@ -74,6 +74,51 @@ public sealed unsafe class DecodingTests
         Assert.Single(warnings, line => line.Contains("damaged", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_picture_kept_on_disk_is_read_when_decoded_and_decodes_clear_with_a_warning_once_its_file_is_gone()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "page.png");
+        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
+        File.WriteAllBytes(path, file);
+        var texture = Texture.FromPath(path)!;
+        Assert.Equal((Width, Height, true), (texture.Width, texture.Height, texture.IsFromFile));
+        using (var picture = DecodedPicture.Decode(texture))
+        {
+            Assert.Equal(GeneralDecoder(file), new ReadOnlySpan<byte>(picture.Pixels, Width * Height * 4).ToArray());
+        }
+
+        File.Delete(path);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) => warnings.Add(line);
+        Log.Written += Listen;
+        try
+        {
+            using var gone = DecodedPicture.Decode(texture);
+            Assert.All(new ReadOnlySpan<byte>(gone.Pixels, Width * Height * 4).ToArray(), value => Assert.Equal(0, value));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+
+        Assert.Single(warnings, line => line.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_photo_whose_size_lies_beyond_a_large_segment_is_still_measured_from_its_path()
+    {
+        using var pixels = Noise().PeekPixels();
+        var options = new SKJpegEncoderOptions(80, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
+        using var jpeg = pixels.Encode(options)!;
+        var body = jpeg.ToArray();
+        const int SegmentLength = 65533;
+        byte[] segment = [0xFF, 0xE1, SegmentLength >> 8, SegmentLength & 0xFF, .. new byte[SegmentLength - 2]];
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "photo.jpg");
+        File.WriteAllBytes(path, [.. body[..2], .. segment, .. body[2..]]);
+
+        Assert.Equal((Width, Height), (Texture.FromPath(path)!.Width, Texture.FromPath(path)!.Height));
+    }
+
     /// <summary>Colours and alphas of every kind, fully clear and fully opaque ones among them.</summary>
     private static SKBitmap Noise()
     {

@@ -47,6 +47,45 @@ public sealed partial class WindowTests
         Assert.Equal((0, 1), (exitCode, taps));
     }
 
+    [Fact]
+    public void White_ink_is_drawn_as_the_same_coverage_painted_in_colour_before_and_after_rows_are_painted_again()
+    {
+        const int Side = 16;
+        using var screen = new VirtualScreen();
+        using var display = new DisplayVariable(screen.Name);
+        using var window = GameWindow.Open(hidden: true);
+        var (ink, colour) = (Texture.Ink(Side, Side), new Texture(Side, Side));
+        Paint(0, Side, seed: 37);
+        Assert.NotEqual(Drawn(new Texture(Side, Side)), Drawn(colour));
+        Assert.Equal(Drawn(colour), Drawn(ink));
+
+        Paint(5, 4, seed: 91);
+        Assert.Equal(Drawn(colour), Drawn(ink));
+
+        void Paint(int firstRow, int rows, int seed)
+        {
+            for (var i = firstRow * Side; i < (firstRow + rows) * Side; i++)
+            {
+                var coverage = (byte)(i * seed % 256);
+                ink.Pixels.AsSpan(i * 2, 2).Fill(coverage);
+                colour.Pixels.AsSpan(i * 4, 4).Fill(coverage);
+            }
+
+            ink.MarkPainted(firstRow, rows);
+            colour.MarkPainted(firstRow, rows);
+        }
+
+        // Enlarged and turned, so that filtering mixes neighbouring pixels.
+        byte[] Drawn(Texture texture)
+        {
+            var list = new DrawList();
+            list.Begin(64, 64);
+            var turn = Matrix3x2.CreateRotation(0.3f, new Vector2(32, 32));
+            list.AddQuad(texture, turn, new Rect(8, 8, 48, 48), new Rect(0, 0, 1, 1), Color.White.ToVertex());
+            return window.Renderer.Capture(list);
+        }
+    }
+
     private static Button BuildButton()
     {
         var root = new Node("UI Root");

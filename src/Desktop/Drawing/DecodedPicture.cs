@@ -48,7 +48,7 @@ internal sealed unsafe class DecodedPicture : IDisposable
     {
         var picture = new DecodedPicture(texture.Width >> level, texture.Height >> level, level);
         var top = new Span<byte>(picture._pixels, picture.Width * picture.Height * BytesPerPixel);
-        if (!ReadFile(texture.File!, picture._pixels, texture.Width, texture.Height, level))
+        if (texture.File is not { } file || !ReadFile(file, picture._pixels, texture.Width, texture.Height, level))
         {
             Log.Warning($"The picture {texture.Name} is damaged.");
             top.Clear();

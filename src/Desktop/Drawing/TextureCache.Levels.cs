@@ -31,7 +31,7 @@ internal sealed unsafe partial class TextureCache
     /// </summary>
     private static int FirstLevel(Texture texture, int wanted)
     {
-        if (texture.File == null)
+        if (!texture.IsFromFile)
         {
             return 0;
         }
@@ -52,7 +52,7 @@ internal sealed unsafe partial class TextureCache
         var now = Host.Clock.Elapsed;
         foreach (var batch in list.Batches)
         {
-            if (batch.Texture is not { File: not null } texture)
+            if (batch.Texture is not { IsFromFile: true } texture)
             {
                 continue;
             }

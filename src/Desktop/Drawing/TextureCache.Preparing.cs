@@ -27,7 +27,7 @@ internal sealed partial class TextureCache
         {
             _preparing[texture] = started with { Upload = started.Upload || upload };
         }
-        else if (texture.File != null && !_byTexture.TryGetValue(texture, out _))
+        else if (texture.IsFromFile && !_byTexture.TryGetValue(texture, out _))
         {
             var level = PreparedLevel(texture);
             _preparing.Add(texture, new Preparation(Task.Run(() => DecodeInTurn(texture, level)), _frame, upload, level));

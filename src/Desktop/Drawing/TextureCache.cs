@@ -30,7 +30,7 @@ internal sealed unsafe partial class TextureCache
     public uint IdOf(Texture texture)
     {
         var measured = _rates.TryGetValue(texture, out var rate);
-        var level = texture.File == null ? 0 : MipDemand.LevelAt(rate);
+        var level = texture.IsFromFile ? MipDemand.LevelAt(rate) : 0;
         if (!_byTexture.TryGetValue(texture, out var upload))
         {
             upload = Add(texture, LevelToLoad(texture, FirstLevel(texture, level), measured ? rate : null));
@@ -43,7 +43,7 @@ internal sealed unsafe partial class TextureCache
         }
         else if (texture.PaintedRows is (var start, > 0 and var end))
         {
-            fixed (byte* rows = &texture.Pixels![start * texture.Width * 4])
+            fixed (byte* rows = &texture.Pixels![start * texture.Width * texture.BytesPerPixel])
             {
                 Raylib.UpdateTextureRec(upload.Native, new Rectangle(0, start, texture.Width, end - start), rows);
             }
@@ -110,7 +110,7 @@ internal sealed unsafe partial class TextureCache
     private Upload Add(Texture texture, int level)
     {
         ReleaseDue(early: true);
-        var upload = new Upload(Load(texture, level), new WeakReference<Texture>(texture), texture.File != null, level);
+        var upload = new Upload(Load(texture, level), new WeakReference<Texture>(texture), texture.IsFromFile, level);
         _byTexture.Add(texture, upload);
         _uploads.Add(upload);
         return upload;
@@ -120,11 +120,13 @@ internal sealed unsafe partial class TextureCache
     {
         var image = new Image { Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture2D native;
-        if (texture.File == null)
+        if (!texture.IsFromFile)
         {
+            // White ink is grey and alpha, which the graphics card reads as grey in all three colours.
+            var format = texture.BytesPerPixel == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
             fixed (byte* pixels = texture.Pixels)
             {
-                native = Raylib.LoadTextureFromImage(image with { Data = pixels });
+                native = Raylib.LoadTextureFromImage(image with { Data = pixels, Format = format });
             }
 
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);

@@ -108,7 +108,7 @@ public sealed class AssetBundle
 
     private static Texture ReadPicture(string path, bool repeats = false)
     {
-        var texture = Texture.FromFile(File.ReadAllBytes(path)) ?? throw new InvalidDataException($"{path} is no picture.");
+        var texture = Texture.FromPath(path) ?? throw new InvalidDataException($"{path} is no picture.");
         (texture.Name, texture.Repeats) = (Path.GetFileNameWithoutExtension(path), repeats);
         return texture;
     }

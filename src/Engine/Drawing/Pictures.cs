@@ -11,7 +11,7 @@ public static class Pictures
     {
         if (Host.Graphics is { } graphics && root != null)
         {
-            foreach (var texture in In(root).Where(texture => texture.File != null))
+            foreach (var texture in In(root).Where(texture => texture.IsFromFile))
             {
                 graphics.Prepare(texture, upload);
             }
@@ -21,7 +21,7 @@ public static class Pictures
     /// <summary>Starts decoding a picture that is about to be shown, if it comes from a file.</summary>
     public static void Prepare(Texture? texture)
     {
-        if (texture?.File != null)
+        if (texture is { IsFromFile: true })
         {
             Host.Graphics?.Prepare(texture, upload: false);
         }

@@ -5,10 +5,24 @@ namespace Tolmira.Engine;
 /// <summary>A picture: either an image file that the renderer decodes, or pixels that the game paints. v = 0 is its top row.</summary>
 public sealed class Texture : Asset
 {
-    /// <summary>A blank picture to paint into.</summary>
-    public Texture(int width, int height) => (Width, Height, Pixels) = (width, height, new byte[width * height * 4]);
+    /// <summary>What <see cref="FromPath"/> reads to find the size; a PNG's is in its first 24 bytes.</summary>
+    private const int HeaderBytes = 64 * 1024;
 
-    private Texture(int width, int height, byte[] file) => (Width, Height, File) = (width, height, file);
+    /// <summary>A blank picture to paint into.</summary>
+    public Texture(int width, int height)
+        : this(width, height, bytesPerPixel: 4)
+    {
+    }
+
+    private Texture(int width, int height, int bytesPerPixel) =>
+        (Width, Height, BytesPerPixel, Pixels) = (width, height, bytesPerPixel, new byte[width * height * bytesPerPixel]);
+
+    private readonly byte[]? _file;
+
+    /// <summary>Where the bytes of a picture that keeps them on disk are.</summary>
+    private readonly string? _path;
+
+    private Texture(int width, int height, byte[]? file, string? path) => (Width, Height, _file, _path) = (width, height, file, path);
 
     /// <summary>For plain rectangles of colour.</summary>
     public static Texture White { get; } = CreateWhite();
@@ -17,11 +31,23 @@ public sealed class Texture : Asset
 
     public int Height { get; }
 
-    /// <summary>The PNG or JPEG bytes of a picture that came from a file.</summary>
-    public byte[]? File { get; }
+    /// <summary>Whether the picture came from a file, which the renderer decodes, rather than being painted.</summary>
+    public bool IsFromFile => _file != null || _path != null;
 
-    /// <summary>Premultiplied RGBA of a painted picture. Call <see cref="MarkPainted"/> after a change.</summary>
+    /// <summary>
+    /// The PNG or JPEG bytes of a picture that came from a file. Those of a picture read by <see cref="FromPath"/> are read from
+    /// the disk again at each call, and are null when the file can no longer be read.
+    /// </summary>
+    public byte[]? File => _path == null ? _file : ReadKeptFile(_path);
+
+    /// <summary>
+    /// The pixels of a painted picture, <see cref="BytesPerPixel"/> to each: premultiplied RGBA, or the coverage twice over for
+    /// white ink. Call <see cref="MarkPainted"/> after a change.
+    /// </summary>
     public byte[]? Pixels { get; }
+
+    /// <summary>4 for a painted picture in colour, 2 for one of white ink, whose pixels are grey and alpha, both its coverage.</summary>
+    public int BytesPerPixel { get; } = 4;
 
     /// <summary>The pixels of the picture to a layout unit, for most of the sprites that it holds; 0 when that is not known.</summary>
     public float PixelsPerUnit { get; set; }
@@ -32,9 +58,32 @@ public sealed class Texture : Asset
     /// <summary>The rows that were painted since the renderer last looked.</summary>
     public (int Start, int End) PaintedRows { get; set; }
 
+    /// <summary>A blank picture of white ink to paint into, as glyphs are: half the memory of one in colour.</summary>
+    public static Texture Ink(int width, int height) => new(width, height, bytesPerPixel: 2);
+
     /// <summary>Null when the bytes are neither a PNG nor a JPEG.</summary>
     public static Texture? FromFile(byte[] file) =>
-        ReadSize(file) is ( > 0 and <= 8192 and var width, > 0 and <= 8192 and var height) ? new Texture(width, height, file) : null;
+        ReadSize(file) is ( > 0 and <= 8192 and var width, > 0 and <= 8192 and var height) ? new Texture(width, height, file, null) : null;
+
+    /// <summary>
+    /// A picture whose bytes stay on the disk, where they are read when it is decoded: only its size is read now, so that the many
+    /// pictures of the open bundles take no memory until they are drawn. Null when the file is neither a PNG nor a JPEG.
+    /// </summary>
+    public static Texture? FromPath(string path)
+    {
+        using var stream = System.IO.File.OpenRead(path);
+        var start = new byte[(int)Math.Min(stream.Length, HeaderBytes)];
+        stream.ReadExactly(start);
+
+        // A JPEG's frame header may lie beyond what was read, after large segments.
+        var (width, height) = ReadSize(start);
+        if (width == 0 && start.Length < stream.Length)
+        {
+            (width, height) = ReadSize(System.IO.File.ReadAllBytes(path));
+        }
+
+        return (width, height) is ( > 0 and <= 8192, > 0 and <= 8192) ? new Texture(width, height, null, path) : null;
+    }
 
     public void MarkPainted(int firstRow, int rowCount) => PaintedRows = PaintedRows.End == 0
         ? (firstRow, firstRow + rowCount)
@@ -43,9 +92,9 @@ public sealed class Texture : Asset
     /// <summary>The picture as PNG bytes; null when it is no PNG file and nothing can draw it.</summary>
     public byte[]? ToPng()
     {
-        if (File is [0x89, ..])
+        if (File is [0x89, ..] png)
         {
-            return File;
+            return png;
         }
 
         var list = new DrawList();
@@ -56,6 +105,18 @@ public sealed class Texture : Asset
 
     /// <summary>Frees the graphics memory. Drawing the texture again uploads it again.</summary>
     public void Release() => Host.Graphics?.Release(this);
+
+    private static byte[]? ReadKeptFile(string path)
+    {
+        try
+        {
+            return System.IO.File.ReadAllBytes(path);
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     private static Texture CreateWhite()
     {

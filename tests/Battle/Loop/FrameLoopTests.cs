@@ -100,6 +100,19 @@ public sealed class FrameLoopTests : LoopFixture
     }
 
     [Fact]
+    public void AnAgentWithAnAbilityTakesItsLateStepsWhetherItIsSetUpBeforeOrAfterItIsRegistered()
+    {
+        Start();
+        Battle.Run(1);
+        LateCounter setUpFirst = PlaceCounted(setUpFirst: true);
+        LateCounter registeredFirst = PlaceCounted(setUpFirst: false);
+
+        Battle.Run(2);
+
+        Assert.Equal((2, 2), (setUpFirst.Count, registeredFirst.Count));
+    }
+
+    [Fact]
     public void ManySoulsAreMergedIntoBiggerOrbsWithoutLosingAny()
     {
         Start();
@@ -144,6 +157,27 @@ public sealed class FrameLoopTests : LoopFixture
         Assert.Equal((FixedMath.One, 0, 15), (LSSetting.SettingHeroSpeedMax, LSSetting.SettingDoubleKillTime, LSSetting.SettingMinFrame));
     }
 
+    private static LateCounter PlaceCounted(bool setUpFirst)
+    {
+        var node = new Node("counted");
+        node.Add<LSBodyComponent>().InternalBody = new LSBody { Shape = ColliderType.Circle, Radius = FixedMath.One, IsTrigger = true };
+        var counter = node.Add<LateCounter>();
+        var agent = node.Add<Agent>();
+        if (setUpFirst)
+        {
+            agent.Setup();
+        }
+
+        AgentController.DefaultController!.AddAgent(agent);
+        if (!setUpFirst)
+        {
+            agent.Setup();
+        }
+
+        agent.InitializeBlock(Vector2d.zero, Vector2d.up.ToRotation());
+        return counter;
+    }
+
     private Probe StartWithProbe()
     {
         Start(prepare: env => env.Add<Probe>().listenCommand = true);
@@ -164,5 +198,12 @@ public sealed class FrameLoopTests : LoopFixture
         protected override void OnSimulate() => Calls.Add($"step {LSTime.time}");
 
         protected override void OnLateSimulate() => Calls.Add("late");
+    }
+
+    private sealed class LateCounter : Ability
+    {
+        public int Count { get; private set; }
+
+        protected override void OnLateSimulate() => Count++;
     }
 }

@@ -67,6 +67,17 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_code_page_shows_the_players_own_code()
+    {
+        Open(0);
+        _game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
+        var code = _game.Find(Screen, "center/anim_center/chazhao/saoyisao/xinxiban/erweima/2weima").Require<Picture>().Texture!;
+        var pixels = new ZXing.RGBLuminanceSource(code.Pixels, code.Width, code.Height, ZXing.RGBLuminanceSource.BitmapFormat.RGBA32);
+        var read = new ZXing.QrCode.QRCodeReader().decode(new ZXing.BinaryBitmap(new ZXing.Common.HybridBinarizer(pixels)));
+        Assert.Equal($"{UserManager.Profile.player_guid}", read?.Text);
+    }
+
+    [Fact]
     public void A_found_fan_is_followed_and_unfollowed_from_the_card()
     {
         var fan = Player(1, Friend.FriendStat.Fans);

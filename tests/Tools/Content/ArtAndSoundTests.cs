@@ -40,17 +40,28 @@ public sealed class ArtAndSoundTests : IDisposable
     [Fact]
     public void SpritesSpillOntoMorePagesWithoutOverlapping()
     {
-        _content.WriteSheet("big", """<g for="0..9" id="s$i" size="$(380 + i * 10) 600"/>""");
+        _content.WriteSheet("big", """<g for="0..9" id="s$i" size="$(380 + i * 10) 150"/>""");
 
         var frames = _content.Load<Atlas>("atlases/big").Frames;
         Assert.Equal(2, frames.Select(frame => frame.Texture).Distinct().Count());
         Assert.All(frames, frame => Assert.Single(frames, other => other.Texture == frame.Texture && other.Uv.Overlaps(frame.Uv)));
     }
 
+    [Fact]
+    public void EachSheetOfAnAtlasHasPagesOfItsOwn()
+    {
+        _content.WriteSheet("kit/round", """<g for="0..2" id="r$i" size="20"/>""");
+        _content.WriteSheet("kit/square", """<g for="0..2" id="q$i" size="20"/>""");
+
+        var pages = _content.Load<Atlas>("atlases/kit").Frames.GroupBy(frame => frame.Texture);
+        Assert.Equal(["qqq", "rrr"], pages.Select(page => string.Concat(page.Select(frame => frame.Name[0]))).Order());
+    }
+
     [Theory]
     [InlineData("""<g id="a"/>""", "a size")]
     [InlineData("""<g size="8"/>""", "an id")]
     [InlineData("""<g id="a" size="8" border="4"/>""", "no middle")]
+    [InlineData("""<g id="a" size="8 600"/>""", "1 to 1016 down")]
     [InlineData("""<g for="0..1" id="a" size="8"/>""", "also at bad.svg:2")]
     [InlineData("""<use id="a" size="8" href="#b"/>""", "Nothing has the id 'b'")]
     [InlineData("""<use id="a" size="8" href="#a"/>""", "uses itself")]

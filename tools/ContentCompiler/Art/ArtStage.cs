@@ -10,7 +10,7 @@ public sealed class ArtStage : IStage
     internal const float Density = 2;
 
     // Raise it when a change to the art tools alters their output: other code changes must not redraw the art.
-    private const string Version = "1";
+    private const string Version = "3";
     private const int LargestTexture = 4096;
     private const string ThemesFile = "templates/themes/lands.yaml";
 

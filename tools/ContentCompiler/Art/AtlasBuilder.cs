@@ -8,7 +8,8 @@ internal static class AtlasBuilder
 {
     // Wide enough that the first two smaller copies of a page do not mix neighbours.
     private const int Margin = 4;
-    private const int LargestSprite = ShelfPacker.PageWidth - 2 * Margin;
+    private const int WidestSprite = ShelfPacker.PageWidth - 2 * Margin;
+    private const int TallestSprite = ShelfPacker.PageHeight - 2 * Margin;
 
     public static void Build(ContentBuild build, AssetEntry atlas, IEnumerable<SvgSource> sheets)
     {
@@ -28,7 +29,7 @@ internal static class AtlasBuilder
 
         var pictures = drawings.Values.AsParallel().AsOrdered()
             .Select(drawing => Picture.Rasterise(drawing.Document, drawing.Sprite.PixelWidth, drawing.Sprite.PixelHeight)).ToList();
-        var places = ShelfPacker.Pack([.. pictures.Select(picture => (picture.Width + 2 * Margin, picture.Height + 2 * Margin))]);
+        var places = PackBySheet([.. drawings.Values], pictures);
         var sprites = drawings.Values
             .Zip(places, (drawing, at) => drawing.Sprite with { Page = at.Page, X = at.X + Margin, Y = at.Y + Margin }).ToList();
         foreach (var page in sprites.Zip(pictures).GroupBy(pair => pair.First.Page))
@@ -37,6 +38,30 @@ internal static class AtlasBuilder
         }
 
         build.WriteJson(atlas.Stem + ".json", sprites);
+    }
+
+    /// <summary>
+    /// Each sheet's sprites get pages of their own, which a scene that draws none of them never loads, and whose mip levels follow
+    /// only what is drawn from that sheet.
+    /// </summary>
+    private static (int Page, int X, int Y)[] PackBySheet(IReadOnlyList<Drawing> drawings, IReadOnlyList<Picture> pictures)
+    {
+        var places = new (int Page, int X, int Y)[drawings.Count];
+        var pages = 0;
+        foreach (var sheet in Enumerable.Range(0, drawings.Count).GroupBy(index => drawings[index].Location.File))
+        {
+            var packed = ShelfPacker.Pack([.. sheet.Select(index => Padded(pictures[index]))]);
+            foreach (var (index, place) in sheet.Zip(packed))
+            {
+                places[index] = place with { Page = pages + place.Page };
+            }
+
+            pages += packed.Max(place => place.Page) + 1;
+        }
+
+        return places;
+
+        static (int Width, int Height) Padded(Picture picture) => (picture.Width + 2 * Margin, picture.Height + 2 * Margin);
     }
 
     private static Drawing Describe(SvgSource sheet, XElement element)
@@ -52,9 +77,10 @@ internal static class AtlasBuilder
             [var across, var down] => (across, down),
             _ => throw location.Error($"Give the sprite '{name}' a size=\"width height\"."),
         };
-        if (Math.Min(width, height) * density < 1 || Math.Max(width, height) * density > LargestSprite)
+        if (Math.Min(width, height) * density < 1 || width * density > WidestSprite || height * density > TallestSprite)
         {
-            throw location.Error($"'{name}' must come to 1 to {LargestSprite} pixels a side. Lower its density, or make it a texture.");
+            throw location.Error($"'{name}' must come to 1 to {WidestSprite} pixels across and 1 to {TallestSprite} down. "
+                + "Lower its density, or make it a texture.");
         }
 
         var border = Numbers("border") switch

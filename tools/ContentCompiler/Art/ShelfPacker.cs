@@ -4,7 +4,9 @@ namespace Tolmira.Content.Art;
 internal static class ShelfPacker
 {
     public const int PageWidth = 2048;
-    public const int PageHeight = 4096;
+
+    // Low pages let a scene keep only those that hold what it draws, each at the finest level that its own sprites need.
+    public const int PageHeight = 1024;
 
     /// <summary>The place of each rectangle, in the order given.</summary>
     public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes)

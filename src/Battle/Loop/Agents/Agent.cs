@@ -97,12 +97,6 @@ public class Agent : LSAgent
         OnSimulate();
     }
 
-    public override void LateSimulate()
-    {
-        base.LateSimulate();
-        OnLateSimulate();
-    }
-
     public override void Visualize()
     {
         base.Visualize();
@@ -145,8 +139,6 @@ public class Agent : LSAgent
     protected virtual void OnAgentDestroy() { }
 
     protected virtual void OnSimulate() { }
-
-    protected virtual void OnLateSimulate() { }
 
     protected virtual void OnVisualize() { }
 }

@@ -18,6 +18,9 @@ public class AgentController
     private const int FetchedAgentBytes = 320;
 
     private static readonly bool[] GlobalAgentActive = new bool[MaxAgents];
+
+    /// <summary>Live agents whose late step may do something. The late pass reads no other agent.</summary>
+    private static readonly bool[] GlobalAgentLate = new bool[MaxAgents];
     private static readonly LSAgent?[] GlobalAgents = new LSAgent?[MaxAgents];
     private static readonly FastStack<ushort> OpenGlobalIDs = new();
 
@@ -46,7 +49,17 @@ public class AgentController
 
     public static void Simulate() => ForEachLive(static agent => agent.Simulate());
 
-    public static void LateSimulate() => ForEachLive(static agent => agent.LateSimulate());
+    /// <summary>Steps the live agents that have late steps, in the order and with the re-reading of <see cref="ForEachLive"/>.</summary>
+    public static void LateSimulate()
+    {
+        for (int id = 0; id < PeakGlobalID; id++)
+        {
+            if (GlobalAgentActive[id] && GlobalAgentLate[id])
+            {
+                GlobalAgents[id]!.LateSimulate();
+            }
+        }
+    }
 
     public static void Visualize() => ForEachLive(static agent => agent.Visualize());
 
@@ -77,6 +90,7 @@ public class AgentController
         }
 
         GlobalAgentActive[agent.GlobalID] = false;
+        GlobalAgentLate[agent.GlobalID] = false;
         previous.OpenLocalIDs.Add(agent.LocalID);
         OpenGlobalIDs.Add(agent.GlobalID);
         if (next == null)
@@ -100,6 +114,7 @@ public class AgentController
         ushort localID = OpenLocalIDs.Count > 0 ? OpenLocalIDs.Pop() : PeakLocalID++;
         ushort globalID = OpenGlobalIDs.Count > 0 ? OpenGlobalIDs.Pop() : PeakGlobalID++;
         GlobalAgentActive[globalID] = true;
+        GlobalAgentLate[globalID] = agent.HasLateSteps;
         GlobalAgents[globalID] = agent;
         agent.SetController(this, localID, globalID);
     }

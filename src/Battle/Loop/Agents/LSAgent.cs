@@ -84,7 +84,11 @@ public class LSAgent : Component, IBodyOwner
         abilityManager.Simulate();
     }
 
-    public virtual void LateSimulate() => abilityManager.LateSimulate();
+    /// <summary>The late step is its abilities' alone, so an agent without abilities has none.</summary>
+    public void LateSimulate() => abilityManager.LateSimulate();
+
+    /// <summary>False only when the late step is known to do nothing: after set-up, which fixes the abilities, with none.</summary>
+    public bool HasLateSteps => !Setuped || abilityManager.Abilitys.Length > 0;
 
     /// <summary>Hints the memory that a step of the agent reads; see <see cref="MemoryHint"/>. It must change nothing.</summary>
     public virtual void FetchState()

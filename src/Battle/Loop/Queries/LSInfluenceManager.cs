@@ -1,6 +1,10 @@
 namespace qv.game.ls;
 
 /// <summary>Answers who is near. Of equally good candidates the first in scan order wins. No query allocates.</summary>
+/// <remarks>
+/// Every test of a candidate is free of side effects, so they run cheapest and most selective first: the side, then the distance,
+/// which turns away most of a crowd, and only then whether the candidate can be targeted, which reads more of its state.
+/// </remarks>
 public static class LSInfluenceManager
 {
     public const int HeroLayerMask = 1 << Const.Layer.Hero;
@@ -29,8 +33,8 @@ public static class LSInfluenceManager
         GroupCtrl squad = hero.groupCtrl;
         foreach (HeroAgent other in reach.HeroesAround(position))
         {
-            if (squad.IsEnemy(other.groupCtrl) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(squad)
-                && reach.Includes(other, out long sqrDistance))
+            if (squad.IsEnemy(other.groupCtrl) && reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget)
+                && other.CanBeAttacked(squad))
             {
                 nearest.Offer(other, sqrDistance);
             }
@@ -44,8 +48,8 @@ public static class LSInfluenceManager
     {
         foreach (HeroAgent other in HeroesAround(position, distance))
         {
-            if (other != exclude && groupCtrl.IsEnemy(other.groupCtrl) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(groupCtrl)
-                && other.IsInBeAttackedRange(position, distance))
+            if (other != exclude && groupCtrl.IsEnemy(other.groupCtrl) && other.IsInBeAttackedRange(position, distance)
+                && other.CanBeAttacked(validTarget) && other.CanBeAttacked(groupCtrl))
             {
                 return other;
             }
@@ -62,7 +66,7 @@ public static class LSInfluenceManager
         list.FastClear();
         foreach (HeroAgent other in HeroesAround(position, distance))
         {
-            if (IsLiveEnemy(groupCtrl, other) && other.CanBeAttacked(validTarget) && other.IsInBeAttackedRange(position, distance))
+            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && other.CanBeAttacked(validTarget))
             {
                 list.Add(other);
             }
@@ -126,8 +130,8 @@ public static class LSInfluenceManager
         ValidTarget validTarget = hero.heroData.iSkill?.validTargetEnum ?? default;
         foreach (HeroAgent other in reach.HeroesAround(position))
         {
-            if (other != exclude && !hero.groupCtrl.IsEnemy(other.groupCtrl) && other.CanBeAttacked(validTarget)
-                && reach.Includes(other, out _) && filter(other, other.groupCtrl, param))
+            if (other != exclude && !hero.groupCtrl.IsEnemy(other.groupCtrl) && reach.Includes(other, out _)
+                && other.CanBeAttacked(validTarget) && filter(other, other.groupCtrl, param))
             {
                 best.Offer(other, getMinValue(other, other.groupCtrl, param));
             }

@@ -82,6 +82,7 @@ public sealed partial class BuffSystem
         Buff buff = BattlePools.buffs.Spawn();
         buff.Init(_groupCtrl, param, level, userData, _iUnit);
         buff.fastId = buffs.Add(buff);
+        _count = buffs._Count;
         if (overlay != OverlayType.Independent)
         {
             _buffsIndex[buff.type] = buff;

@@ -17,6 +17,9 @@ public sealed partial class BuffSystem : ISpawnable
     /// <summary>The buff that a further application of its type refreshes. Independent buffs are not in it.</summary>
     private readonly Dictionary<BuffType, Buff> _buffsIndex = [];
 
+    /// <summary>The bucket's count as of its last change, so that an idle system's frame reads nothing beyond itself.</summary>
+    private int _count;
+
     private IUnit? _iUnit;
     private GroupCtrl? _groupCtrl;
 
@@ -33,6 +36,7 @@ public sealed partial class BuffSystem : ISpawnable
 
         // Slot order is scan order, so the next owner must not inherit this one's free slots.
         buffs.Clear();
+        _count = 0;
         _buffsIndex.Clear();
     }
 
@@ -45,6 +49,11 @@ public sealed partial class BuffSystem : ISpawnable
 
     public void Simulate()
     {
+        if (_count == 0)
+        {
+            return;
+        }
+
         foreach (Buff buff in buffs)
         {
             if (buff.Simulate())
@@ -59,6 +68,7 @@ public sealed partial class BuffSystem : ISpawnable
     public void Remove(Buff buff)
     {
         buffs.RemoveAt(buff.fastId);
+        _count = buffs._Count;
         _buffsIndex.Remove(buff.type);
         OnBuffChange(buff, false);
         BattlePools.buffs.Despawn(buff);

@@ -31,6 +31,7 @@ public sealed partial class UIFriend : UICtrl
     private UserProfile user = null!;
     private Label? totle;
     private Label? today;
+    private bool _codeDrawn;
 
     private Node center => Node.Require(Center);
 
@@ -81,7 +82,6 @@ public sealed partial class UIFriend : UICtrl
         today = ActivityGO.Require<Label>("jiangli/jinri/jiangli/shu");
         InitTopButs();
         InitTags();
-        QRUtil.GenQR($"{user.player_guid}", Search_QRCodeGO.Require("xinxiban/erweima/2weima"));
         BindButtons();
         Updatecenter(Type_Follows);
         OPUserPItem.UpdateFriendsDataCallback = ClearFansFollwDataGo;
@@ -205,6 +205,7 @@ public sealed partial class UIFriend : UICtrl
                 break;
             case Search_QRCode:
                 Show("chazhao", Search_QRCodeGO);
+                ShowOwnCode();
                 break;
             case Search_Push:
                 Show("chazhao", Search_PushGO);
@@ -222,6 +223,16 @@ public sealed partial class UIFriend : UICtrl
     {
         center.SetActive(group, true);
         page.SetActive(true);
+    }
+
+    // The code is drawn when its page first shows: the screen opens on the follows, and most visits never come to it.
+    private void ShowOwnCode()
+    {
+        if (!_codeDrawn)
+        {
+            QRUtil.GenQR($"{user.player_guid}", Search_QRCodeGO.Require("xinxiban/erweima/2weima"));
+            _codeDrawn = true;
+        }
     }
 
     // The code page shows either the player's own code or the card of the player found.

@@ -60,7 +60,7 @@ internal static class GlyphCache
         {
             for (var x = 0; x < image.Width; x++)
             {
-                page.Pixels.AsSpan((((_rowTop + y) * PageSize) + _penX + x) * 4, 4).Fill(image.Coverage[(y * image.Width) + x]);
+                page.Pixels.AsSpan((((_rowTop + y) * PageSize) + _penX + x) * 2, 2).Fill(image.Coverage[(y * image.Width) + x]);
             }
         }
 
@@ -81,7 +81,9 @@ internal static class GlyphCache
 
         if (Pages.Count == 0 || _rowTop + height + Gap > PageSize)
         {
-            Pages.Add(new Texture(PageSize, PageSize) { Name = "glyphs" });
+            var page = Texture.Ink(PageSize, PageSize);
+            page.Name = "glyphs";
+            Pages.Add(page);
             (_penX, _rowTop, _rowHeight) = (Gap, Gap, 0);
         }
     }
