@@ -58,20 +58,7 @@ public sealed unsafe class DecodingTests
         var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
         var place = at > 0 ? (int)(file.Length * at) : file.Length + (int)at;
         Array.Fill(file, (byte)(file[place] ^ 0x55), place, damaged == "rows" ? 40 : 1);
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string line) => warnings.Add(line);
-        Log.Written += Listen;
-        try
-        {
-            using var picture = DecodedPicture.Decode(Texture.FromFile(file)!);
-            Assert.All(new ReadOnlySpan<byte>(picture.Pixels, Width * Height * 4).ToArray(), value => Assert.Equal(0, value));
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-
-        Assert.Single(warnings, line => line.Contains("damaged", StringComparison.Ordinal));
+        DecodesClearWithOneWarning(Texture.FromFile(file)!);
     }
 
     [Fact]
@@ -88,13 +75,19 @@ public sealed unsafe class DecodingTests
         }
 
         File.Delete(path);
+        DecodesClearWithOneWarning(texture);
+    }
+
+    /// <summary>A picture that cannot be read decodes to clear pixels and says once that it is damaged.</summary>
+    private static void DecodesClearWithOneWarning(Texture texture)
+    {
         var warnings = new List<string>();
         void Listen(LogLevel level, string line) => warnings.Add(line);
         Log.Written += Listen;
         try
         {
-            using var gone = DecodedPicture.Decode(texture);
-            Assert.All(new ReadOnlySpan<byte>(gone.Pixels, Width * Height * 4).ToArray(), value => Assert.Equal(0, value));
+            using var picture = DecodedPicture.Decode(texture);
+            Assert.All(new ReadOnlySpan<byte>(picture.Pixels, Width * Height * 4).ToArray(), value => Assert.Equal(0, value));
         }
         finally
         {
