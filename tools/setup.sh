@@ -25,18 +25,37 @@ install() {
   "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
 }
 
+# On Linux x64 the programs run precompiled (ReadyToRun), so that a screen's first opening does not wait for its code to be
+# compiled. Elsewhere they run as built. Every build restores for linux-x64 (Directory.Build.props), and the lock files hold it.
+precompiled=
+[[ $OSTYPE == linux* && $(uname -m) == x86_64 ]] && precompiled=linux-x64
+
 # Builds a project, such as src/Desktop, unless no source has changed since it was last built. Only faults are printed.
-# A second argument names the configuration, Debug unless told.
+# A second argument names the configuration, Debug unless told. With "precompiled" as a third, the project is published
+# precompiled where that is done (above), into artifacts/publish/PROJECT/CONFIGURATION_RUNTIME.
 build() {
-  local configuration=${2:-Debug}
+  local configuration=${2:-Debug} runtime=
+  [ "$3" != precompiled ] || runtime=$precompiled
   local stamp="$root/artifacts/built-${1##*/}" label=${1##*/}
   [ "$configuration" = Debug ] || { stamp+="-${configuration,,}"; label+=" ($configuration)"; }
+  [ -z "$runtime" ] || { stamp+="-$runtime"; label+=", precompiled"; }
   if [ -e "$stamp" ] && [ -z "$(find "$root"/{src,tools,content,tests/Host} "$root"/Directory.* -newer "$stamp" -print -quit)" ]; then
     return 0
   fi
   echo "Building $label..." >&2
   mkdir -p "$root/artifacts" && touch "$stamp.begun"
-  local output
-  output=$(dotnet build "$root/$1" --configuration "$configuration" --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
+  local output command=(build)
+  [ -z "$runtime" ] || command=(publish --runtime "$runtime" --self-contained false)
+  output=$(dotnet "${command[@]}" "$root/$1" --configuration "$configuration" --verbosity quiet 2>&1) || { echo "$output" >&2; exit 1; }
   mv "$stamp.begun" "$stamp"
+}
+
+# The program that build made of a project, as "build" was told: program PROJECT [CONFIGURATION [precompiled]].
+program() {
+  local name=${1##*/} configuration=${2:-Debug}
+  if [ "$3" = precompiled ] && [ -n "$precompiled" ]; then
+    echo "$root/artifacts/publish/$name/${configuration,,}_$precompiled/Tolmira.$name.dll"
+  else
+    echo "$root/artifacts/bin/$name/${configuration,,}/Tolmira.$name.dll"
+  fi
 }

@@ -43,6 +43,9 @@ public class FastQueue<T>(int capacity)
 
     public T Peek() => _ring[_head];
 
+    /// <summary>The item at a position from the oldest, which is 0; the position must be below <see cref="Count"/>.</summary>
+    public T PeekAt(int position) => _ring[CellAt(position)];
+
     /// <summary>The item added last.</summary>
     public T PeekTail() => _ring[CellAt(Count == 0 ? Capacity - 1 : Count - 1)];
 

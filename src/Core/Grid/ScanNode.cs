@@ -6,6 +6,7 @@ public sealed class ScanNode(int x, int y)
     // As long as the bucket's storage, from its first capacity on.
     private int[] _layerMasks = new int[Storage.DefaultCapacity];
     private IBodyOwner?[] _owners = new IBodyOwner?[Storage.DefaultCapacity];
+    private object?[] _controllers = new object?[Storage.DefaultCapacity];
 
     public int X { get; } = x;
 
@@ -26,6 +27,13 @@ public sealed class ScanNode(int x, int y)
     /// </summary>
     public IBodyOwner?[] Owners => _owners;
 
+    /// <summary>
+    /// The controller of the agent in each slot as it was listed, null in a free one, so that a search can tell the sides apart
+    /// without visiting the agent. An agent changes controller only while it is out of every cell, so the copy never goes stale.
+    /// It is replaced with the bucket's storage, as <see cref="LayerMasks"/> is.
+    /// </summary>
+    public object?[] Controllers => _controllers;
+
     public int AgentCount => LocatedAgents._Count;
 
     public void Add(LSInfluencer influencer)
@@ -36,10 +44,12 @@ public sealed class ScanNode(int x, int y)
         {
             Array.Resize(ref _layerMasks, LocatedAgents.Capacity);
             Array.Resize(ref _owners, LocatedAgents.Capacity);
+            Array.Resize(ref _controllers, LocatedAgents.Capacity);
         }
 
         _layerMasks[slot] = influencer.LayerMask;
         _owners[slot] = influencer.Owner;
+        _controllers[slot] = influencer.Owner.Controller;
     }
 
     public void Remove(LSInfluencer influencer)
@@ -47,5 +57,6 @@ public sealed class ScanNode(int x, int y)
         LocatedAgents.RemoveAt(influencer.NodeTicket);
         _layerMasks[influencer.NodeTicket] = 0;
         _owners[influencer.NodeTicket] = null;
+        _controllers[influencer.NodeTicket] = null;
     }
 }

@@ -14,6 +14,9 @@ public static partial class PhysicsManager
 
     private static int _pairCount;
 
+    /// <summary>The pair tables of the body that holds each id; as long as <see cref="_simObjects"/>.</summary>
+    private static BodyPairs[] _tables = new BodyPairs[DefaultMaxSimObjects];
+
     /// <summary>The state of each record, by its slot.</summary>
     internal static PairState[] PairStates { get; private set; } = new PairState[Storage.DefaultCapacity];
 
@@ -28,7 +31,7 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return low.CollisionPairs.Find(high.ID) ?? CreatePair(low, high);
+        return _tables[low.ID].Lower.Find(high.ID) ?? CreatePair(low, high, low.ID, high.ID);
     }
 
     /// <summary>
@@ -44,35 +47,71 @@ public static partial class PhysicsManager
             return;
         }
 
+        // The filters read the copies by id, and the bodies only where those do not suffice.
+        ref BodyState lowState = ref _states[lowId];
+        ref BodyState highState = ref _states[highId];
+        bool unusual = ((lowState.Flags | highState.Flags) & BodyFlags.Unusual) != 0;
+
         // The tests are pure, so they run cheapest first. A pair that has run in this walk is passed over whatever its filters say.
-        if (!MayMeet(low, high))
+        if (unusual ? !MayMeet(low, high) : !MayMeet(in lowState, in highState))
         {
             return;
         }
 
         // Both bodies list the pair, so the shorter of their two tables is searched.
-        int slot = low.CollisionPairs.Count <= high.CollisionPairHolders.Count
-            ? low.CollisionPairs.SlotOf(highId)
-            : high.CollisionPairHolders.SlotOf(lowId);
-        if ((slot >= 0 && PairStates[slot].Walk == walk) || !Accepts(low, high) || !Accepts(high, low))
+        ref PairTable lowTable = ref _tables[lowId].Lower;
+        ref PairTable highTable = ref _tables[highId].Higher;
+        int slot = lowTable.Count <= highTable.Count ? lowTable.SlotOf(highId) : highTable.SlotOf(lowId);
+        if ((slot >= 0 && PairStates[slot].Walk == walk)
+            || (unusual ? !Accepts(low, high) || !Accepts(high, low) : !Accepts(in lowState, in highState) || !Accepts(in highState, in lowState)))
         {
             return;
         }
 
         if (slot < 0)
         {
-            slot = CreatePair(low, high).Slot;
+            slot = CreatePair(low, high, lowId, highId).Slot;
         }
 
         ref uint pairWalk = ref PairStates[slot].Walk;
         if (pairWalk != walk)
         {
             pairWalk = walk;
-            CollisionPair.Run(low, high, slot);
+            CollisionPair.Run(low, high, in lowState, in highState, slot);
         }
     }
 
     internal static CollisionPair PairAt(int slot) => _pairs[slot];
+
+    /// <summary>Starts loading the copies and the tables of listed bodies, for a walk that reads them soon.</summary>
+    internal static void FetchBodies(FastList<int> ids)
+    {
+        int[] items = ids.innerArray;
+        for (int i = 0; i < ids.Count && i < items.Length; i++)
+        {
+            int id = items[i];
+            if ((uint)id < (uint)_states.Length && (uint)id < (uint)_tables.Length)
+            {
+                CacheHint.Fetch(ref _states[id]);
+                CacheHint.Fetch(ref _tables[id]);
+            }
+        }
+    }
+
+    /// <summary>Starts loading the entries of listed bodies' tables, once <see cref="FetchBodies"/> has fetched the tables.</summary>
+    internal static void FetchTables(FastList<int> ids)
+    {
+        int[] items = ids.innerArray;
+        for (int i = 0; i < ids.Count && i < items.Length; i++)
+        {
+            int id = items[i];
+            if ((uint)id < (uint)_tables.Length)
+            {
+                _tables[id].Lower.Fetch();
+                _tables[id].Higher.Fetch();
+            }
+        }
+    }
 
     /// <summary>Whether two bodies may form a pair at all.</summary>
     public static bool RequireCollisionPair(LSBody body1, LSBody body2) =>
@@ -86,6 +125,38 @@ public static partial class PhysicsManager
         }
     }
 
+    /// <summary>Ends the pairs of the body that holds an id, in id order, looking afresh each time because an exit handler may end others.</summary>
+    internal static void DeactivatePairs(int id)
+    {
+        while (_tables[id].Lower.Count > 0)
+        {
+            FullDeactivateCollisionPair(_tables[id].Lower.First);
+        }
+
+        while (_tables[id].Higher.Count > 0)
+        {
+            FullDeactivateCollisionPair(_tables[id].Higher.First);
+        }
+    }
+
+    /// <summary>Gives a newcomer's id its tables, empty, in the body's storage.</summary>
+    private static void OpenTables(LSBody body)
+    {
+        Storage.EnsureCapacity(ref _tables, _simObjects.Length);
+        ref BodyPairs tables = ref _tables[body.ID];
+        tables.Lower.Open(body.LowerPairStorage);
+        tables.Higher.Open(body.HigherPairStorage);
+    }
+
+    /// <summary>Gives a leaving body back its tables' storage, which they may have grown.</summary>
+    private static void CloseTables(LSBody body)
+    {
+        ref BodyPairs tables = ref _tables[body.ID];
+        (body.LowerPairStorage, body.HigherPairStorage) =
+            (tables.Lower.Storage ?? body.LowerPairStorage, tables.Higher.Storage ?? body.HigherPairStorage);
+        tables = default;
+    }
+
     /// <summary>Ends a pair's contact and returns it to the pool.</summary>
     internal static void FullDeactivateCollisionPair(CollisionPair pair)
     {
@@ -95,8 +166,8 @@ public static partial class PhysicsManager
         }
 
         // The tables go first: an exit handler may deactivate either body, or start it again under another id.
-        pair.Body1.CollisionPairs.Remove(pair.Body2.ID);
-        pair.Body2.CollisionPairHolders.Remove(pair.Body1.ID);
+        _tables[pair.Id1].Lower.Remove(pair.Id2);
+        _tables[pair.Id2].Higher.Remove(pair.Id1);
         DropRanEntry(pair.Slot);
         pair.Deactivate();
         CachedCollisionPairs.Add(pair);
@@ -111,11 +182,28 @@ public static partial class PhysicsManager
         && !(body1.Immovable && body2.Immovable)
         && !(body1.IsTrigger && body2.IsTrigger);
 
+    /// <summary><see cref="MayMeet(LSBody, LSBody)"/> on the copies of two usual bodies.</summary>
+    private static bool MayMeet(in BodyState body1, in BodyState body2)
+    {
+        BodyFlags both = body1.Flags & body2.Flags;
+        return body1.Shape != ColliderType.None
+            && body2.Shape != ColliderType.None
+            && LayerCollision.Collides(body1.Layer, body2.Layer)
+            && (body1.Layer != body2.Layer || ((body1.Flags ^ body2.Flags) & BodyFlags.IgnoreLayer0) == 0)
+            && (both & (BodyFlags.Immovable | BodyFlags.IsTrigger)) == 0;
+    }
+
+    /// <summary><see cref="Accepts(LSBody, LSBody)"/> on the copies of two usual bodies.</summary>
+    private static bool Accepts(in BodyState body, in BodyState other) =>
+        !(body.Has(BodyFlags.IgnoreLayer0) && other.Layer == 0)
+        && (body.ContactMask == 0 || other.ContactId == 0 || (body.ContactMask & other.ContactId) != 0);
+
     private static bool Accepts(LSBody body, LSBody other) =>
         !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
-    private static CollisionPair CreatePair(LSBody low, LSBody high)
+    /// <summary>Binds a pooled record to two bodies, which hold the given ids; it reads their copies, not the bodies.</summary>
+    private static CollisionPair CreatePair(LSBody low, LSBody high, int lowId, int highId)
     {
         if (CachedCollisionPairs.Count == 0)
         {
@@ -123,9 +211,18 @@ public static partial class PhysicsManager
         }
 
         CollisionPair pair = CachedCollisionPairs.Pop();
-        pair.Initialize(low, high);
-        low.CollisionPairs.Add(high.ID, pair);
-        high.CollisionPairHolders.Add(low.ID, pair);
+
+        // The next pair to be made takes the record on top, which has been idle since it retired.
+        if (CachedCollisionPairs.Count > 0)
+        {
+            CollisionPair next = CachedCollisionPairs.Peek();
+            MemoryHint.Fetch(next);
+            CacheHint.Fetch(ref PairStates[next.Slot]);
+        }
+
+        pair.Initialize(low, high, lowId, highId, in _states[lowId], in _states[highId]);
+        _tables[lowId].Lower.Add(highId, pair);
+        _tables[highId].Higher.Add(lowId, pair);
         return pair;
     }
 
@@ -193,11 +290,42 @@ public static partial class PhysicsManager
     {
         while (InactiveCollisionPairs.Count > 0)
         {
+            FetchRetiredAhead();
             InstanceCollisionPair entry = InactiveCollisionPairs.Pop();
             if (!entry.IsStale && PairStates[entry.Slot].LastFrame != FrameClock.FrameCount)
             {
                 FullDeactivateCollisionPair(_pairs[entry.Slot]);
             }
+        }
+    }
+
+    /// <summary>
+    /// Starts loading what the retirements further down the queue read, a stage at a time: the farthest one's record, then a nearer one's
+    /// tables, found from its record, then a nearer one's table entries. Each stage reads only what the one before has fetched.
+    /// </summary>
+    private static void FetchRetiredAhead()
+    {
+        const int entriesAhead = 2;
+        const int tablesAhead = 2 * entriesAhead;
+        const int recordAhead = 2 * tablesAhead;
+        int count = InactiveCollisionPairs.Count;
+        if (count > recordAhead)
+        {
+            MemoryHint.Fetch(_pairs[InactiveCollisionPairs.PeekAt(recordAhead).Slot]);
+        }
+
+        if (count > tablesAhead)
+        {
+            CollisionPair pair = _pairs[InactiveCollisionPairs.PeekAt(tablesAhead).Slot];
+            CacheHint.Fetch(ref _tables[pair.Id1]);
+            CacheHint.Fetch(ref _tables[pair.Id2]);
+        }
+
+        if (count > entriesAhead)
+        {
+            CollisionPair pair = _pairs[InactiveCollisionPairs.PeekAt(entriesAhead).Slot];
+            _tables[pair.Id1].Lower.Fetch();
+            _tables[pair.Id2].Higher.Fetch();
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lockstep;
 
 /// <summary>The registry of the battle's bodies and of the pairs between them; it runs the two physics phases of a frame.</summary>
@@ -9,6 +11,12 @@ public static partial class PhysicsManager
 
     private static readonly FastStack<int> CachedIDs = new(DefaultMaxSimObjects / 8);
     private static LSBody?[] _simObjects = new LSBody?[DefaultMaxSimObjects];
+
+    /// <summary>The walk's copy of each body, by id; as long as <see cref="_simObjects"/>.</summary>
+    private static BodyState[] _states = new BodyState[DefaultMaxSimObjects];
+
+    /// <summary>Where a body that holds no id writes its changes. Nothing reads it.</summary>
+    private static BodyState _detachedState;
 
     /// <summary>The bodies by id; a free id holds null.</summary>
     public static LSBody?[] SimObjects => _simObjects;
@@ -31,6 +39,7 @@ public static partial class PhysicsManager
     {
         ResetVars();
         CachedCollisionPairs.Clear();
+        Array.Clear(_tables);
         Partition.Deactivate();
     }
 
@@ -42,10 +51,25 @@ public static partial class PhysicsManager
     {
         RetireIdlePairs();
         DeactivateRetiredPairs();
-        float realTime = LSBody.ReadFollowClock();
-        foreach (LSBody body in DynamicSimObjects)
+        SimulateBodies(LSBody.ReadFollowClock());
+    }
+
+    /// <summary>Steps the dynamic bodies in slot order, as their enumerator would, fetching each a few slots ahead.</summary>
+    private static void SimulateBodies(float realTime)
+    {
+        const int ahead = 4;
+        FastBucket<LSBody> bodies = DynamicSimObjects;
+        for (int slot = 0; slot < bodies.PeakCount; slot++)
         {
-            body.Simulate(realTime);
+            if (slot + ahead < bodies.PeakCount)
+            {
+                MemoryHint.Fetch(bodies.innerArray[slot + ahead], LSBody.SteppedBytes);
+            }
+
+            if (bodies.arrayAllocation[slot])
+            {
+                bodies.innerArray[slot].Simulate(realTime);
+            }
         }
     }
 
@@ -57,21 +81,35 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>Registers a body and returns its id: the one freed last, or a new one.</summary>
-    internal static int Assimilate(LSBody body, bool isDynamic)
+    /// <summary>Registers a body under an id: the one freed last, or a new one.</summary>
+    internal static void Assimilate(LSBody body, bool isDynamic)
     {
         int id = CachedIDs.Count > 0 ? CachedIDs.Pop() : PeakCount++;
         Storage.EnsureCapacity(ref _simObjects, PeakCount + 1);
+        Storage.EnsureCapacity(ref _states, _simObjects.Length);
         _simObjects[id] = body;
+        (body.ID, body.HoldsId) = (id, true);
+        _states[id] = BodyState.Of(body);
+        OpenTables(body);
         if (isDynamic)
         {
             body.DynamicID = DynamicSimObjects.Add(body);
         }
-
-        return id;
     }
 
     internal static bool IsAssimilated(LSBody body) => _simObjects[body.ID] == body;
+
+    /// <summary>The walk's copy of a body while the body holds its id, or else a cell that nothing reads.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ref BodyState StateOf(LSBody body)
+    {
+        if (body.HoldsId)
+        {
+            return ref _states[body.ID];
+        }
+
+        return ref _detachedState;
+    }
 
     internal static void Dessimilate(LSBody body)
     {
@@ -82,6 +120,8 @@ public static partial class PhysicsManager
         }
 
         _simObjects[body.ID] = null;
+        body.HoldsId = false;
+        CloseTables(body);
         CachedIDs.Add(body.ID);
         if (body.DynamicID >= 0)
         {
@@ -92,6 +132,11 @@ public static partial class PhysicsManager
 
     private static void ResetVars()
     {
+        foreach (LSBody? body in _simObjects)
+        {
+            body?.HoldsId = false;
+        }
+
         Array.Clear(_simObjects);
         DynamicSimObjects.Clear();
         Raycaster._Version = 0;

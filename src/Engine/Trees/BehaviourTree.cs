@@ -48,7 +48,7 @@ public sealed class BehaviourTree : Component
     /// <summary>Hints the instance and the subject, so that <see cref="Fetch"/> can read them without waiting.</summary>
     internal void FetchOwnFields()
     {
-        MemoryHint.Fetch(Instance);
+        MemoryHint.Fetch(Instance, TreeInstance.FetchedBytes);
         MemoryHint.Fetch(Subject, FetchedSubjectBytes);
     }
 

@@ -19,7 +19,7 @@ public sealed class BehaviourTreeManager : IDisposable
         for (int slot = 0; slot < _trees.Count; slot++)
         {
             // Each tree's memory lies apart from the last tree's. While one ticks, the ones after it are fetched in steps, each step
-            // reading only what the one before has brought in: a tree three ahead, then the objects it names, then all it reads.
+            // reading only what the one before has brought in: a tree three ahead, then the objects it names, then what its last tick read.
             if (slot + 3 < _trees.Count)
             {
                 MemoryHint.Fetch(_trees[slot + 3]);

@@ -29,6 +29,29 @@ public static class MemoryHint
         Sse.Prefetch0(start + bytes - 1);
     }
 
+    /// <summary>
+    /// Where an object lies now, as a plain number for <see cref="Fetch(nint, int)"/>: keeping it costs the collector nothing. The
+    /// collector may move the object later, and then fetching the number only misses.
+    /// </summary>
+    public static unsafe nint AddressOf(object target) => (nint)Unsafe.AsPointer(ref Unsafe.As<Fields>(target).First) - sizeof(nint);
+
+    /// <summary>Fetches the memory at an address taken earlier. A stale one costs only the wasted fetch: a prefetch never faults.</summary>
+    public static unsafe void Fetch(nint address, int bytes)
+    {
+        if (address == 0 || !Sse.IsSupported)
+        {
+            return;
+        }
+
+        byte* start = (byte*)address;
+        for (int offset = 0; offset < bytes; offset += LineBytes)
+        {
+            Sse.Prefetch0(start + offset);
+        }
+
+        Sse.Prefetch0(start + bytes - 1);
+    }
+
     /// <summary>A view of any object as its first field, to find where its fields start. Never made, so never written.</summary>
     private sealed class Fields
     {

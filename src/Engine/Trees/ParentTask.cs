@@ -19,10 +19,10 @@ public abstract class ParentTask : TreeTask
     {
     }
 
-    internal override void AddParts(List<object> parts)
+    internal override void AddParts(TreeInstance tree)
     {
-        base.AddParts(parts);
-        parts.Add(Children);
+        base.AddParts(tree);
+        tree.AddHot(Children);
     }
 
     private protected override void AbortChildren()

@@ -38,11 +38,11 @@ public sealed class SelectorTask : ParentTask
         return TreeStatus.Failure;
     }
 
-    internal override void AddParts(List<object> parts)
+    internal override void AddParts(TreeInstance tree)
     {
-        base.AddParts(parts);
-        parts.Add(_guardConditions);
-        parts.Add(_guards);
+        base.AddParts(tree);
+        tree.AddHot(_guardConditions);
+        tree.AddHot(_guards);
     }
 
     private protected override void OnChildrenSet()

@@ -1,13 +1,30 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolmira.Engine.Trees;
 
 /// <summary>The live tasks of one tree. An instance is pooled and serves one owner after another.</summary>
 public sealed class TreeInstance
 {
+    /// <summary>How many of the tasks and arrays that a tick reads are noted for the next one. The rest are met unfetched.</summary>
+    private const int HotCapacity = 96;
+
+    /// <summary>All of an instance: its list of hot parts and a few words for the type pointer and the other fields.</summary>
+    internal const int FetchedBytes = (HotCapacity + 8) * sizeof(long);
+
+    private readonly TreeTask _root;
     private readonly TreeTask[] _tasks;
 
-    /// <summary>The tasks and the arrays that they hold, which a tick reads from parent to child, one miss after another.</summary>
-    private readonly object[] _parts;
-    private readonly TreeTask _root;
+    /// <summary>Counts the ticks, so that a task notes its parts once a tick.</summary>
+    private int _tickCount;
+
+    private int _hotCount;
+
+    /// <summary>
+    /// Where the tasks that the last tick ran and the arrays that they walk lay, in the order met. A tick reads them from parent to
+    /// child, one miss after another, and the next tick mostly runs the same ones. The list lies inside the instance, so that
+    /// fetching it brings the list along. It holds addresses, not references, so that noting one is a plain store.
+    /// </summary>
+    private HotParts _hot;
 
     internal TreeInstance(TreeOutline outline)
     {
@@ -31,13 +48,6 @@ public sealed class TreeInstance
         _tasks = tasks;
         int next = 0;
         _root = Link(outline, tasks, ref next);
-        var parts = new List<object>();
-        foreach (TreeTask task in tasks)
-        {
-            task.AddParts(parts);
-        }
-
-        _parts = [.. parts];
     }
 
     internal BehaviourTree? Owner { get; set; }
@@ -45,14 +55,34 @@ public sealed class TreeInstance
     /// <summary>Rises whenever the tree stops, which tells tasks still on the call stack that their run is over.</summary>
     internal int Run { get; private set; }
 
-    internal TreeStatus Tick() => _root.Tick();
+    /// <summary>The tick that is running or ran last.</summary>
+    internal int TickCount => _tickCount;
 
-    /// <summary>Hints every task and the arrays that they walk, each independently of the others; see <see cref="MemoryHint"/>.</summary>
+    internal TreeStatus Tick()
+    {
+        _tickCount++;
+        _hotCount = 0;
+        return _root.Tick();
+    }
+
+    /// <summary>Notes a part that this tick reads, for the next tick's fetch.</summary>
+    internal void AddHot(object part)
+    {
+        if (_hotCount < HotCapacity)
+        {
+            _hot[_hotCount++] = MemoryHint.AddressOf(part);
+        }
+    }
+
+    /// <summary>
+    /// Hints what the last tick read, each part independently of the others; see <see cref="MemoryHint"/>. The rest of the tree
+    /// mostly stays idle, and fetching it would only hold these up.
+    /// </summary>
     internal void Fetch()
     {
-        foreach (object part in _parts)
+        for (int index = 0; index < _hotCount; index++)
         {
-            MemoryHint.Fetch(part);
+            MemoryHint.Fetch(_hot[index], 128);
         }
     }
 
@@ -91,5 +121,11 @@ public sealed class TreeInstance
         }
 
         return task;
+    }
+
+    [InlineArray(HotCapacity)]
+    private struct HotParts
+    {
+        private nint _element;
     }
 }

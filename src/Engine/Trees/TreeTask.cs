@@ -31,6 +31,9 @@ public abstract class TreeTask
 
     internal bool IsRunning { get; private set; }
 
+    /// <summary>The tree's last tick that ran this task.</summary>
+    private int _lastTick;
+
     /// <summary>Called when the task becomes part of the active branch.</summary>
     public virtual void OnStart()
     {
@@ -58,6 +61,12 @@ public abstract class TreeTask
     {
         TreeInstance tree = Tree;
         int run = tree.Run;
+        if (_lastTick != tree.TickCount)
+        {
+            _lastTick = tree.TickCount;
+            AddParts(tree);
+        }
+
         TreeStatus status;
         if (_isBareLeaf)
         {
@@ -126,8 +135,8 @@ public abstract class TreeTask
     {
     }
 
-    /// <summary>Lists the task and the arrays of its own that a tick reads.</summary>
-    internal virtual void AddParts(List<object> parts) => parts.Add(this);
+    /// <summary>Notes the task and the arrays of its own that a tick reads.</summary>
+    internal virtual void AddParts(TreeInstance tree) => tree.AddHot(this);
 
     /// <summary>The rest of the hook that stopped the tree may have looked its old owner up again.</summary>
     private TreeStatus Stopped()

@@ -52,5 +52,24 @@ public sealed class ScanTests : LoopFixture
         Assert.Same(_mate, LSInfluenceManager.ScanHeal(_me, exclude: _me, Range));
     }
 
+    [Fact]
+    public void AHeroThatChangesSquadIsScannedOnItsNewSide()
+    {
+        GroupCtrl squad = _mate.groupCtrl;
+        _mate.heroData.SetHp(_mate.heroData.hpCur - 1);
+        AgentController.ChangeController(_mate, _east.groupCtrl);
+        try
+        {
+            Assert.Null(LSInfluenceManager.ScanHeal(_me, exclude: _me, Range));
+            Assert.Same(_mate, LSInfluenceManager.ScanEnemy(_me, Range, Anything));
+        }
+        finally
+        {
+            AgentController.ChangeController(_mate, squad);
+        }
+
+        Assert.Same(_mate, LSInfluenceManager.ScanHeal(_me, exclude: _me, Range));
+    }
+
     private HeroAgent Enemy(int uid, int x, int y) => Join(uid, x, y, teamId: 1).captain!;
 }

@@ -96,12 +96,13 @@ public class WalkGridTests : PhysicsFixture
     }
 
     [Fact]
-    public void AScanCellKeepsTheLayerAndOwnerOfEachSlotThroughGrowthAndRemoval()
+    public void AScanCellKeepsTheLayerOwnerAndControllerOfEachSlotThroughGrowthAndRemoval()
     {
+        object[] sides = [new(), new()];
         var influencers = Enumerable.Range(0, 12).Select(index =>
         {
             var influencer = new LSInfluencer();
-            influencer.Setup(new Owner(Circle(1, 1, layer: 3 + (index % 2)), null));
+            influencer.Setup(new Owner(Circle(1, 1, layer: 3 + (index % 2)), index % 3 == 0 ? null : sides[index % 2]));
             influencer.Initialize();
             return influencer;
         }).ToList();
@@ -111,10 +112,12 @@ public class WalkGridTests : PhysicsFixture
         ScanNode cell = Assert.Single(GridManager.ScanGrid, cell => cell.AgentCount > 0);
         Assert.Equal(cell.LocatedAgents.Capacity, cell.LayerMasks.Length);
         Assert.Equal(cell.LocatedAgents.Capacity, cell.Owners.Length);
+        Assert.Equal(cell.LocatedAgents.Capacity, cell.Controllers.Length);
         for (int slot = 0; slot < cell.LocatedAgents.PeakCount; slot++)
         {
             Assert.Equal(cell.LocatedAgents.innerArray[slot]?.Body.LayerMask ?? 0, cell.LayerMasks[slot]);
             Assert.Same(cell.LocatedAgents.innerArray[slot]?.Owner, cell.Owners[slot]);
+            Assert.Same(cell.LocatedAgents.innerArray[slot]?.Owner.Controller, cell.Controllers[slot]);
         }
     }
 

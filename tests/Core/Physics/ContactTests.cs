@@ -51,6 +51,9 @@ public class ContactTests : PhysicsFixture
     [InlineData("immovable", false)]
     [InlineData("ignoreLayer0", false)]
     [InlineData("contactMask", false)]
+    [InlineData("wideContactBitsApart", false)]
+    [InlineData("wideContactBitsShared", true)]
+    [InlineData("sameSide", false)]
     public void AFilterChangedAfterABodyEntersDecidesTheNextWalk(string change, bool touches)
     {
         LSBody first = Watch(Circle(0, 0, layer: 3));
@@ -72,6 +75,15 @@ public class ContactTests : PhysicsFixture
                 break;
             case "contactMask":
                 (first.contactMask, second.contactId) = (1, 2);
+                break;
+            case "wideContactBitsApart":
+                (first.contactMask, second.contactId) = (1 << 20, 1 << 21);
+                break;
+            case "wideContactBitsShared":
+                (first.contactMask, second.contactId) = ((1 << 20) | 1, 1 << 20);
+                break;
+            case "sameSide":
+                (first.hasColliderId, second.hasColliderId, second.colliderId) = (true, true, 0);
                 break;
         }
 

@@ -64,15 +64,20 @@ internal sealed class Crowd
         }
     }
 
+    /// <summary>A lattice of pillars, one to every 16 x 16 units, laid over the whole square, so that they take the same share of the floor at every size.</summary>
     private void BuildPillars()
     {
-        int reach = FixedMath.ToInt(_halfSide) / PillarSpacing;
-        foreach ((int x, int y) in new CellRange(-reach, reach, -reach, reach))
+        long side = 2 * _halfSide;
+        long wanted = FixedMath.Create(PillarSpacing);
+        int perSide = Math.Max(1, (int)((side + wanted / 2) / wanted));
+        long spacing = side / perSide;
+        foreach ((int x, int y) in new CellRange(0, perSide - 1, 0, perSide - 1))
         {
             LSBody pillar = (x + y) % 2 == 0
                 ? new LSBody { Shape = ColliderType.Polygon, Vertices = [new(-2, -1), new(2, -1), new(0, 2)] }
                 : new LSBody { Shape = ColliderType.AABox, HalfWidth = FixedMath.One, HalfHeight = FixedMath.One };
-            Place(pillar, new Vector2d(x, y) * (PillarSpacing - 4), LSUtility.GenerateRandomPointOnCircle(FixedMath.One));
+            var position = new Vector2d(-_halfSide + (spacing / 2) + (x * spacing), -_halfSide + (spacing / 2) + (y * spacing));
+            Place(pillar, position, LSUtility.GenerateRandomPointOnCircle(FixedMath.One));
         }
     }
 

@@ -2,7 +2,7 @@ namespace Tolmira.Core.Tests;
 
 public class CrowdTests : PhysicsFixture
 {
-    private const long PinnedDigest = -8217933650653875548;
+    private const long PinnedDigest = 8533651293512893802;
 
     [Fact]
     public void ASeededCrowdEndsInOnePinnedStateWhateverRanBefore()

@@ -25,6 +25,30 @@ public class RegistryTests : PhysicsFixture
         Assert.Contains("cannot be dessimilated", Assert.Single(Logged));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyThatNoLongerHoldsItsIdCannotChangeTheBodyThatDoes(bool leftInLastBattle)
+    {
+        LSBody old = Circle(0, 0);
+        if (leftInLastBattle)
+        {
+            PhysicsManager.Initialize();
+        }
+        else
+        {
+            old.Deactivate();
+        }
+
+        LSBody heir = Watch(Circle(0, 0));
+        Circle(1, 0);
+        Assert.Equal(old.ID, heir.ID);
+        old.SetColliderType(ColliderType.None);
+        old.Position = new Vector2d(50, 50);
+        Step();
+        Assert.Equal(["0 enter 1"], Events);
+    }
+
     [Fact]
     public void ABodyMadeImmovableAfterItWasListedLeavesNoGhost()
     {

@@ -10,6 +10,9 @@ internal sealed class CollisionBenchmark : IBenchmark
     private const int WarmUpFrames = 1000;
     private const int MeasuredFrames = 301;
 
+    /// <summary>Each crowd is timed this many times over, and its quickest median counts: other work on a shared machine only ever adds time.</summary>
+    private const int Rounds = 5;
+
     public string Name => "collision";
 
     public void Run(BenchReport report)
@@ -24,7 +27,7 @@ internal sealed class CollisionBenchmark : IBenchmark
         foreach (int count in (int[])[250, 1000, 4000])
         {
             Action step = WarmCrowd(count).Step;
-            double time = Measure.Milliseconds(step, MeasuredFrames);
+            double time = Enumerable.Range(0, Rounds).Min(_ => Measure.Milliseconds(step, MeasuredFrames));
             report.Figure($"collision step, {count} bodies", time, "ms");
             if (smallerTime is double smaller)
             {

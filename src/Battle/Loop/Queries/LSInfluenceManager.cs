@@ -31,10 +31,9 @@ public static class LSInfluenceManager
         var reach = new Reach(hero, distance);
         var nearest = new Smallest<HeroAgent>();
         GroupCtrl squad = hero.groupCtrl;
-        foreach (HeroAgent other in reach.HeroesAround(position))
+        foreach (HeroAgent other in reach.HeroesAround(position, squad, enemies: true))
         {
-            if (squad.IsEnemy(other.groupCtrl) && reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget)
-                && other.CanBeAttacked(squad))
+            if (reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(squad))
             {
                 nearest.Offer(other, sqrDistance);
             }
@@ -128,10 +127,9 @@ public static class LSInfluenceManager
         var reach = new Reach(hero, distance);
         var best = new Smallest<HeroAgent>();
         ValidTarget validTarget = hero.heroData.iSkill?.validTargetEnum ?? default;
-        foreach (HeroAgent other in reach.HeroesAround(position))
+        foreach (HeroAgent other in reach.HeroesAround(position, hero.groupCtrl, enemies: false))
         {
-            if (other != exclude && !hero.groupCtrl.IsEnemy(other.groupCtrl) && reach.Includes(other, out _)
-                && other.CanBeAttacked(validTarget) && filter(other, other.groupCtrl, param))
+            if (other != exclude && reach.Includes(other, out _) && other.CanBeAttacked(validTarget) && filter(other, other.groupCtrl, param))
             {
                 best.Offer(other, getMinValue(other, other.groupCtrl, param));
             }
@@ -178,7 +176,8 @@ public static class LSInfluenceManager
     {
         private readonly long _range = distance != 0 ? distance : hero.heroData.attackRange;
 
-        public ScanBox HeroesAround(Vector2d position) => new(position, _range + (2 * hero.heroData.curRadius), HeroLayerMask);
+        public ScanBox HeroesAround(Vector2d position, GroupCtrl side, bool enemies) =>
+            new(position, _range + (2 * hero.heroData.curRadius), HeroLayerMask, side, enemies);
 
         public bool Includes(HeroAgent other, out long sqrDistance) =>
             hero.IsInAttackRange(other, out sqrDistance, _range, hero.heroData.attackRangeMin);

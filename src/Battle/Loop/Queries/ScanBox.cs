@@ -11,6 +11,9 @@ namespace qv.game.ls;
 internal struct ScanBox
 {
     private readonly int _layerMask;
+    private readonly GroupCtrl? _side;
+    private readonly bool _bySide;
+    private readonly bool _enemies;
     private readonly int _lastColumn;
     private readonly int _firstRow;
     private readonly int _lastRow;
@@ -19,6 +22,9 @@ internal struct ScanBox
     private int _row;
     private IBodyOwner?[] _owners = [];
     private int[] _layerMasks = [];
+    private object?[] _controllers = [];
+    private object? _lastController;
+    private bool _lastIsEnemy;
     private int _slotCount;
     private int _nextSlot;
 
@@ -28,6 +34,18 @@ internal struct ScanBox
         (_column, _lastColumn) = Span(centre.x - GridManager.OffsetX, halfSize, GridManager.ScanWidth);
         (_firstRow, _lastRow) = Span(centre.y - GridManager.OffsetY, halfSize, GridManager.ScanHeight);
         _row = _firstRow - 1;
+    }
+
+    /// <summary>
+    /// Only the agents on one side of a squad: its enemies, or its allies and itself. The side is told by the controller listed with
+    /// each agent, so the others are passed without being read.
+    /// </summary>
+    public ScanBox(Vector2d centre, long halfSize, int layerMask, GroupCtrl side, bool enemies)
+        : this(centre, halfSize, layerMask)
+    {
+        _side = side;
+        _bySide = true;
+        _enemies = enemies;
     }
 
     public IBodyOwner Current { get; private set; } = null!;
@@ -41,7 +59,7 @@ internal struct ScanBox
             while (_nextSlot < _slotCount)
             {
                 int slot = _nextSlot++;
-                if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner)
+                if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner && (!_bySide || IsWanted(_controllers[slot])))
                 {
                     Current = owner;
                     return true;
@@ -55,6 +73,18 @@ internal struct ScanBox
     private static (int First, int Last) Span(long centre, long halfSize, int cellCount) => (
         Math.Max(FixedMath.ToInt((centre - halfSize) / GridManager.ScanResolution), 0),
         Math.Min(FixedMath.CeilToInt((centre + halfSize) / GridManager.ScanResolution), cellCount - 1));
+
+    /// <summary>Agents of one squad stand together, so the answer for the last controller met is kept.</summary>
+    private bool IsWanted(object? controller)
+    {
+        if (controller == null || !ReferenceEquals(controller, _lastController))
+        {
+            _lastIsEnemy = _side!.IsEnemy((GroupCtrl)controller!);
+            _lastController = controller;
+        }
+
+        return _lastIsEnemy == _enemies;
+    }
 
     private bool NextCell()
     {
@@ -72,6 +102,7 @@ internal struct ScanBox
         ScanNode node = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)];
         _owners = node.Owners;
         _layerMasks = node.LayerMasks;
+        _controllers = node.Controllers;
         _slotCount = node.LocatedAgents.PeakCount;
         _nextSlot = 0;
         return true;

@@ -60,6 +60,8 @@ public sealed partial class LSBody
                 BuildPolygonBounds();
                 break;
         }
+
+        PhysicsManager.StateOf(this).SetBounds(XMin, XMax, YMin, YMax);
     }
 
     private void GeneratePoints()
@@ -89,7 +91,7 @@ public sealed partial class LSBody
         }
         else if (Shape == ColliderType.AABox)
         {
-            _radius = new Vector2d(HalfWidth, HalfHeight).Magnitude();
+            PhysicsManager.StateOf(this).Radius = _radius = new Vector2d(HalfWidth, HalfHeight).Magnitude();
         }
     }
 

@@ -3,13 +3,15 @@ namespace Lockstep;
 // Entering a battle, the step of each frame, and leaving.
 public sealed partial class LSBody
 {
-    /// <summary>The pairs in which this body has the lower id.</summary>
-    [Transient]
-    internal PairTable CollisionPairs = new();
+    /// <summary>About the size of a body object, all of which its step may read.</summary>
+    internal const int SteppedBytes = 416;
 
-    /// <summary>The pairs in which it has the higher id.</summary>
+    /// <summary>The storage of the pair tables, which the registry uses while the body holds its id.</summary>
     [Transient]
-    internal PairTable CollisionPairHolders = new();
+    internal int[] LowerPairStorage = new int[PairTable.FirstLength];
+
+    [Transient]
+    internal int[] HigherPairStorage = new int[PairTable.FirstLength];
 
     private bool _isLeaving;
 
@@ -19,6 +21,10 @@ public sealed partial class LSBody
 
     /// <summary>The partition cells that list this body.</summary>
     public CellRange PastGrid { get; internal set; } = CellRange.Unplaced;
+
+    /// <summary>Whether the body holds <see cref="ID"/> in the registry, which then keeps the walk's copy of it.</summary>
+    [field: Transient]
+    internal bool HoldsId { get; set; }
 
     /// <summary>Which of the cells' two lists holds the body: <see cref="Immovable"/> may change after it is listed.</summary>
     internal bool IsListedAsImmovable { get; set; }
@@ -51,7 +57,7 @@ public sealed partial class LSBody
             BuildBounds();
         }
 
-        ID = PhysicsManager.Assimilate(this, isDynamic);
+        PhysicsManager.Assimilate(this, isDynamic);
         Partition.PartitionObject(this);
         StartVisuals();
     }
@@ -99,21 +105,11 @@ public sealed partial class LSBody
         {
             _isLeaving = true;
             Partition.UpdateObject(this, repartition: false);
-            DeactivatePairs(ref CollisionPairs);
-            DeactivatePairs(ref CollisionPairHolders);
+            PhysicsManager.DeactivatePairs(ID);
             _isLeaving = false;
         }
 
         PhysicsManager.Dessimilate(this);
-    }
-
-    /// <summary>Ends the pairs in id order, looking afresh each time because an exit handler may end others.</summary>
-    private static void DeactivatePairs(ref PairTable pairs)
-    {
-        while (pairs.Count > 0)
-        {
-            PhysicsManager.FullDeactivateCollisionPair(pairs.First);
-        }
     }
 
     private void ForgetLastBattle()
@@ -125,8 +121,6 @@ public sealed partial class LSBody
         PastGrid = CellRange.Unplaced;
         DynamicID = -1;
         RaycastVersion = 0;
-        CollisionPairs.Clear();
-        CollisionPairHolders.Clear();
 
         ignoreLayer0 = false;
         contactId = 0;
@@ -140,6 +134,7 @@ public sealed partial class LSBody
         velocityForce = Vector2d.zero;
         PositionChangedBuffer = true;
         RotationChangedBuffer = true;
+        PhysicsManager.StateOf(this) = BodyState.Of(this);
     }
 
     /// <summary>Rebuilds what the frame's changes touched, and turns the change flags into the buffers that the next frame reads.</summary>

@@ -31,7 +31,11 @@ public sealed partial class LSBody
     public Vector2d Position
     {
         get => _position;
-        set => (_position, PositionChanged) = (value, true);
+        set
+        {
+            (_position, PositionChanged) = (value, true);
+            PhysicsManager.StateOf(this).Position = value;
+        }
     }
 
     [Lockstep]
@@ -73,18 +77,26 @@ public sealed partial class LSBody
 
     /// <summary>Whether the body moved in its last step.</summary>
     [Lockstep]
-    public bool PositionChangedBuffer { get; private set; }
+    public bool PositionChangedBuffer
+    {
+        get;
+        private set => PhysicsManager.StateOf(this).Set(BodyFlags.Moved, field = value);
+    }
 
     /// <summary>Whether the body turned in its last step.</summary>
     [Lockstep]
-    public bool RotationChangedBuffer { get; private set; }
+    public bool RotationChangedBuffer
+    {
+        get;
+        private set => PhysicsManager.StateOf(this).Set(BodyFlags.Turned, field = value);
+    }
 
     [Lockstep]
     public long VelocityFastMagnitude { get; private set; }
 
     /// <summary>The index in <see cref="PhysicsManager.SimObjects"/>. Another body may take it once this one is deactivated.</summary>
     [Lockstep]
-    public int ID { get; private set; }
+    public int ID { get; internal set; }
 
     /// <summary>The slot in <see cref="PhysicsManager.DynamicSimObjects"/>, or -1.</summary>
     [Lockstep]
@@ -118,15 +130,35 @@ public sealed partial class LSBody
 
     /// <summary>Passes through layer 0, and through bodies of its own layer that do not.</summary>
     [Lockstep]
-    public bool ignoreLayer0 { get; set; }
+    public bool ignoreLayer0
+    {
+        get;
+        set => PhysicsManager.StateOf(this).Set(BodyFlags.IgnoreLayer0, field = value);
+    }
 
     /// <summary>The bits shown to other bodies' masks; 0 passes every mask.</summary>
     [Lockstep]
-    public int contactId { get; set; }
+    public int contactId
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsManager.StateOf(this).SetFilters(Layer, contactId, contactMask);
+        }
+    }
 
     /// <summary>The contact bits this body accepts; 0 accepts all.</summary>
     [Lockstep]
-    public int contactMask { get; set; }
+    public int contactMask
+    {
+        get;
+        set
+        {
+            field = value;
+            PhysicsManager.StateOf(this).SetFilters(Layer, contactId, contactMask);
+        }
+    }
 
     /// <summary>A circle's radius, or that of the circle around a box or a polygon.</summary>
     [Lockstep]
@@ -138,11 +170,19 @@ public sealed partial class LSBody
 
     /// <summary>Whether <see cref="colliderId"/> counts.</summary>
     [Lockstep]
-    public bool hasColliderId { get; set; }
+    public bool hasColliderId
+    {
+        get;
+        set => PhysicsManager.StateOf(this).Set(BodyFlags.HasColliderId, field = value);
+    }
 
     /// <summary>Any value but -1 lets the body pass through those of its own side.</summary>
     [Lockstep]
-    public int colliderId { get; set; }
+    public int colliderId
+    {
+        get;
+        set => PhysicsManager.StateOf(this).Set(BodyFlags.PassesOwnSide, (field = value) != -1);
+    }
 
     /// <summary>Whether <see cref="OutMoreThan"/> has been measured.</summary>
     [Lockstep]
@@ -158,7 +198,11 @@ public sealed partial class LSBody
     public Vector3d Position3d => _position.ToVector3d(HeightPos);
 
     /// <summary>Other bodies cannot push this one. Set-up makes it true for every shape but a circle.</summary>
-    public bool Immovable { get; set; }
+    public bool Immovable
+    {
+        get;
+        set => PhysicsManager.StateOf(this).Set(BodyFlags.Immovable, field = value);
+    }
 
     /// <summary>The <see cref="Priority"/> that the body starts with.</summary>
     public int BasePriority { get; init; }
@@ -168,15 +212,15 @@ public sealed partial class LSBody
 
     public FastBucket<LSBody>? Children { get; private set; }
 
-    public void SetColliderType(ColliderType type) => _shape = type;
+    public void SetColliderType(ColliderType type) => PhysicsManager.StateOf(this).Shape = _shape = type;
 
     public void SetRadius(long radius)
     {
-        _radius = radius;
+        PhysicsManager.StateOf(this).Radius = _radius = radius;
         FastRadius = radius * radius;
     }
 
-    public void SetTriger(bool trigger) => _isTrigger = trigger;
+    public void SetTriger(bool trigger) => PhysicsManager.StateOf(this).Set(BodyFlags.IsTrigger, _isTrigger = trigger);
 
     public void Rotate(long cos, long sin) => Rotation = _rotation.Rotated(cos, sin);
 

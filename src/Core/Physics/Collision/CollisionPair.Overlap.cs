@@ -48,7 +48,7 @@ public sealed partial class CollisionPair
     });
 
     /// <summary>Once the bounds overlap, only a circle that lies off a corner can still miss the box.</summary>
-    private static bool CheckCircle_Box(LSBody box, LSBody circle)
+    private static bool CheckCircle_Box(in BodyState box, in BodyState circle)
     {
         Vector2d centre = circle.Position;
         bool xMore = centre.x > box.Position.x;
@@ -58,13 +58,13 @@ public sealed partial class CollisionPair
             || centre.FastDistance(xMore ? box.XMax : box.XMin, yMore ? box.YMax : box.YMin) <= circle.Radius * circle.Radius;
     }
 
-    private static bool CheckCircle(LSBody body1, LSBody body2)
+    private static bool CheckCircle(in BodyState body1, in BodyState body2)
     {
         long reach = body1.Radius + body2.Radius;
         return body1.Position.FastDistance(body2.Position) <= reach * reach;
     }
 
-    private static bool CheckBox(LSBody body1, LSBody body2) =>
+    private static bool CheckBox(in BodyState body1, in BodyState body2) =>
         CheckOverlap(body1.XMin, body1.XMax, body2.XMin, body2.XMax) && CheckOverlap(body1.YMin, body1.YMax, body2.YMin, body2.YMax);
 
     private static bool CheckCircle_Poly(LSBody circle, LSBody poly)

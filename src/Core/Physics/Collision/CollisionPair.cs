@@ -21,6 +21,11 @@ public sealed partial class CollisionPair
 
     public LSBody Body2 { get; private set; } = null!;
 
+    /// <summary>The id of <see cref="Body1"/> as the pair was bound, whose table lists the pair.</summary>
+    internal int Id1 { get; private set; }
+
+    internal int Id2 { get; private set; }
+
     public CollisionType LeCollisionType => State.Type;
 
     /// <summary>Whether touching bodies are pushed apart: not when either was a trigger as the pair was bound.</summary>
@@ -42,14 +47,16 @@ public sealed partial class CollisionPair
 
     private ref PairState State => ref PhysicsManager.PairStates[Slot];
 
-    internal void Initialize(LSBody b1, LSBody b2)
+    /// <summary>Binds the record to two bodies, the lower id first, and their copies by id.</summary>
+    internal void Initialize(LSBody low, LSBody high, int lowId, int highId, in BodyState lowState, in BodyState highState)
     {
-        (Body1, Body2) = b1.ID < b2.ID ? (b1, b2) : (b2, b1);
+        (Body1, Body2, Id1, Id2) = (low, high, lowId, highId);
         ref PairState state = ref State;
         state.RanIndex = -1;
         state.IsColliding = false;
-        state.Type = b1.Shape < b2.Shape ? TypeOf(b1.Shape, b2.Shape) : TypeOf(b2.Shape, b1.Shape);
-        state.DoPhysics = !b1.IsTrigger && !b2.IsTrigger;
+        (ColliderType lowShape, ColliderType highShape) = (lowState.Shape, highState.Shape);
+        state.Type = lowShape < highShape ? TypeOf(lowShape, highShape) : TypeOf(highShape, lowShape);
+        state.DoPhysics = ((lowState.Flags | highState.Flags) & BodyFlags.IsTrigger) == 0;
         state.Active = true;
         state.Version++;
     }
@@ -66,9 +73,10 @@ public sealed partial class CollisionPair
     }
 
     /// <summary>
-    /// Tests the pair in <paramref name="slot"/>, whose lower body is <paramref name="body1"/>, pushes the two apart and tells both.
+    /// Tests the pair in <paramref name="slot"/>, whose lower body is <paramref name="body1"/>, pushes the two apart and tells both. The
+    /// test reads the bodies' copies by id, <paramref name="state1"/> and <paramref name="state2"/>.
     /// </summary>
-    internal static void Run(LSBody body1, LSBody body2, int slot)
+    internal static void Run(LSBody body1, LSBody body2, in BodyState state1, in BodyState state2, int slot)
     {
         // The handlers at the end may grow the registry, so the state is not touched after them.
         ref PairState state = ref PhysicsManager.PairStates[slot];
@@ -80,7 +88,7 @@ public sealed partial class CollisionPair
         PhysicsManager.MarkRun(slot, ref state);
         state.LastFrame = FrameClock.FrameCount;
         bool wasColliding = state.IsColliding;
-        bool isColliding = CheckCollision(body1, body2, state.Type, wasColliding);
+        bool isColliding = CheckCollision(body1, body2, in state1, in state2, state.Type, wasColliding);
         state.IsColliding = isColliding;
         if (isColliding && state.DoPhysics)
         {
@@ -105,25 +113,29 @@ public sealed partial class CollisionPair
         _ => CollisionType.None,
     };
 
-    private static bool CheckCollision(LSBody body1, LSBody body2, CollisionType type, bool wasColliding)
+    private static bool CheckCollision(
+        LSBody body1, LSBody body2, in BodyState state1, in BodyState state2, CollisionType type, bool wasColliding)
     {
-        if (IsSameSide(body1, body2))
+        if (IsSameSide(body1, body2, in state1, in state2))
         {
             return false;
         }
 
         // Bodies at rest keep the last answer, so a new pair between two of them stays apart until one moves.
-        if (!HasMoved(body1, body2))
+        if (((state1.Flags | state2.Flags) & (BodyFlags.Moved | BodyFlags.Turned)) == 0)
         {
             return wasColliding;
         }
 
         // Boxes and polygons are immovable, so no two of them are ever paired.
+        bool firstIsCircle = state1.Shape == ColliderType.Circle;
         return type switch
         {
-            CollisionType.Circle_Circle => CheckCircle(body1, body2),
-            CollisionType.Circle_AABox => CheckBox(body1, body2) && CheckCircle_Box(Obstacle(body1, body2), Circle(body1, body2)),
-            CollisionType.Circle_Polygon => CheckCircle(body1, body2) && CheckCircle_Poly(Circle(body1, body2), Obstacle(body1, body2)),
+            CollisionType.Circle_Circle => CheckCircle(in state1, in state2),
+            CollisionType.Circle_AABox => CheckBox(in state1, in state2)
+                && (firstIsCircle ? CheckCircle_Box(in state2, in state1) : CheckCircle_Box(in state1, in state2)),
+            CollisionType.Circle_Polygon => CheckCircle(in state1, in state2)
+                && (firstIsCircle ? CheckCircle_Poly(body1, body2) : CheckCircle_Poly(body2, body1)),
             _ => false,
         };
     }
@@ -132,13 +144,11 @@ public sealed partial class CollisionPair
 
     private static LSBody Obstacle(LSBody body1, LSBody body2) => body1.Shape == ColliderType.Circle ? body2 : body1;
 
-    private static bool IsSameSide(LSBody body1, LSBody body2) =>
-        body1.hasColliderId && body2.hasColliderId
-        && (body1.colliderId != -1 || body2.colliderId != -1)
+    /// <summary>Whether both bodies count their collider ids, one of which is set, and one side commands them.</summary>
+    private static bool IsSameSide(LSBody body1, LSBody body2, in BodyState state1, in BodyState state2) =>
+        (state1.Flags & state2.Flags & BodyFlags.HasColliderId) != 0
+        && ((state1.Flags | state2.Flags) & BodyFlags.PassesOwnSide) != 0
         && ReferenceEquals(body1.Owner?.Controller, body2.Owner?.Controller);
-
-    private static bool HasMoved(LSBody body1, LSBody body2) =>
-        body1.PositionChangedBuffer || body2.PositionChangedBuffer || body1.RotationChangedBuffer || body2.RotationChangedBuffer;
 
     private static void Notify(LSBody body1, LSBody body2, bool isColliding, bool isChanged)
     {

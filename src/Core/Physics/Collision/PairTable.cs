@@ -4,13 +4,18 @@ namespace Lockstep;
 /// A body's pairs, sorted by the other body's id, each held by its slot in the registry. The broad phase asks it for every candidate,
 /// so each id lies beside its slot in one flat array, and a short table is one or two cache lines.
 /// </summary>
-internal struct PairTable()
+internal struct PairTable
 {
     /// <summary>Room for the neighbours of a body in a dense crowd, so that a table hardly ever grows.</summary>
     private const int FirstCapacity = 48;
 
+    /// <summary>The length of a new table's storage.</summary>
+    public const int FirstLength = 2 * FirstCapacity;
+
+    private const int LineBytes = 64;
+
     /// <summary>The other body's id at each even index, the pair's slot after it.</summary>
-    private int[] _entries = new int[2 * FirstCapacity];
+    private int[] _entries;
 
     public int Count { get; private set; }
 
@@ -19,18 +24,23 @@ internal struct PairTable()
 
     public readonly CollisionPair? Find(int id) => SlotOf(id) is >= 0 and int slot ? PhysicsManager.PairAt(slot) : null;
 
+    /// <summary>Starts loading the start of the table, where a search begins.</summary>
+    public readonly void Fetch() => MemoryHint.Fetch(_entries, 2 * LineBytes);
+
     /// <summary>The registry slot of the pair with another body, or -1.</summary>
     public readonly int SlotOf(int id) => IndexOf(id) is >= 0 and int index ? _entries[index + 1] : -1;
 
     public void Add(int id, CollisionPair pair)
     {
-        Storage.EnsureCapacity(ref _entries, 2 * (Count + 1));
-        int index = 2 * Count++;
-        for (; index > 0 && _entries[index - 2] > id; index -= 2)
+        Lockstep.Storage.EnsureCapacity(ref _entries, 2 * (Count + 1));
+        int end = 2 * Count++;
+        int index = end;
+        while (index > 0 && _entries[index - 2] > id)
         {
-            (_entries[index], _entries[index + 1]) = (_entries[index - 2], _entries[index - 1]);
+            index -= 2;
         }
 
+        _entries.AsSpan(index, end - index).CopyTo(_entries.AsSpan(index + 2));
         (_entries[index], _entries[index + 1]) = (id, pair.Slot);
     }
 
@@ -45,7 +55,11 @@ internal struct PairTable()
         }
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>The storage, which may have grown since <see cref="Open"/>.</summary>
+    public readonly int[] Storage => _entries;
+
+    /// <summary>Starts an empty table in the given storage, of any length.</summary>
+    public void Open(int[] storage) => (_entries, Count) = (storage, 0);
 
     /// <summary>The index of an id's entry, or -1. The walk stops at the first larger id.</summary>
     private readonly int IndexOf(int id)

@@ -101,7 +101,36 @@ public static class Partition
         Version++;
         for (int slot = ActivatedNodes.PeakCount - 1; slot >= 0; slot--)
         {
+            FetchCellsAhead(slot);
             ActivatedNodes.innerArray[slot]?.Distribute();
+        }
+    }
+
+    /// <summary>
+    /// Starts loading what the next cells of the walk read, a stage at a time: the farthest cell itself, then a nearer one's lists, then
+    /// a nearer one's bodies, then the next one's pair tables. Each stage reads only what the one before has fetched.
+    /// </summary>
+    private static void FetchCellsAhead(int slot)
+    {
+        PartitionNode?[] cells = ActivatedNodes.innerArray;
+        if (slot >= 4)
+        {
+            MemoryHint.Fetch(cells[slot - 4]);
+        }
+
+        if (slot >= 3)
+        {
+            cells[slot - 3]?.FetchLists();
+        }
+
+        if (slot >= 2)
+        {
+            cells[slot - 2]?.FetchBodies();
+        }
+
+        if (slot >= 1)
+        {
+            cells[slot - 1]?.FetchTables();
         }
     }
 

@@ -50,6 +50,27 @@ public sealed class PartitionNode
         ContainedImmovableObjects.Clear();
     }
 
+    /// <summary>Starts loading the two lists of ids.</summary>
+    internal void FetchLists()
+    {
+        MemoryHint.Fetch(ContainedDynamicObjects.innerArray);
+        MemoryHint.Fetch(ContainedImmovableObjects.innerArray);
+    }
+
+    /// <summary>Starts loading the registry's copies and tables of the listed bodies.</summary>
+    internal void FetchBodies()
+    {
+        PhysicsManager.FetchBodies(ContainedDynamicObjects);
+        PhysicsManager.FetchBodies(ContainedImmovableObjects);
+    }
+
+    /// <summary>Starts loading the entries of the listed bodies' tables.</summary>
+    internal void FetchTables()
+    {
+        PhysicsManager.FetchTables(ContainedDynamicObjects);
+        PhysicsManager.FetchTables(ContainedImmovableObjects);
+    }
+
     /// <summary>Pairs each movable body with the later movable ones, then with the immovable ones.</summary>
     internal void Distribute()
     {
