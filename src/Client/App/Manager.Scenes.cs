@@ -134,7 +134,7 @@ public static partial class Manager
         GC.Collect();
         if (Host.Graphics != null)
         {
-            yield return DecodeFirstPictures(ui);
+            yield return DecodeFirstPictures(scene, ui);
         }
 
         Array.ForEach(inHookOrder, component => component.OnSteup());
@@ -166,11 +166,17 @@ public static partial class Manager
 
     // Still behind the overlay, so that the frame that shows the scene and its first screens neither decodes their pictures nor
     // follows the collection in the same frame. Without a window nothing is drawn, and the load goes on in the same frame.
-    private static Wait DecodeFirstPictures(UI ui)
+    private static Wait DecodeFirstPictures(Scene scene, UI ui)
     {
         foreach (var node in World.Roots.Where(root => root.ActiveSelf).Concat(ui.firstScreens))
         {
             Pictures.Prepare(node, upload: true);
+        }
+
+        // What the scene makes as it starts is decoded only: its first draw uploads just the levels that it needs.
+        foreach (var node in scene.firstTemplates)
+        {
+            Pictures.Prepare(node);
         }
 
         return Pictures.Decoded(PictureWait);

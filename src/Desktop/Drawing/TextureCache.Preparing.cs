@@ -19,7 +19,10 @@ internal sealed partial class TextureCache
 
     public bool IsPreparing => _preparing.Values.Any(preparation => !preparation.Work.IsCompleted);
 
-    /// <summary>Starts decoding a picture file that has no upload yet.</summary>
+    /// <summary>
+    /// Starts decoding a picture file that has no upload yet. One that has counts as drawn now, so that a release of the pictures
+    /// left undrawn, asked for a moment before, keeps what is about to be shown.
+    /// </summary>
     /// <param name="upload">Uploads it too once decoded, a few in a frame, without waiting for it to be drawn.</param>
     public void Prepare(Texture texture, bool upload = false)
     {
@@ -27,7 +30,11 @@ internal sealed partial class TextureCache
         {
             _preparing[texture] = started with { Upload = started.Upload || upload };
         }
-        else if (texture.IsFromFile && !_byTexture.TryGetValue(texture, out _))
+        else if (_byTexture.TryGetValue(texture, out var resident))
+        {
+            resident.LastDrawnAt = Host.Clock.Elapsed;
+        }
+        else if (texture.IsFromFile)
         {
             var level = PreparedLevel(texture);
             _preparing.Add(texture, new Preparation(Task.Run(() => DecodeInTurn(texture, level)), _frame, upload, level));

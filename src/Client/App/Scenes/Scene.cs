@@ -23,6 +23,9 @@ public class Scene : Logic
 
     public Camera? camera { get; set; }
 
+    /// <summary>The templates of what the scene lays out as it starts, once the loading overlay is gone; their pictures are decoded behind it.</summary>
+    public virtual IEnumerable<Node?> firstTemplates => [];
+
     public override void Cleanup()
     {
         base.Cleanup();

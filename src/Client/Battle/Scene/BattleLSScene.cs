@@ -56,6 +56,11 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
         (Stage.BattleCamera, Stage.Overlap) = (camera, overlap.Node);
     }
 
+    /// <summary>The map's mechanisms, whose pictures the battle's start lays over the field.</summary>
+    public override IEnumerable<Node?> firstTemplates =>
+        World.Find(BattleMap.NodeName)?.Get<BattleMap>()?.Blocks.Select(block => block.Type).Distinct()
+            .Select(type => PoolsUtil.Load(BlockView.Templates.GetValueOrDefault(type)) as Node) ?? [];
+
     public override void OnSteup()
     {
         PoolsUtil.SpawnMusic(BattleAssets.music_bg_battle, loop: true);
