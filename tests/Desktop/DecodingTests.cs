@@ -78,6 +78,19 @@ public sealed unsafe class DecodingTests
         DecodesClearWithOneWarning(texture);
     }
 
+    [Fact]
+    public void A_picture_kept_on_disk_whose_file_was_written_anew_decodes_clear_with_a_warning()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "page.png");
+        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
+        File.WriteAllBytes(path, file);
+        var texture = Texture.FromPath(path)!;
+
+        // The same bytes written later, as a content build does: the layout of an atlas read earlier may no longer hold.
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddMinutes(1));
+        DecodesClearWithOneWarning(texture);
+    }
+
     /// <summary>A picture that cannot be read decodes to clear pixels and says once that it is damaged.</summary>
     private static void DecodesClearWithOneWarning(Texture texture)
     {

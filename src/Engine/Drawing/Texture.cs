@@ -22,7 +22,11 @@ public sealed class Texture : Asset
     /// <summary>Where the bytes of a picture that keeps them on disk are.</summary>
     private readonly string? _path;
 
-    private Texture(int width, int height, byte[]? file, string? path) => (Width, Height, _file, _path) = (width, height, file, path);
+    /// <summary>The length and the last write of that file as its size was read.</summary>
+    private readonly (long Length, DateTime Written) _stamp;
+
+    private Texture(int width, int height, byte[]? file, string? path, (long, DateTime) stamp = default) =>
+        (Width, Height, _file, _path, _stamp) = (width, height, file, path, stamp);
 
     /// <summary>For plain rectangles of colour.</summary>
     public static Texture White { get; } = CreateWhite();
@@ -36,9 +40,9 @@ public sealed class Texture : Asset
 
     /// <summary>
     /// The PNG or JPEG bytes of a picture that came from a file. Those of a picture read by <see cref="FromPath"/> are read from
-    /// the disk again at each call, and are null when the file can no longer be read.
+    /// the disk again at each call, and are null when the file can no longer be read or was written anew since its size was read.
     /// </summary>
-    public byte[]? File => _path == null ? _file : ReadKeptFile(_path);
+    public byte[]? File => _path == null ? _file : ReadKeptFile(_path, _stamp);
 
     /// <summary>
     /// The pixels of a painted picture, <see cref="BytesPerPixel"/> to each: premultiplied RGBA, or the coverage twice over for
@@ -72,6 +76,7 @@ public sealed class Texture : Asset
     public static Texture? FromPath(string path)
     {
         using var stream = System.IO.File.OpenRead(path);
+        var stamp = StampOf(path);
         var start = new byte[(int)Math.Min(stream.Length, HeaderBytes)];
         stream.ReadExactly(start);
 
@@ -82,7 +87,7 @@ public sealed class Texture : Asset
             (width, height) = ReadSize(System.IO.File.ReadAllBytes(path));
         }
 
-        return (width, height) is ( > 0 and <= 8192, > 0 and <= 8192) ? new Texture(width, height, null, path) : null;
+        return (width, height) is ( > 0 and <= 8192, > 0 and <= 8192) ? new Texture(width, height, null, path, stamp) : null;
     }
 
     public void MarkPainted(int firstRow, int rowCount) => PaintedRows = PaintedRows.End == 0
@@ -106,11 +111,25 @@ public sealed class Texture : Asset
     /// <summary>Frees the graphics memory. Drawing the texture again uploads it again.</summary>
     public void Release() => Host.Graphics?.Release(this);
 
-    private static byte[]? ReadKeptFile(string path)
+    private static (long Length, DateTime Written) StampOf(string path)
+    {
+        var info = new FileInfo(path);
+        return (info.Length, info.LastWriteTimeUtc);
+    }
+
+    private static byte[]? ReadKeptFile(string path, (long Length, DateTime Written) stamp)
     {
         try
         {
-            return System.IO.File.ReadAllBytes(path);
+            // A file written anew, as when the content is built again while the game runs, may hold another size or another
+            // layout of sprites: it is no longer this picture.
+            if (StampOf(path) != stamp)
+            {
+                return null;
+            }
+
+            var bytes = System.IO.File.ReadAllBytes(path);
+            return bytes.Length == stamp.Length ? bytes : null;
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
