@@ -64,10 +64,7 @@ public sealed unsafe class DecodingTests
     [Fact]
     public void A_picture_kept_on_disk_is_read_when_decoded_and_decodes_clear_with_a_warning_once_its_file_is_gone()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "page.png");
-        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
-        File.WriteAllBytes(path, file);
-        var texture = Texture.FromPath(path)!;
+        var (path, file, texture) = KeptOnDisk();
         Assert.Equal((Width, Height, true), (texture.Width, texture.Height, texture.IsFromFile));
         using (var picture = DecodedPicture.Decode(texture))
         {
@@ -81,14 +78,20 @@ public sealed unsafe class DecodingTests
     [Fact]
     public void A_picture_kept_on_disk_whose_file_was_written_anew_decodes_clear_with_a_warning()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "page.png");
-        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
-        File.WriteAllBytes(path, file);
-        var texture = Texture.FromPath(path)!;
+        var (path, _, texture) = KeptOnDisk();
 
         // The same bytes written later, as a content build does: the layout of an atlas read earlier may no longer hold.
         File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddMinutes(1));
         DecodesClearWithOneWarning(texture);
+    }
+
+    /// <summary>A noisy PNG written to a file of its own, and the picture that keeps its bytes there.</summary>
+    private static (string Path, byte[] File, Texture Texture) KeptOnDisk()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tolmira-picture").FullName, "page.png");
+        var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
+        File.WriteAllBytes(path, file);
+        return (path, file, Texture.FromPath(path)!);
     }
 
     /// <summary>A picture that cannot be read decodes to clear pixels and says once that it is damaged.</summary>
