@@ -5,12 +5,18 @@ using Tolmira.Testing;
 
 namespace Tolmira.Dev;
 
-/// <summary>The frame step of a usual battle and of a very crowded one. Their squads fight, but never shrink.</summary>
+/// <summary>The frame step of a usual battle and of a very crowded one, each the mean of its warm frames. Their squads fight, but never shrink.</summary>
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 900;
     private const int MeasuredFrames = 900;
     private const double FrameMicroseconds = 1e6 / LockstepManager.FrameRate;
+
+    /// <summary>
+    /// Each battle is played this many times over from the same seed, and its quickest round counts: the rounds do the same work, and
+    /// other work on a shared machine only ever adds time.
+    /// </summary>
+    private const int Rounds = 3;
 
     public string Name => "battle";
 
@@ -50,16 +56,28 @@ internal sealed class BattleBenchmark : IBenchmark
     private static void Measure(BenchReport report, IScene scene, int squads, int heroes, int orbs, int timesRealTime)
     {
         (scene.soulMaxCount, scene.playerMax, LSSetting.SettingHeroStartCount) = (orbs, squads, heroes);
-        using var battle = new HeadlessBattle(HeadlessBattle.ParamOf(scene, seed: 1));
-        battle.AddBots(squads - 1);
-        _ = new TimedRun(battle, WarmUpFrames, KeepAtFullSize);
-        var run = new TimedRun(battle, MeasuredFrames, KeepAtFullSize);
+        var rounds = new List<(TimedRun Run, string Digest)>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            using var battle = new HeadlessBattle(HeadlessBattle.ParamOf(scene, seed: 1));
+            battle.AddBots(squads - 1);
+            _ = new TimedRun(battle, WarmUpFrames, KeepAtFullSize);
+            rounds.Add((new TimedRun(battle, MeasuredFrames, KeepAtFullSize), battle.Digest));
+        }
 
         string title = $"{squads} squads of {heroes}, {orbs} orbs";
+        string[] digests = [.. rounds.Select(round => round.Digest).Distinct()];
+        if (digests.Length != 1)
+        {
+            throw new InvalidOperationException($"{title}: the same battle ended in different states: {string.Join(", ", digests)}");
+        }
+
+        TimedRun run = rounds.MinBy(round => round.Run.MeanMicroseconds).Run;
         report.Figure($"{title}: heroes on the field", run.HeroesMean, "mean");
         report.Figure($"{title}: a frame", run.MeanMicroseconds, "µs", FrameMicroseconds / timesRealTime);
+        report.Note($"{title}: each round", string.Join(" / ", rounds.Select(round => $"{round.Run.MeanMicroseconds:N0}")) + " µs");
         report.Figure($"{title}: speed", FrameMicroseconds / run.MeanMicroseconds, "x real");
         report.Figure($"{title}: a frame allocates", run.BytesPerFrame, "bytes", 1024);
-        report.Note($"{title}: digest", battle.Digest);
+        report.Note($"{title}: digest", digests[0]);
     }
 }
