@@ -37,9 +37,12 @@ internal sealed partial class TextureCache
         else if (texture.IsFromFile)
         {
             var level = PreparedLevel(texture);
-            _preparing.Add(texture, new Preparation(Task.Run(() => DecodeInTurn(texture, level)), _frame, upload, level));
+            _preparing.Add(texture, new Preparation(StartDecoding(texture, level), _frame, upload, level));
         }
     }
+
+    /// <summary>A method of its own, so that the many calls of <see cref="Prepare"/> that start nothing allocate nothing.</summary>
+    private static Task<DecodedPicture> StartDecoding(Texture texture, int level) => Task.Run(() => DecodeInTurn(texture, level));
 
     /// <summary>
     /// Starts decoding, side by side, every picture of the frame that is still to be uploaded, uploads some of those that were decoded
