@@ -121,6 +121,32 @@ public sealed class TutorialJourney
         game.WaitFor<UIInitName>();
     }
 
+    [Fact]
+    public void SkippingWhileTheLessonLaysOutOrbsLeavesNoLessonRunningInTheHub()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+
+        // The ring of orbs is laid out one by one; the skip comes while the lesson waits between two of them.
+        game.WaitUntil(() => game.FollowTutorial() && OrbsOnField() >= 2, seconds: 600, what: "the ring of orbs");
+        game.Tap("ui_zhandou_tiaoguo", "corner/skip");
+        game.WaitForScene(SceneType.MAIN);
+        game.Step(30);
+        Assert.Empty(game.TakeErrors());
+
+        static int OrbsOnField()
+        {
+            int count = 0;
+            foreach (LSAgent agent in AgentController.LiveAgents)
+            {
+                count += agent is HunAgent ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Signs in a new player and taps through the opening's messages up to its first tip.</summary>
     private static UIGuideInfo ToTheFirstTip(TestGame game)
     {

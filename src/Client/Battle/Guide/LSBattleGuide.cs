@@ -118,6 +118,9 @@ public sealed partial class LSBattleGuide : BehaviourHelper
         }
     }
 
+    // A lesson that waits when its battle is left (skipped, or left from the menu) must not go on into the loading of the next scene.
+    protected override void OnDeactivate() => StopAllRoutines();
+
     protected override void OnInitialize()
     {
         if (LSBattleManager.curType == LSBattleType.LocalGuide)
