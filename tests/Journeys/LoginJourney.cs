@@ -61,8 +61,13 @@ public sealed class LoginJourney
         game.Server.Edit(profile.player_guid, player => player.Record.gold = 5);
         game.WaitUntil(() => resumed && profile.gold == 5);
 
-        Manager.QuitGame();
+        Manager.DoQuit();
+
+        // A screen of the old session that still asks something (a battle loading behind the logout) waits for nothing.
+        GTCPMessage.Send<SCLoadMapDataOver>(new CSLoadMapDataOver(), false, _ => { });
+        Assert.Empty(TCP.awaitedRequests);
         var again = game.SignIn();
+        Assert.Empty(TCP.awaitedRequests);
         Assert.NotSame(profile, again);
         Assert.Equal((profile.player_guid, 5), (again.player_guid, again.gold));
         Assert.Equal(packs, GlobalDefinition.ClientParmeter.goldStoreGolds);

@@ -11,9 +11,17 @@ public static partial class TCP
 
     private static bool HasWaiters => _waitDSCListeners._Count > 0 || _waitMessages.Values.Any(queue => queue.Count > 0);
 
-    /// <summary>Without a connection the request is not sent, but still waits and times out.</summary>
+    /// <summary>
+    /// Without a connection the request is not sent, but still waits and times out; after a logout, until the next connection, it
+    /// is dropped with its wait, as <see cref="HangUp"/> drops what waited before: no answer can come for it.
+    /// </summary>
     public static void SendMessage(GTCPMessage message)
     {
+        if (_hungUp)
+        {
+            return;
+        }
+
         if (message.needReponse)
         {
             _waitMessages.TryAdd(message.responseMsgId, []);

@@ -14,6 +14,9 @@ public static partial class TCP
     /// <summary>A connection was made, and its loss is to be repaired.</summary>
     private static bool _canReconnect;
 
+    /// <summary>Between a logout and the next connection: what is asked now belongs to the player who has gone.</summary>
+    private static bool _hungUp;
+
     /// <summary>Counts the times a connection was asked for. What an earlier time left pending does nothing.</summary>
     private static int _generation;
 
@@ -86,7 +89,7 @@ public static partial class TCP
     public static void HangUp()
     {
         _generation++;
-        _canReconnect = false;
+        (_canReconnect, _hungUp) = (false, true);
         client?.HangUp();
         _waitMessages.Clear();
         _waitDSCListeners.Clear();
@@ -107,7 +110,7 @@ public static partial class TCP
     private static void BeginConnecting(float? spinnerDelay)
     {
         _generation++;
-        _canReconnect = false;
+        (_canReconnect, _hungUp) = (false, false);
         client!.Disconnect();
         ReleaseOverlay();
         if (spinnerDelay is { } delay)
