@@ -29,11 +29,15 @@ internal sealed class ResultShots : IShotSet
         screen.Show();
         game.Step(album.Options.FrameRate * 5);
         album.SaveNow("ui_zhandoujieshu2");
+
+        // The picture to share shows the signed-in player, as it does after a battle that somebody played.
+        UserManager.SetUser(new User { name = "Iron Otter" });
         game.Tap("ui_zhandoujieshu2", "anim/xuanyao");
         game.Step(5);
         album.Keep(App.GetPersistentDataPath(ShareUIRoot.FileName), "ui_zhandoujieshu_xuanyao");
         album.Save(game, "ui_zhandoujieshu_xuanyao_saved");
         game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
+        UserManager.Clear();
 
         game.Tap("ui_zhandoujieshu2", "anim/jixu");
         game.Step(album.Options.FrameRate * 5);
