@@ -118,6 +118,26 @@ public sealed class LegionScreenTests : IDisposable
     public void The_box_list_ranks_by_box_stars_whatever_the_ladder() =>
         Assert.True(UILegion.ComparisonBoxStar(Member(1, level: 1, boxStars: 12), Member(2, level: 3, boxStars: 9)) < 0);
 
+    [Fact]
+    public void A_list_filled_again_in_a_new_order_shows_its_rows_in_that_order()
+    {
+        Join(Member(8, level: 3, boxStars: 1), Member(9, level: 2, boxStars: 2));
+        Open();
+        _game.Tap(Screen, "center/legionInfo/tabs/baoxiang/butn");
+        Assert.Equal([9UL, 8UL, ScriptedServer.PlayerGuid], RowsOf("center/legionInfo/baoxiang/list/grid"));
+
+        Profile.legionMems.Single(member => member.playerGuid == ScriptedServer.PlayerGuid).playerBoxStars = 7;
+        Profile.legionMems.Single(member => member.playerGuid == 9).playerBoxStars = 0;
+        _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+        Assert.Equal([8UL, 9UL, ScriptedServer.PlayerGuid], RowsOf("center/legionInfo/chengyuan/list/grid"));
+        _game.Tap(Screen, "center/legionInfo/tabs/baoxiang/butn");
+        Assert.Equal([ScriptedServer.PlayerGuid, 8UL, 9UL], RowsOf("center/legionInfo/baoxiang/list/grid"));
+    }
+
+    // The members of a list's shown rows, from the top down.
+    private ulong[] RowsOf(string grid) =>
+        [.. _game.Find(Screen, grid).Children.Where(row => row.ActiveSelf).OrderByDescending(row => row.LocalPosition.Y).Select(row => row.Require<LegionMemVars>().memPlayerguid)];
+
     [Theory]
     [InlineData(0, 1, 0, 10)]
     [InlineData(10, 2, 0, 20)]

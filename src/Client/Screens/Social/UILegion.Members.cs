@@ -101,6 +101,9 @@ public sealed partial class UILegion
             if (GetCachedItem(listKey, member.playerGuid, template, grid.Node) is { } item)
             {
                 fill(item, member, i);
+
+                // A row made for an earlier order keeps its cell unless it moves with its place.
+                item.SiblingIndex = i;
             }
         }
 
