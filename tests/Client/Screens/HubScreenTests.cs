@@ -129,6 +129,18 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_matching_panel_cancels_from_its_own_button_over_the_hub()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        int cancels = 0;
+        UISurvivalMatching.ShowPanel(CSReqFight.Type.SurvivalMode)!.onCancelClick = () => cancels++;
+        _game.Tap("ui_pipeizhong", "anim/an_quxiao");
+        Assert.Equal(1, cancels);
+        UISurvivalMatching.HidePanel();
+    }
+
+    [Fact]
     public void The_name_sent_is_what_the_field_holds()
     {
         var profile = _game.SignIn();
