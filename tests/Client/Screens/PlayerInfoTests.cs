@@ -115,4 +115,20 @@ public sealed class PlayerInfoTests : IDisposable
             _game.WaitForClosed<UILegionPositionCon>();
         }
     }
+
+    // The first step of a chain is not shown, so a player whose chains have not moved on has nothing to list.
+    [Theory]
+    [InlineData("成就-老兵1", true)]
+    [InlineData("成就-老兵2", false)]
+    public void The_achievements_say_so_when_none_is_shown(string task, bool empty)
+    {
+        var record = Record();
+        record.tasks.Add(new msgmodel.Task { uid = 1, itemId = ProtoItemManager.getIItem<ITask>(task)!.shortId });
+        UIPlayerInfo.Create(record, false, Friend.FriendStat.No, OnlineStat.online, false)!.Show();
+        _game.WaitFor<UIPlayerInfo>();
+        _game.Find(Screen, "center/anim_center/chengjiu").SetActive(true);
+
+        Assert.Equal(empty, Shown("center/anim_center/chengjiu/scrollview/empty"));
+        Assert.Equal(empty ? 0 : 1, _game.Find(Screen, "center/anim_center/chengjiu/scrollview/scrollview/grid").Children.Count(cell => cell.ActiveSelf));
+    }
 }

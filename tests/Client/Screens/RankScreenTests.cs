@@ -70,4 +70,32 @@ public sealed class RankScreenTests : IDisposable
         _game.WaitUntil(() => !_game.IsBlocked, what: "the survival list");
         Assert.False(_game.Find(Screen, "center/anim_center/dataosha/jinrizuijia").ActiveSelf);
     }
+
+    // Last season's list opens over the season's own: the tabs and buttons of the page must neither show through nor take taps.
+    [Theory]
+    [InlineData("ziyou")]
+    [InlineData("tuanzhan")]
+    public void Last_season_covers_the_page_below_it(string group)
+    {
+        _game.Script.On<CSReqRank>(request => [new SCReqRank { rank_type = request.rank_type }]);
+        var rank = UIRank.Create()!;
+        rank.Show();
+        _game.WaitUntil(() => !_game.IsBlocked, what: "the first lists");
+        if (group == "tuanzhan")
+        {
+            _game.Tap(Screen, "center/anim_center/lefttag/tuanzhan/butn");
+            _game.WaitUntil(() => !_game.IsBlocked, what: "the ladder lists");
+        }
+
+        _game.Tap(Screen, $"center/anim_center/{group}/saijixinxi/anniu_shangsaiji");
+        _game.WaitUntil(() => !_game.IsBlocked, what: "last season's list");
+
+        foreach (string below in new[] { "toptag/anniu_haoyou/butn", "saijixinxi/anniu_saijijiangli" })
+        {
+            Assert.StartsWith("is covered by", TestHost.WhyUntouchable(_game.Find(Screen, $"center/anim_center/{group}/{below}")));
+        }
+
+        _game.Tap(Screen, $"center/anim_center/{group}/shang/anim/pannel/an_quxiao");
+        Assert.False(_game.Find(Screen, $"center/anim_center/{group}/shang").ActiveSelf);
+    }
 }

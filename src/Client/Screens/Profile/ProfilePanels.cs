@@ -86,6 +86,7 @@ public static class ProfilePanels
     {
         var grid = chengjiu.Require("scrollview/scrollview/grid");
         var template = grid.Require("item");
+        var shown = 0;
         foreach (var task in user.tasks)
         {
             if (ProtoItemManager.getIItem<ITask>(task.itemId) is not { } row)
@@ -113,9 +114,11 @@ public static class ProfilePanels
             }
 
             cell.Require<Grid>("star").Reposition();
+            shown++;
         }
 
         template.SetActive(false);
+        chengjiu.SetActive("scrollview/empty", shown == 0);
         grid.Require<Grid>().Reposition();
     }
 
