@@ -101,7 +101,7 @@ public static partial class TCP
     {
         client?.Destroy();
         (client, onReconnect) = (null, null);
-        _showWaiting = _connectGateway = _canReconnect = false;
+        _showWaiting = _connectGateway = _canReconnect = _hungUp = false;
         _generation++;
         _waitMessages.Clear();
         _waitDSCListeners.Clear();

@@ -42,6 +42,19 @@ public sealed class ConnectionTests : IDisposable
         });
     }
 
+    // A logout drops what is asked until the next connection; an ended client forgets that with the rest.
+    [Fact]
+    public void ARequestAfterTheClientIsEndedWaitsAndTimesOutAgain()
+    {
+        _game.Patience = TimeSpan.Zero;
+        TCP.HangUp();
+        TCP.Destroy();
+        GTCPMessage.Send<SCLike>(new CSLike(), false, _ => { }, () => _events.Add("timeout"));
+        Assert.Single(TCP.awaitedRequests);
+        _game.Step(30 * 11);
+        Assert.Equal(["timeout"], _events);
+    }
+
     [Fact]
     public void BadFramesAreDroppedAndMoreThanARingfulArrivesWhole()
     {
