@@ -135,6 +135,15 @@ public sealed class HubScreenTests : IDisposable
         _game.WaitFor<UIMain>();
         int cancels = 0;
         UISurvivalMatching.ShowPanel(CSReqFight.Type.SurvivalMode)!.onCancelClick = () => cancels++;
+
+        // The modes and their info buttons still take their own taps while the panel is up.
+        foreach (string path in new[] { "center/ziyou_anim/ziyou", "center/ziyou_anim/ziyou/an_shuoming", "center/tuanzhan_anim/tuanzhan",
+            "center/dataosha_anim/dataosha", "topLeft/anim_topLeft/info/mingzi" })
+        {
+            Node button = _game.Find(Hub, path);
+            Assert.True(TouchRouter.HitTest(TouchRouter.ScreenPointOf(button)!.Value)?.Node.IsChildOf(button) == true, $"The panel covers {path}.");
+        }
+
         _game.Tap("ui_pipeizhong", "anim/an_quxiao");
         Assert.Equal(1, cancels);
         UISurvivalMatching.HidePanel();
