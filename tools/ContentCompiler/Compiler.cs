@@ -16,7 +16,7 @@ public static class Compiler
 
     /// <summary>Compiles, and also checks that the rows and texts exist which the code names. A build goes on without those.</summary>
     public static ContentBuild Check(string sourceFolder, string outputFolder, string codeFolder) =>
-        Run(sourceFolder, outputFolder, [.. AllStages(), new RequiredRows(), new TextsInCode(codeFolder)]);
+        Run(sourceFolder, outputFolder, [.. AllStages(), new RequiredRows(), new TextsInCode(codeFolder), new TemplatesInCode(codeFolder)]);
 
     /// <summary>Runs the given stages. Output files that none of them claims are deleted.</summary>
     public static ContentBuild Run(string sourceFolder, string outputFolder, params IEnumerable<IStage> stages)

@@ -19,7 +19,8 @@ internal static class Rows
     /// <summary>Starts a set of tables in which each buff's position is its type and every weapon does its plain damage.</summary>
     public static void UseBareTables()
     {
-        List<IBuff> buffs = [.. Enumerable.Range(0, (int)BuffType.飞行距离眩晕 + 1).Select(type => new IBuff { buffType = type })];
+        var types = (int)Enum.GetValues<BuffType>().Max() + 1;
+        List<IBuff> buffs = [.. Enumerable.Range(0, types).Select(type => new IBuff { buffType = type })];
         buffs[(int)BuffType.反弹伤害].id = "造成反弹伤害";
         buffs[(int)BuffType.吸血回复生命].id = "吸血回复生命";
         buffs[(int)BuffType.集火敌人].id = "集火敌人";

@@ -1,4 +1,5 @@
 using Lockstep;
+using Tolmira.Content.Templates;
 using Tolmira.Engine.Kit;
 
 namespace Tolmira.Tools.Tests;
@@ -203,4 +204,39 @@ public sealed class TemplateTests : IDisposable
         .Write("templates/pack/one/a.yaml", $"{first}: {{}}")
         .Write("templates/pack/two/b.yaml", $"\n{second}: {{}}")
         .AssertOneFault("b.yaml", 2, words);
+
+    [Fact]
+    public void TheCheckFindsTheTemplatesThatTheHubsListNames()
+    {
+        _content.Write("templates/pack/one/popups.yaml", "ui_a: {}")
+            .Write("templates/ui/shop/ui_shop.yaml", "ui_shop: {}")
+            .Write("code/" + TemplatesInCode.ListFile, """
+                public const string pack = "pack/one";
+                public const string shop = "ui/shop/ui_shop";
+                public const string shelf = "ui/shop/ui_shelf";
+                public const string charge = "ui/shop/charge/";
+                public const string shops = "ui/shop";
+                public const string tab = "duizhan";
+                public static readonly AssetName a = new(pack, "ui_a");
+                public static readonly AssetName b = new AssetName(pack, "ui_aa");
+                public static readonly AssetName c = new(shops, "ui_shop");
+                public static readonly AssetName d = new(elsewhere, "ui_a");
+                """);
+
+        var faults = _content.Compile(new TemplatesInCode(_content.PathOf("code"))).Diagnostics
+            .Select(fault => (fault.Location.Line, fault.Message));
+
+        Assert.Collection(
+            faults.Order(),
+            fault => Assert.Equal((3, "There is no template bundle ui/shop/ui_shelf. Add the template 'ui_shelf' to a file in "
+                + "content/templates/ui/shop, or correct the path. Did you mean 'ui/shop/ui_shop'?"), fault),
+            fault => Assert.Equal((5, "ui/shop is no pack. List it in content/packs.yaml, or correct the path."), fault),
+            fault => Assert.Equal((8, "There is no template 'ui_aa' in the pack pack/one. Add it to a file under "
+                + "content/templates/pack/one, or correct the name. Did you mean 'ui_a'?"), fault),
+            fault => Assert.Equal((9, true), (fault.Line, fault.Message.StartsWith("There is no template 'ui_shop' in the pack ui/shop."))),
+            fault => Assert.Equal((10, "'elsewhere' is no path of this file. Name the pack by its constant."), fault));
+
+        var elsewhere = Assert.Single(_content.Compile(new TemplatesInCode(_content.PathOf("templates"))).Diagnostics);
+        Assert.Contains("Give the check the game's source folder", elsewhere.Message);
+    }
 }

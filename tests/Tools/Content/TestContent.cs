@@ -37,15 +37,22 @@ public sealed class TestContent : IDisposable
 
     public void Delete(string path) => File.Delete(Path.Combine(_root, "src", path));
 
-    public ContentBuild Compile() => Compiler.Run(
+    /// <summary>Where a file that the test writes lies.</summary>
+    public string PathOf(string path) => Path.Combine(_root, "src", path);
+
+    /// <summary>Compiles, then runs the checks.</summary>
+    public ContentBuild Compile(params IStage[] checks) => Compiler.Run(
         Path.Combine(_root, "src"),
         Output,
-        new SettingsStage(),
-        new KnownTexts(),
-        new ArtStage(),
-        new SoundStage(),
-        new TemplateStage(typeof(TestContent).Assembly),
-        new BundleStage());
+        [
+            new SettingsStage(),
+            new KnownTexts(),
+            new ArtStage(),
+            new SoundStage(),
+            new TemplateStage(typeof(TestContent).Assembly),
+            new BundleStage(),
+            .. checks,
+        ]);
 
     /// <summary>Compiles, expects no fault, and reads an asset back as the game would.</summary>
     public T Load<T>(string bundle, string? asset = null) where T : EngineObject
