@@ -9,7 +9,21 @@ namespace Tolmira.Desktop;
 public sealed record Options(string DataFolder, LaunchOptions Launch)
 {
     private const string Usage =
-        "usage: ./play [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT]";
+        "usage: ./play [--help] [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT]";
+
+    /// <summary>What <c>--help</c> prints: the usage and a line for each option.</summary>
+    public const string Help = Usage + """
+
+          --data DIR            keep the player, the settings and the local server's world in DIR
+          --scene NAME          start from another first scene: startup, gateway or battlels
+          --invite LINK|JSON    open with a team invitation, as its link would
+          --serve [HOST:PORT]   run only the server, without a window (127.0.0.1:6666 unless told)
+          --server HOST:PORT    play on that server in place of one inside the game
+          -h, --help            print this and exit
+        """;
+
+    /// <summary>Only the usage is wanted; nothing is to start.</summary>
+    public bool WantsHelp { get; init; }
 
     /// <summary>Where to listen, when only the server is to run.</summary>
     public DnsEndPoint? Serve { get; init; }
@@ -23,6 +37,11 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
         var rest = new Queue<string>(args);
         while (rest.TryDequeue(out var name))
         {
+            if (name is "--help" or "-h")
+            {
+                return options with { WantsHelp = true };
+            }
+
             options = name switch
             {
                 "--data" => options with { DataFolder = ValueOf(name) },

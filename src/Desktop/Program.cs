@@ -12,6 +12,12 @@ internal static class Program
         try
         {
             var options = Options.Parse(args);
+            if (options.WantsHelp)
+            {
+                Console.WriteLine(Options.Help);
+                return 0;
+            }
+
             return options.Serve is { } address ? ServerOnly.Run(ServerFolder(options), address) : Play(options);
         }
         catch (Exception fault) when (fault is StartException or ServerStartException)

@@ -21,6 +21,20 @@ public sealed class StartTests
         Assert.Contains(message, Assert.Single(game.ErrorLines));
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_starts_nothing(string option)
+    {
+        using var game = new RunningGame(screen: null, option, "--nonsense");
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Empty(game.ErrorLines);
+        Assert.StartsWith("usage: ./play", game.LogLines.First());
+        Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--serve", StringComparison.Ordinal));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(game.Data));
+    }
+
     [Fact]
     public void A_folder_serves_one_game_at_a_time()
     {

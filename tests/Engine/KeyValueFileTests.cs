@@ -36,7 +36,8 @@ public sealed class KeyValueFileTests : IDisposable
         store.Save();
         File.WriteAllText(FilePath, damage);
 
-        Assert.Equal("Кай", new KeyValueFile(FilePath, secret: true, keepsCopy: true).GetString("account"));
+        var restored = new KeyValueFile(FilePath, secret: true, keepsCopy: true);
+        Assert.Equal(("Кай", null), (restored.GetString("account"), restored.LostAs));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".bad"));
         Assert.Equal("Кай", new KeyValueFile(FilePath).GetString("account"));
         if (!OperatingSystem.IsWindows())
@@ -64,6 +65,9 @@ public sealed class KeyValueFileTests : IDisposable
     {
         File.WriteAllText(FilePath, "{");
         File.WriteAllText(KeyValueFile.CopyPath(FilePath), "[");
-        Assert.False(new KeyValueFile(FilePath, keepsCopy: true).Has("account"));
+        var store = new KeyValueFile(FilePath, keepsCopy: true);
+        Assert.False(store.Has("account"));
+        Assert.Equal(FilePath + ".bad", store.LostAs);
+        Assert.Null(new KeyValueFile(FilePath, keepsCopy: true).LostAs);
     }
 }

@@ -1,3 +1,5 @@
+using qv.game.ls;
+
 namespace Tolmira.Journeys.Tests;
 
 /// <summary>A player whose files were damaged between two starts comes back to the same player.</summary>
@@ -54,6 +56,44 @@ public sealed class RecoveryJourney : IDisposable
         {
             Log.Written -= Note;
         }
+    }
+
+    [Fact]
+    public void CredentialsLostWithTheirCopyAreToldAndNamedBeforeANewPlayerIsMade()
+    {
+        var player = SignIn();
+        var credentials = Path.Combine(_folder.FullName, "credentials.json");
+        File.WriteAllText(credentials, "{\"qv_username\": ");
+        File.WriteAllText(KeyValueFile.CopyPath(credentials), "");
+        File.WriteAllText(Path.Combine(_folder.FullName, "settings.json"), "[1, 2]");
+        var players = _server.Run(game => game.Players.All.Count());
+
+        using (var game = new TestGame(new HostOptions { DataFolder = _folder.FullName }, server: _server))
+        {
+            game.LetCoverAct();
+            game.WaitFor<UIConfirm>();
+            Assert.Equal(LSData.Local("存档损坏_标题"), game.TextOf("ui_tanchuang", "anim/ban/txt"));
+            Assert.Contains(_folder.FullName, game.TextOf("ui_tanchuang", "anim/ban/neirong"), StringComparison.Ordinal);
+
+            // Nothing is made while the dialog waits: no account on the server, none remembered here.
+            game.Step(90);
+            Assert.Null(UserManager.GetUserProfile());
+            Assert.Equal(players, _server.Run(game => game.Players.All.Count()));
+            Assert.DoesNotContain(new[] { "platform-account", "qv_username" }, Prefs.Secrets.Has);
+
+            // The settings started afresh too, so the cover's notices come again, over the dialog.
+            if (game.Open<UINotice>() != null)
+            {
+                game.Tap("ui_gonggao", "anim/ban/an_ok");
+            }
+
+            game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
+            game.WaitUntil(() => UserManager.GetUserProfile() != null);
+            Assert.NotEqual(player, UserManager.Profile.player_guid);
+        }
+
+        Assert.True(File.Exists(credentials + ".bad"), "The damaged file is kept for a look.");
+        Assert.NotEqual(player, SignIn());
     }
 
     // Fails when an error is logged.

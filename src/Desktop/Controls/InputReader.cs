@@ -34,23 +34,27 @@ internal sealed class InputReader : IDisposable
     private static void ReadKeys()
     {
         var command = Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) + Held(KeyboardKey.LeftSuper, KeyboardKey.RightSuper) > 0;
-        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        var pressed = new List<KeyboardKey>();
+        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var key)
         {
-            if (pressed == KeyboardKey.Escape)
+            pressed.Add(key);
+        }
+
+        var typed = new List<int>();
+        while (Raylib.GetCharPressed() is > 0 and var codePoint)
+        {
+            typed.Add(codePoint);
+        }
+
+        foreach (var stroke in InOrder(pressed, typed, command))
+        {
+            if (stroke.Key is { } meaning)
             {
-                Input.ReportKey(Key.Back);
-            }
-            else if (pressed == KeyboardKey.V && command)
-            {
-                Input.ReportKey(Key.Paste);
-            }
-            else if (pressed == KeyboardKey.A && command)
-            {
-                Input.ReportKey(Key.SelectAll);
+                Input.ReportKey(meaning);
             }
             else
             {
-                ReportEditingKey(pressed);
+                Input.ReportText(stroke.Text);
             }
         }
 
@@ -61,23 +65,48 @@ internal sealed class InputReader : IDisposable
                 Input.ReportKey(meaning);
             }
         }
-
-        while (Raylib.GetCharPressed() is > 0 and var codePoint)
-        {
-            Input.ReportText(char.ConvertFromUtf32(codePoint));
-        }
     }
 
-    private static void ReportEditingKey(KeyboardKey pressed)
+    /// <summary>
+    /// The window gives a frame's keys and its characters in two queues. Each character came from one of the keys that type, so the two
+    /// are merged back into the order in which they were pressed; where they do not pair up one to one (a compose or dead key), the
+    /// keys before the first typing key go first, then the text, then the rest.
+    /// </summary>
+    internal static List<Keystroke> InOrder(IReadOnlyList<KeyboardKey> pressed, IReadOnlyList<int> typed, bool command)
     {
-        foreach (var (physical, meaning) in Keys)
+        var text = typed.Select(char.ConvertFromUtf32).ToList();
+        var typing = command ? 0 : pressed.Count(Types);
+        var strokes = new List<Keystroke>();
+        var next = 0;
+        foreach (var key in pressed)
         {
-            if (physical == pressed)
+            if (!command && Types(key) && next < text.Count)
             {
-                Input.ReportKey(meaning);
+                var count = typing == text.Count ? 1 : text.Count;
+                strokes.AddRange(text.Skip(next).Take(count).Select(piece => new Keystroke(null, piece)));
+                next += count;
+            }
+            else if (Meaning(key, command) is { } meaning)
+            {
+                strokes.Add(new Keystroke(meaning, ""));
             }
         }
+
+        strokes.AddRange(text.Skip(next).Select(piece => new Keystroke(null, piece)));
+        return strokes;
     }
+
+    // The keys that give a character, unless a command key is held: the printable ones of the main block and of the keypad.
+    private static bool Types(KeyboardKey key) =>
+        key is (>= KeyboardKey.Space and <= KeyboardKey.Grave) or (>= KeyboardKey.Kp0 and <= KeyboardKey.KpAdd) or KeyboardKey.KpEqual;
+
+    private static Key? Meaning(KeyboardKey key, bool command) => key switch
+    {
+        KeyboardKey.Escape => Key.Back,
+        KeyboardKey.V when command => Key.Paste,
+        KeyboardKey.A when command => Key.SelectAll,
+        _ => Array.FindIndex(Keys, pair => pair.Physical == key) is >= 0 and var index ? Keys[index].Meaning : null,
+    };
 
     private void ReadMouse()
     {

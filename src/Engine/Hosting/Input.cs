@@ -25,14 +25,18 @@ public enum Key
     SelectAll,
 }
 
+/// <summary>One key or one piece of typed text, in the order in which the keyboard gave them.</summary>
+public readonly record struct Keystroke(Key? Key, string Text);
+
 /// <summary>This frame's fingers and keys. The host reports events at any time between frames; a frame sees them all at once.</summary>
 public static class Input
 {
     private static readonly List<Touch> Current = [];
-    private static readonly List<Touch> Reported = [];
-    private static List<Key> _keys = [];
-    private static List<Key> _reportedKeys = [];
-    private static string _reportedText = "";
+
+    // Fingers, keys and text in the order reported: what comes after a touch that must wait for the next frame waits with it.
+    private static readonly List<Report> Reported = [];
+    private static readonly List<Key> _keys = [];
+    private static readonly List<Keystroke> _keystrokes = [];
     private static float _reportedWheel;
 
     /// <summary>Every finger that is down, or was lifted in this frame.</summary>
@@ -40,6 +44,9 @@ public static class Input
 
     /// <summary>Keys pressed (or repeated) in this frame, in order.</summary>
     public static IReadOnlyList<Key> Keys => _keys;
+
+    /// <summary>This frame's keys and typed text together, in order, so that a text field applies a Backspace before a later letter.</summary>
+    public static IReadOnlyList<Keystroke> Keystrokes => _keystrokes;
 
     public static string TypedText { get; private set; } = "";
 
@@ -54,19 +61,26 @@ public static class Input
 
     public static bool WasPressed(Key key) => _keys.Contains(key);
 
-    public static void ReportTouch(int finger, TouchPhase phase, Vector2 position) => Reported.Add(new Touch(finger, phase, position, default));
+    public static void ReportTouch(int finger, TouchPhase phase, Vector2 position) =>
+        Reported.Add(new Report(new Touch(finger, phase, position, default), null, null));
 
-    public static void ReportKey(Key key) => _reportedKeys.Add(key);
+    public static void ReportKey(Key key) => Reported.Add(new Report(null, key, null));
 
-    public static void ReportText(string text) => _reportedText += text;
+    public static void ReportText(string text)
+    {
+        if (text.Length > 0)
+        {
+            Reported.Add(new Report(null, null, text));
+        }
+    }
 
     public static void ReportWheel(float notches) => _reportedWheel += notches;
 
     internal static void BeginFrame()
     {
-        (_keys, _reportedKeys) = (_reportedKeys, _keys);
-        _reportedKeys.Clear();
-        (TypedText, _reportedText) = (_reportedText, "");
+        _keys.Clear();
+        _keystrokes.Clear();
+        TypedText = "";
         (Wheel, _reportedWheel) = (_reportedWheel, 0);
 
         Current.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);
@@ -76,12 +90,32 @@ public static class Input
         }
 
         var taken = 0;
-        while (taken < Reported.Count && TryApply(Reported[taken]))
+        while (taken < Reported.Count && Take(Reported[taken]))
         {
             taken++;
         }
 
         Reported.RemoveRange(0, taken);
+    }
+
+    private static bool Take(Report report)
+    {
+        if (report.Touch is { } touch)
+        {
+            return TryApply(touch);
+        }
+
+        if (report.Key is { } key)
+        {
+            _keys.Add(key);
+        }
+        else
+        {
+            TypedText += report.Text;
+        }
+
+        _keystrokes.Add(new Keystroke(report.Key, report.Text ?? ""));
+        return true;
     }
 
     internal static void Reset()
@@ -121,4 +155,7 @@ public static class Input
 
         return true;
     }
+
+    /// <summary>One reported event: a touch, a key or a text.</summary>
+    private readonly record struct Report(Touch? Touch, Key? Key, string? Text);
 }

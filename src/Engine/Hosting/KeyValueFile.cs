@@ -12,15 +12,26 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 {
     private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
 
-    private readonly Dictionary<string, string> _values = Open(path, secret, keepsCopy);
+    private readonly (Dictionary<string, string> Values, string? LostAs) _opened = Open(path, secret, keepsCopy);
     private bool _changed;
+
+    /// <summary>
+    /// Where the damaged file was set aside when neither it nor its copy could be read, so that the store started afresh; null when
+    /// nothing was lost. The player is to be told before anything new is made in its place.
+    /// </summary>
+    public string? LostAs => _opened.LostAs;
+
+    private Dictionary<string, string> Values => _opened.Values;
 
     /// <summary>Where the copy of a store that keeps one lies.</summary>
     public static string CopyPath(string path) => path + ".copy";
 
-    public bool Has(string key) => _values.ContainsKey(key);
+    /// <summary>Where a damaged file is set aside.</summary>
+    public static string AsidePath(string path) => path + ".bad";
 
-    public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
+    public bool Has(string key) => Values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key) ?? fallback;
 
     public int GetInt(string key, int fallback = 0) => int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var n) ? n : fallback;
 
@@ -29,7 +40,7 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 
     public void SetString(string key, string value)
     {
-        _values[key] = value;
+        Values[key] = value;
         _changed = true;
     }
 
@@ -37,11 +48,11 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 
     public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void Delete(string key) => _changed |= _values.Remove(key);
+    public void Delete(string key) => _changed |= Values.Remove(key);
 
     public void DeleteAll()
     {
-        _values.Clear();
+        Values.Clear();
         _changed = true;
     }
 
@@ -52,16 +63,16 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
             return;
         }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, Readable);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, Readable);
         _changed = !TryWrite(path, bytes, secret) || (keepsCopy && !TryWrite(CopyPath(path), bytes, secret));
     }
 
     /// <summary>A file that is missing starts the store empty, even beside a copy: whoever removed it meant to start afresh.</summary>
-    private static Dictionary<string, string> Open(string path, bool secret, bool keepsCopy)
+    private static (Dictionary<string, string>, string?) Open(string path, bool secret, bool keepsCopy)
     {
         if (!File.Exists(path))
         {
-            return [];
+            return ([], null);
         }
 
         if (Read(path) is { } values)
@@ -72,19 +83,19 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
                 TryWrite(CopyPath(path), File.ReadAllBytes(path), secret);
             }
 
-            return values;
+            return (values, null);
         }
 
-        File.Move(path, path + ".bad", overwrite: true);
+        File.Move(path, AsidePath(path), overwrite: true);
         if (keepsCopy && File.Exists(CopyPath(path)) && Read(CopyPath(path)) is { } copy)
         {
             Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values come from its copy.");
             TryWrite(path, File.ReadAllBytes(CopyPath(path)), secret);
-            return copy;
+            return (copy, null);
         }
 
         Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values start afresh.");
-        return [];
+        return ([], AsidePath(path));
     }
 
     private static bool TryWrite(string target, byte[] bytes, bool secret)

@@ -78,6 +78,37 @@ public sealed class InputFieldTests : KitFixture
     }
 
     [Fact]
+    public void KeysAndTextOfOneFrameApplyInTheOrderTyped()
+    {
+        _field.Value = "Newbie One";
+        Tap(0, 0);
+        Array.ForEach([Key.End, .. Enumerable.Repeat(Key.Backspace, 20)], Input.ReportKey);
+        Input.ReportText("N");
+        Input.ReportKey(Key.Backspace);
+        Input.ReportText("Ne");
+        Input.ReportKey(Key.Left);
+        Input.ReportText("w");
+        Step();
+        Assert.Equal("Nwe", _field.Value);
+    }
+
+    [Fact]
+    public void KeysTypedWhileTheFocusingTapIsStillDownReachTheField()
+    {
+        // Press, release and the first keys come in one batch of events: the release can only be seen a frame after the press.
+        Input.ReportTouch(0, TouchPhase.Began, (Display.Size / 2) + new Vector2(0, 0));
+        Input.ReportTouch(0, TouchPhase.Ended, (Display.Size / 2) + new Vector2(0, 0));
+        Input.ReportText("N");
+        Input.ReportKey(Key.Backspace);
+        Input.ReportText("Ne");
+        Step();
+        Input.ReportText("w");
+        Step();
+        Step();
+        Assert.Equal(("New", true), (_field.Value, _field.IsFocused));
+    }
+
+    [Fact]
     public void LongTextScrollsToKeepTheCaretInTheField()
     {
         Tap(0, 0);

@@ -10,7 +10,7 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
 
     public override void ViewDidLoad()
     {
-        InitDebug();
+        info.debug.SetActive(App.isDebug);
         InitSounds();
         InitButtons();
         InitLogo();
@@ -19,9 +19,13 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         ShowNotice();
         PoolsUtil.SpawnMusic(MusicDef.music_bg_fengmian, loop: false);
         TCP.ConnectAccountServer(true);
-        if (!App.isDebug && !Manager.hadLoginGame && GameSDKManage.IsInlandSDK())
+        if (Prefs.Secrets.LostAs is { } lost && !Manager.hadLoginGame)
         {
-            ButtonGuestClick();
+            TellLostPlayer(lost);
+        }
+        else
+        {
+            ReadySignIn();
         }
     }
 
@@ -58,9 +62,31 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         }
     }
 
+    // The saved sign-in and its copy were both damaged: the player hears of it before a new account is made in their place.
+    private void TellLostPlayer(string lost)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(lost));
+        var text = LanguageUtil.GetFormatText("存档损坏_说明", folder);
+        if (UIConfirm.Create(text, "存档损坏_标题", "存档损坏_新玩家", ReadySignIn) is { } dialog)
+        {
+            // Its one button is the only way on, so Escape takes it too.
+            dialog.doAndroidKeyEscape = () => dialog.ButtonConfrimClick(null);
+            dialog.Show();
+        }
+    }
+
+    /// <summary>Fills in the account to sign in with, and signs in at once where the build does so without a tap.</summary>
+    private void ReadySignIn()
+    {
+        InitDebug();
+        if (!App.isDebug && !Manager.hadLoginGame && GameSDKManage.IsInlandSDK())
+        {
+            ButtonGuestClick();
+        }
+    }
+
     private void InitDebug()
     {
-        info.debug.SetActive(App.isDebug);
         UsernameUtil.GetUsername(out var name, out _);
         if (name.Length > 0)
         {

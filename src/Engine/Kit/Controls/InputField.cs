@@ -114,15 +114,22 @@ public sealed class InputField : Component, IPressHandler, IClickHandler
 
     protected override void OnFrame()
     {
-        if (IsFocused)
+        // In the order typed: a letter that follows a Backspace within one frame must not be the one it erases.
+        for (var i = 0; i < Input.Keystrokes.Count && IsFocused; i++)
         {
-            Insert(Input.TypedText);
-            Label?.CaretLit = (Time.RealTime - _lastEditTime) % BlinkPeriod < BlinkPeriod / 2;
+            if (Input.Keystrokes[i] is { Key: { } key })
+            {
+                Apply(key);
+            }
+            else
+            {
+                Insert(Input.Keystrokes[i].Text);
+            }
         }
 
-        for (var i = 0; i < Input.Keys.Count && IsFocused; i++)
+        if (IsFocused)
         {
-            Apply(Input.Keys[i]);
+            Label?.CaretLit = (Time.RealTime - _lastEditTime) % BlinkPeriod < BlinkPeriod / 2;
         }
     }
 
