@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lockstep;
 using msgmodel;
 using qv.game;
@@ -28,19 +29,20 @@ public static class NewcomerBattle
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(earlier, Count);
         HeadlessBattle.LoadTables();
         var player = new Army(earlier);
-        IBattleShell shell = BattleSeams.Shell;
-        BattleSeams.Shell = new Shell(player);
+        (IBattleShell shell, IBattleHud hud) = (BattleSeams.Shell, BattleSeams.Hud);
+        var deaths = new DeathScreen();
+        (BattleSeams.Shell, BattleSeams.Hud) = (new Shell(player), deaths);
         try
         {
-            return Run(earlier, seed);
+            return Run(earlier, seed, deaths);
         }
         finally
         {
-            BattleSeams.Shell = shell;
+            (BattleSeams.Shell, BattleSeams.Hud) = (shell, hud);
         }
     }
 
-    private static Outcome Run(int earlier, uint seed)
+    private static Outcome Run(int earlier, uint seed, DeathScreen deaths)
     {
         IScene scene = ProtoItemManager.Tables.Get<IScene>(ProtoItemManager.Tables.All<ITitle>().MinBy(title => title.level)!.soloScenes[0]);
         var param = HeadlessBattle.ParamOf(
@@ -55,6 +57,9 @@ public static class NewcomerBattle
         using var battle = new HeadlessBattle(param);
         Newcomer? newcomer = null;
         int firstWipeOut = -1;
+        string? wipedOutBy = null;
+        int strength = 0;
+        var entries = new Dictionary<GroupCtrl, (int Frame, Vector2d Position)>();
         while (!battle.Manager.isGameFinish)
         {
             if (battle.Manager.groupCtrlInCtrl is { } squad)
@@ -63,14 +68,21 @@ public static class NewcomerBattle
                 newcomer.Act();
             }
 
+            strength = battle.Manager.groupCtrlInCtrl is { isActive: true } alive ? alive.battleNum : strength;
             if (!battle.Simulate())
             {
                 break;
             }
 
-            if (firstWipeOut < 0 && battle.Manager.groupCtrlInCtrl is { beKillCount: > 0 })
+            foreach (GroupCtrl entered in battle.Manager.groupCtrls)
+            {
+                entries.TryAdd(entered, (LSTime.time, entered.captainPos));
+            }
+
+            if (firstWipeOut < 0 && battle.Manager.groupCtrlInCtrl is { beKillCount: > 0 } fallen)
             {
                 firstWipeOut = LSTime.time;
+                wipedOutBy = Describe(deaths.FirstKiller, strength, fallen, entries);
             }
         }
 
@@ -83,15 +95,50 @@ public static class NewcomerBattle
             own.killCount,
             own.beKillCount,
             firstWipeOut,
+            wipedOutBy,
             [.. standings.Where(squad => squad != own).Select(squad => squad.iAi?.id ?? "?").Distinct()],
             battle.Errors);
     }
 
-    /// <summary>How the newcomer fared. <see cref="FirstWipeOut"/> is the frame of its first loss of the whole squad, or -1.</summary>
+    // Who wiped the squad out first: how strong it and the newcomer were, and when and where it came in.
+    private static string? Describe(GroupCtrl? killer, int strength, GroupCtrl fallen, Dictionary<GroupCtrl, (int Frame, Vector2d Position)> entries)
+    {
+        if (killer is null || !entries.TryGetValue(killer, out var entry))
+        {
+            return null;
+        }
+
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{killer.iAi?.id ?? "a player"} ({killer.kingCur.iKing.id} lv {killer.kingCur.level}, strength {killer.battleNum} to the "
+            + $"newcomer's {strength}, {killer.heroCount} heroes), in at {entry.Frame / (double)LockstepManager.FrameRate:0.0} s, "
+            + $"{entry.Position.Distance(entries[fallen].Position) / (double)FixedMath.One:0.0} units from the newcomer's start");
+    }
+
+    /// <summary>
+    /// How the newcomer fared. <see cref="FirstWipeOut"/> is the frame of its first loss of the whole squad, or -1; <see cref="WipedOutBy"/>
+    /// tells who did it.
+    /// </summary>
     public sealed record Outcome(
-        int Place, int Squads, int Score, int Kills, int WipeOuts, int FirstWipeOut, List<string> Bots, List<string> Errors)
+        int Place,
+        int Squads,
+        int Score,
+        int Kills,
+        int WipeOuts,
+        int FirstWipeOut,
+        string? WipedOutBy,
+        List<string> Bots,
+        List<string> Errors)
     {
         public bool LastsTheOpening => FirstWipeOut < 0 || FirstWipeOut > OpeningFrames;
+    }
+
+    /// <summary>Notes who took the player's squad, as the death screen names the killer.</summary>
+    private sealed class DeathScreen : IBattleHud
+    {
+        public GroupCtrl? FirstKiller { get; private set; }
+
+        public void ShowDeathScreen(GroupCtrl squad, string? attackerName, GroupCtrl? attacker) => FirstKiller ??= attacker;
     }
 
     private sealed class Shell(IBattlePlayer player) : IBattleShell

@@ -41,7 +41,8 @@ internal sealed class NewcomerCommand : ICommand
         CultureInfo.InvariantCulture,
         $"battle {battle} seed {seed,2}: place {outcome.Place,2}/{outcome.Squads}, score {outcome.Score,4}, kills {outcome.Kills}, "
         + $"wiped out {outcome.WipeOuts}x, first at {(outcome.FirstWipeOut < 0 ? "-" : $"{outcome.FirstWipeOut / 15.0:0.0} s")}, "
-        + $"alive at 30 s {Mark(outcome.LastsTheOpening)}, never wiped out {Mark(outcome.WipeOuts == 0)}; bots {string.Join(" ", outcome.Bots)}");
+        + $"alive at 30 s {Mark(outcome.LastsTheOpening)}, never wiped out {Mark(outcome.WipeOuts == 0)}; bots {string.Join(" ", outcome.Bots)}"
+        + $"{(outcome.WipedOutBy is { } killer ? "; first wiped out beside " + killer : "")}");
 
     private static string Summary(int battle, List<NewcomerBattle.Outcome> outcomes) =>
         $"battle {battle}: top 3 in {outcomes.Count(o => o.Place <= 3)} of {outcomes.Count}, first in {outcomes.Count(o => o.Place == 1)}, "
