@@ -4,10 +4,11 @@ namespace Tolmira.Battle.Tests.Rules;
 
 public sealed class NewcomerBattleTests
 {
-    /// <summary>The bots of a player's first two free battles leave a newcomer who only eats and fights standing past the opening.</summary>
+    /// <summary>The bots of a player's first three free battles leave a newcomer who only eats and fights standing past the opening.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void ANewcomerOutlastsTheOpeningOfItsFirstFreeBattlesAndPlacesHigh(int earlier)
     {
         for (uint seed = 1; seed <= 3; seed++)
