@@ -10,7 +10,7 @@ public static class Forgetting
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Lazy<Step[]> AllSteps = new(() => Find(GameAssemblies()));
+    private static readonly Lazy<Step[]> AllSteps = new(() => Find(GameAssemblies().Where(CanMark)));
 
     /// <summary>One marked method, and its place in the order.</summary>
     public sealed record Step(Until Until, int Number, MethodInfo Method, Action Run)
@@ -60,9 +60,8 @@ public static class Forgetting
     {
         var steps = types
             .SelectMany(type => type.GetMethods(Statics | BindingFlags.Instance))
-            .Select(method => (Method: method, Mark: method.GetCustomAttribute<ForgetsAttribute>()))
-            .Where(found => found.Mark != null)
-            .Select(found => StepOf(found.Method, found.Mark!))
+            .Where(method => method.IsDefined(typeof(ForgetsAttribute), inherit: false))
+            .Select(method => StepOf(method, method.GetCustomAttribute<ForgetsAttribute>()!))
             .OrderBy(step => step.Number)
             .ToArray();
         for (int i = 1; i < steps.Length; i++)
@@ -81,6 +80,13 @@ public static class Forgetting
             ? new Step(mark.Until, mark.Step, method, method.CreateDelegate<Action>())
             : throw new InvalidOperationException(
                 $"{method.DeclaringType?.FullName}.{method.Name} is marked as a step of forgetting: make it static, void and without parameters.");
+
+    // Only an assembly that sees the mark can carry it; the others are many types of messages and maths.
+    private static bool CanMark(Assembly assembly)
+    {
+        var marks = typeof(ForgetsAttribute).Assembly;
+        return assembly == marks || assembly.GetReferencedAssemblies().Any(name => name.FullName == marks.FullName);
+    }
 
     private static bool IsOurs(AssemblyName name) => name.Name?.StartsWith("Tolmira.", StringComparison.Ordinal) == true;
 }
