@@ -6,9 +6,17 @@ namespace qv.game;
 public class GlobalDefinition : GGlobalDefinition
 {
     /// <summary>The client parameters in force; null until the server first pushes them.</summary>
+    [Kept(Until.Logout)]
     public static GClientParameter? ClientParmeter { get; set; }
 
     public static GStoreBoxes StoreBoxes => field ??= new GStoreBoxes();
+
+    /// <summary>At a logout the record stays held, emptied.</summary>
+    [Forgets(Until.Logout, 330)]
+    public static void ResetClientParameters() => ClientParmeter?.Reset();
+
+    [Forgets(Until.NextRun, 430)]
+    public static void ForgetClientParameters() => ClientParmeter = null;
 
     public override bool parseAsObject(object? value) => _parseAsObjectByGlobalDefinition(value);
 

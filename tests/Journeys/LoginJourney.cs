@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Reflection;
+
 namespace Tolmira.Journeys.Tests;
 
 public sealed class LoginJourney
@@ -72,4 +75,82 @@ public sealed class LoginJourney
         Assert.Equal((profile.player_guid, 5), (again.player_guid, again.gold));
         Assert.Equal(packs, GlobalDefinition.ClientParmeter.goldStoreGolds);
     }
+
+    [Fact]
+    public void AnotherPlayerSignedInAfterALogOutFindsNothingOfTheFirst()
+    {
+        const string Name = "Первый Игрок";
+        const string Private = "Только для первого";
+        using var server = new TestServer();
+        using var game = new TestGame(server: server);
+        var untouched = KeptUntilLogout();
+        Assert.NotEmpty(untouched);
+        var first = game.SignIn(player => (player.Record.name, player.Record.player_lv, player.Record.gold) = (Name, 10, 4321));
+        using var bob = server.SignIn("bob");
+        server.Edit(bob.Guid, player => player.Record.player_lv = 10);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCFollow>(new CSFollow { follow_guid = first.player_guid }).code);
+        var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = Private };
+        line.to_guid.Add(first.player_guid);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(line).code);
+        game.WaitUntil(
+            () => first.GetPFriendsItem(bob.Guid) != null && first.ChatFriend?.Any(partner => partner.uid == bob.Guid) == true,
+            what: "the first player's follower and partner");
+        Assert.Contains(Texts(game.Open<UIMain>()!), text => text.Contains(Name, StringComparison.Ordinal));
+        Assert.Contains(PrivatePage(game), text => text == Private);
+
+        Manager.QuitGame();
+        game.WaitFor<UICover>();
+        Assert.Equal(untouched, KeptUntilLogout());
+
+        // The desktop's platform keeps one account for each data folder: forgotten, it signs in a new one.
+        Prefs.Secrets.Delete("platform-account");
+        Prefs.Secrets.Delete("platform-session");
+        var second = game.SignIn(player => player.Record.name = "Second");
+
+        Assert.NotEqual(first.player_guid, second.player_guid);
+        Assert.Equal(("Second", 0), (second.name, second.friends.Count + second.realFriends.Count));
+        Assert.Empty(second.ChatFriend ?? []);
+        Assert.Empty(ProToSqliteManager.Instance.GetPlayerAllChatData($"{bob.Guid}"));
+        Assert.DoesNotContain(Texts(game.Open<UIMain>()!), text => text.Contains(Name, StringComparison.Ordinal) || text.Contains("4321", StringComparison.Ordinal));
+        Assert.DoesNotContain(PrivatePage(game), text => text.Contains(Private, StringComparison.Ordinal));
+        Assert.All(Enum.GetValues<ChatChannel>(), channel => Assert.DoesNotContain(ChatManager.GetAllHasNew(channel, out _) ?? [], said => said.chat_content == Private));
+    }
+
+    /// <summary>Opens the chat on its private page, as the player does, and gives the texts that it shows.</summary>
+    private static List<string> PrivatePage(TestGame game)
+    {
+        JumpManager.JumpUI("聊天界面");
+        var chat = game.WaitFor<UIChat>();
+        game.Tap("ui_liaotian", "center/anim_center/toptag/anniu_haoyou/butn");
+        var texts = Texts(chat);
+        chat.Hide();
+        game.WaitForClosed<UIChat>();
+        return texts;
+    }
+
+    /// <summary>
+    /// What each static of the client that lives until a logout holds, roughly: nothing, a value, a count or an object. At the
+    /// cover after a logout it is what it was at the start, before anyone had signed in.
+    /// </summary>
+    private static List<string> KeptUntilLogout() => [.. typeof(Manager).Assembly.GetTypes()
+        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .Select(field => (Field: field, Property: PropertyOf(field)))
+        .Where(found => (found.Property ?? (MemberInfo)found.Field).GetCustomAttribute<KeptAttribute>()?.Until == Until.Logout)
+        .Select(found => $"{found.Field.DeclaringType!.Name}.{found.Property?.Name ?? found.Field.Name}: {Describe(found.Field.GetValue(null))}")];
+
+    private static PropertyInfo? PropertyOf(FieldInfo backing) => backing.Name is ['<', .. var rest] && rest.IndexOf('>') is > 0 and var end
+        ? backing.DeclaringType!.GetProperty(rest[..end], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        : null;
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "nothing",
+        string or ValueType => $"{value}",
+        ICollection collection => $"{collection.Count} entries",
+        _ => $"a {value.GetType().Name}",
+    };
+
+    private static List<string> Texts(UICtrl screen) => [.. screen.Node.SelfAndDescendants()
+        .Where(node => node.ActiveInHierarchy)
+        .Select(node => node.Get<Label>()?.Text ?? "")];
 }

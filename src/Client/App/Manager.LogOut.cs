@@ -28,26 +28,12 @@ public static partial class Manager
         LoadLevel(SceneType.COVER);
     }
 
-    /// <summary>Forgets all that belongs to the player, so that the next account starts clean.</summary>
-    public static void ClearData()
-    {
-        UserManager.Clear();
-        NoticeManager.ClearNotices();
+    /// <summary>
+    /// Forgets all that belongs to the player, so that the next account starts clean: each store of the player marks the step
+    /// that empties it.
+    /// </summary>
+    public static void ClearData() => Forgetting.Forget(Until.Logout);
 
-        UIMain.QuitClear();
-        UISeasonReawards.ClearSeasonreward();
-        QRUtil.Destroy();
-        IconbutDesUtil.ClearData();
-
-        UIMainGuide.CearData();
-        ChatManager.ClearData();
-        LegionMsgManager.Clear();
-        FightModeData.ClearData();
-
-        UIPlayerLevelup.ClearData();
-        UIMainGuide.IsGuiding = false;
-        ProToSqliteManager.Instance.Close();
-        GlobalDefinition.ClientParmeter?.Reset();
-        ForgetQueuedRewards();
-    }
+    [Forgets(Until.Logout, 310)]
+    private static void EndTheHubLesson() => UIMainGuide.IsGuiding = false;
 }

@@ -5,16 +5,21 @@ namespace qv.game;
 // Rewards that the server pushes are queued and shown one after another: all notices, then all boxes, and so on in turn.
 public static partial class Manager
 {
+    [Kept(Until.Logout)]
     private static readonly List<Cachedata> cachedList = [];
+    [Kept(Until.Logout)]
     private static readonly List<DSCPushReward> boxList = [];
 
     /// <summary>The task that works through a queue. There is never more than one.</summary>
+    [Kept(Until.Logout)]
     private static Routine? _rewardSequence;
 
     /// <summary>A sequence is running, or the queue is held back; new rewards are then only queued.</summary>
+    [Kept(Until.Logout)]
     public static bool isShowingCachedReward { get; private set; }
 
     /// <summary>Set by a screen that holds the queue back while it plays an animation of its own.</summary>
+    [Kept(Until.Logout)]
     public static bool shieldShowCachedReward { get; set => field = isShowingCachedReward = value; }
 
     public static List<Cachedata> GetCachedList() => cachedList;
@@ -173,6 +178,7 @@ public static partial class Manager
         return BoxColor.Silver;
     }
 
+    [Forgets(Until.Logout, 340)]
     private static void ForgetQueuedRewards()
     {
         _rewardSequence?.Stop();

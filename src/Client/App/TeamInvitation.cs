@@ -7,7 +7,11 @@ namespace qv.game;
 public sealed record TeamInvitation(int TeamId, ulong LeaderGuid)
 {
     /// <summary>The invitation that the game was opened with, until the hub has answered it.</summary>
+    [Kept(Until.NextRun)]
     public static TeamInvitation? Pending { get; set; }
+
+    [Forgets(Until.NextRun, 440)]
+    public static void Forget() => Pending = null;
 
     /// <summary>Reads launch data, a JSON object with both ids as decimal texts. Null unless both are there and are numbers.</summary>
     public static TeamInvitation? Parse(string? launchData)

@@ -5,9 +5,13 @@ public static class PingLogic
 {
     private const float _td_sendInterval = 180;
 
+    [Kept(Until.NextRun)]
     private static volatile int _ping;
+    [Kept(Until.NextRun)]
     private static volatile int _pingAverage;
+    [Kept(Until.NextRun)]
     private static volatile bool _pingStart;
+    [Kept(Until.NextRun)]
     private static float _td_nextSendTime;
 
     public static int ping => _ping;
@@ -42,5 +46,6 @@ public static class PingLogic
         AnalyticsTracker.SendEvent(new() { ["ping"] = GetPingDesc(ping), ["pingAverage"] = GetPingDesc(pingAverage) });
     }
 
+    [Forgets(Until.NextRun, 30)]
     internal static void Reset() => (_ping, _pingAverage, _pingStart, _td_nextSendTime) = (0, 0, false, 0);
 }

@@ -34,7 +34,9 @@ public static class SCMessageGen
         typeof(SCLuckyTurntable), typeof(SCReceiveActiReward),
     ];
 
+    [Kept(Until.NextRun)]
     private static readonly Dictionary<uint, DSCListener> _msgId2dscListener = [];
+    [Kept(Until.NextRun)]
     private static readonly Dictionary<Type, DSCListener> _type2dscListener = [];
 
     /// <summary>Never changes, so the parse worker reads it without a lock.</summary>
@@ -59,6 +61,7 @@ public static class SCMessageGen
     public static DSCListener<T> ListenerOf<T>() where T : class, IProtoObject => (DSCListener<T>)_type2dscListener[typeof(T)];
 
     /// <summary>Gives every push a new, idle listener.</summary>
+    [Forgets(Until.NextRun, 20)]
     internal static void Init()
     {
         AddDSCListener(new DSCCancelMatchMessage());

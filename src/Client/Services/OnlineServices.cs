@@ -14,27 +14,13 @@ public static class OnlineServices
         World.Quitting += Close;
     }
 
+    [Forgets(Until.NextRun, 10)]
     private static void Close()
     {
         TCP.Destroy();
         ProToSqliteManager.Instance.Close();
     }
 
-    private static void Forget()
-    {
-        Close();
-        SCMessageGen.Init();
-        PingLogic.Reset();
-        GatewayUtil.Reset();
-        HttpConfig.Reset();
-        ServerUtil.Reset();
-        HttpActionQueue.Reset();
-        UsernameUtil.Reset();
-        GameSDKManage.Reset();
-        RewardedAdWrapper.Reset();
-        AnalyticsTracker.Reset();
-        Manager.ClearData();
-        (ServerPing.fastId, TimeUtil.serverOffset, Const.Cookie, GlobalDefinition.ClientParmeter) = (0, 0, "", null);
-        TeamInvitation.Pending = null;
-    }
+    // The connection goes first and the server's last traces last, the player's data in between.
+    private static void Forget() => Forgetting.Forget(Until.NextRun);
 }

@@ -10,7 +10,11 @@ public static class TimeUtil
     private const int Day = 86400;
 
     /// <summary>The server's clock less the device's, in milliseconds.</summary>
+    [Kept(Until.NextRun)]
     public static long serverOffset { get; internal set; }
+
+    [Forgets(Until.NextRun, 410)]
+    internal static void Forget() => serverOffset = 0;
 
     public static void UpdateServertimeOffset(uint serverTime)
     {

@@ -60,6 +60,7 @@ public static class QRUtil
         _inited = true;
     }
 
+    [Forgets(Until.Logout, 240)]
     public static void Destroy()
     {
         if (!_inited)

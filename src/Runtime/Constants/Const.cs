@@ -39,7 +39,11 @@ public static class Const
     public static string SesstionEnd { get; set; } = "------";
 
     /// <summary>The server's proof of this session, sent again to resume it.</summary>
+    [Kept(Until.NextRun)]
     public static string Cookie { get; set; } = "";
+
+    [Forgets(Until.NextRun, 420)]
+    public static void ForgetTheSession() => Cookie = "";
 
     public static int ServerId { get; set; } = 100;
 

@@ -9,13 +9,16 @@ public static class RewardedAdWrapper
     private const string OverseasAdClass = "com.vantrel.ADLogic";
     private const string OverseasRewardCallback = "OverseasRewardCallback";
 
+    [Kept(Until.NextRun)]
     private static bool _init;
+    [Kept(Until.NextRun)]
     private static Action? _wdsCallback;
 
     /// <summary>The platform's ads package; on a desktop, a placard.</summary>
     public static IAdsPackage Ads { get; set; } = new PlacardAds();
 
     /// <summary>Waits for the channel's answer. Cleared when it runs.</summary>
+    [Kept(Until.NextRun)]
     public static Action? ChAdRewardSuccCallback { get; private set; }
 
     /// <summary>
@@ -128,5 +131,6 @@ public static class RewardedAdWrapper
         }
     }
 
+    [Forgets(Until.NextRun, 100)]
     internal static void Reset() => (_init, ChAdRewardSuccCallback, _wdsCallback) = (false, null, null);
 }

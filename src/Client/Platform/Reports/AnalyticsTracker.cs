@@ -12,6 +12,7 @@ public static class AnalyticsTracker
     private const int OverseasChannel = 100000002;
 
     /// <summary>The player's guid; until it is set, nothing else about the player is reported.</summary>
+    [Kept(Until.NextRun)]
     private static string? account;
 
     public static void Start() => Report($"start app={ServiceSettings.Current.AnalyticsAppId} channel={GetTDChannel()}");
@@ -76,6 +77,7 @@ public static class AnalyticsTracker
         });
     }
 
+    [Forgets(Until.NextRun, 110)]
     internal static void Reset() => account = null;
 
     private static int DomesticChannel()

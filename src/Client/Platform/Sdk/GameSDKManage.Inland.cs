@@ -5,7 +5,9 @@ public static partial class GameSDKManage
 {
     private const string ChannelLoginFailed = "login fail ch";
 
+    [Kept(Until.NextRun)]
     private static FvSuccessCB? _chLoginSucCB;
+    [Kept(Until.NextRun)]
     private static Action<string>? _chLegionFailCB;
 
     /// <summary>Where a channel login is checked; empty on any other road.</summary>

@@ -17,12 +17,15 @@ public static partial class GameSDKManage
     private const int NoAccountType = -1;
 
     /// <summary>The overseas store's products, by their id.</summary>
+    [Kept(Until.NextRun)]
     private static Dictionary<string, Dictionary<string, object?>> _currencyDic = [];
 
     /// <summary>The overseas account is bound to some outside login.</summary>
+    [Kept(Until.NextRun)]
     public static bool HasFvHaiwaiBinded { get; private set; }
 
     /// <summary>The kind of the last overseas login; -1 after the logout.</summary>
+    [Kept(Until.NextRun)]
     public static int FvAccountType { get; private set; } = NoAccountType;
 
     private static SDKScript Domestic => SDKScript.GetInstance() ?? throw new QVException("The first scene has no SDKScript.");

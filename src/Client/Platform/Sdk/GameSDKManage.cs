@@ -24,12 +24,17 @@ public static partial class GameSDKManage
     private static readonly int[] PlatformNumbers = [71, 18, 48, 71, 12, 27, 34, 37, 36, 15, 7, 17, 8, 35, 1214, 1215, 1220, 1213, 1219];
 
     private static AttributionStartUp? _AFsdkmanger;
+    [Kept(Until.NextRun)]
     private static string _deviceUniqueId = "";
+    [Kept(Until.NextRun)]
     private static string _InlandSession = "";
+    [Kept(Until.NextRun)]
     private static string _InlandChannelId = "";
 
+    [Kept(Until.NextRun)]
     public static string FvSession { get; set; } = "";
 
+    [Kept(Until.NextRun)]
     public static int FvChannelid { get; set; }
 
     public static string PlatformSession => SDKDefine.IsPublisher ? FvSession : _InlandSession;
@@ -141,6 +146,7 @@ public static partial class GameSDKManage
         return request;
     }
 
+    [Forgets(Until.NextRun, 90)]
     internal static void Reset()
     {
         FvSession = _deviceUniqueId = _InlandSession = _InlandChannelId = "";

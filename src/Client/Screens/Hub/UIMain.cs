@@ -29,9 +29,11 @@ public sealed partial class UIMain : UICtrl
     private float interval = 0.5f;
 
     /// <summary>Set by whoever changed the ladder badge or the title; the hub redraws them on its next frame.</summary>
+    [Kept(Until.Logout)]
     public static bool NeedUpdateLadder { get; set; }
 
     /// <summary>The after-login loading has run to its end since the last login.</summary>
+    [Kept(Until.Logout)]
     public static bool isLoadAffterdata { get; private set; }
 
     public static UIMain? Create()
@@ -48,6 +50,7 @@ public sealed partial class UIMain : UICtrl
     public static UIMain? GetUIMain() => _uimain.IsAlive() ? _uimain : null;
 
     /// <summary>Forgets what belongs to the signed-in player.</summary>
+    [Forgets(Until.Logout, 220)]
     public static void QuitClear() => (NeedUpdateLadder, isLoadAffterdata) = (false, false);
 
     public static void AnimShow() => GetUIMain()?.Get<AnimationPlayer>()?.Play("an_zhujiemian_chuxian");

@@ -26,12 +26,14 @@ public sealed partial class UIMainGuide
     public const int Var_FirstTeamBattle = 12;
     public const int Var_FirstSurvival = 13;
 
+    [Kept(Until.Logout)]
     private static UserProfile? user;
 
     /// <summary>The master switch: while it is off, <see cref="OnEvent"/> starts nothing.</summary>
     public static bool OpenGuide { get; set; } = true;
 
     /// <summary>A run of the tutorial is in progress.</summary>
+    [Kept(Until.Logout)]
     public static bool IsGuiding { get; set; }
 
     /// <summary>The script runs again while this is positive; each shown step sets it to 1.</summary>
@@ -98,6 +100,7 @@ public sealed partial class UIMainGuide
         user.guideVar = guide;
     }
 
+    [Forgets(Until.Logout, 260)]
     public static void CearData() => user = null;
 
     /// <summary>Raises the step and sends it. A step is never lowered.</summary>

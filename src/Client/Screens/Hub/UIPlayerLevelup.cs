@@ -6,11 +6,14 @@ namespace qv.game;
 /// </summary>
 public sealed class UIPlayerLevelup : UICtrl
 {
+    [Kept(Until.Logout)]
     private static bool _canShow = true;
+    [Kept(Until.Logout)]
     private static int _canShowTimer;
     private static bool _cachedGuideB;
 
     /// <summary>A level-up arrived while showing was held back: the popup is owed.</summary>
+    [Kept(Until.Logout)]
     public static bool CachedUI { get; set; }
 
     /// <summary>Writing false places a hold, writing true releases one.</summary>
@@ -50,6 +53,7 @@ public sealed class UIPlayerLevelup : UICtrl
         return popup;
     }
 
+    [Forgets(Until.Logout, 300)]
     public static void ClearData() => (_canShow, _canShowTimer, CachedUI) = (true, 0, false);
 
     /// <summary>Popups that exist now.</summary>

@@ -15,6 +15,7 @@ public sealed class UISeasonReawards : UICtrl
     private const int BadgeLayout = 5;
 
     // Ladder id to reward id, as the server last sent it.
+    [Kept(Until.Logout)]
     private static Dictionary<int, int>? _season_rewards;
 
     private int type;
@@ -39,6 +40,7 @@ public sealed class UISeasonReawards : UICtrl
 
     public static Dictionary<int, int>? GetSeasonreward() => _season_rewards;
 
+    [Forgets(Until.Logout, 230)]
     public static void ClearSeasonreward() => _season_rewards = null;
 
     /// <summary>Fills the row's slots, in the order experience, gold, diamonds, cups, item, box; what does not fit is left out.</summary>

@@ -14,7 +14,9 @@ public sealed class ChatManager
     public const int TeamMessageMax = 20;
 
     private static ChatManager? Instance;
+    [Kept(Until.Logout)]
     private static Dictionary<ChatChannel, bool>? _hasPush;
+    [Kept(Until.Logout)]
     private static Dictionary<ChatChannel, List<ChatContent>>? _outArray;
 
     private static readonly ChatChannel[] Channels =
@@ -172,6 +174,7 @@ public sealed class ChatManager
     }
 
     /// <summary>Forgets the news flags and the lists handed out, so that the next account sees none of this one's lines.</summary>
+    [Forgets(Until.Logout, 270)]
     public static void ClearData() => (_hasPush, _outArray) = (null, null);
 
     private static Dictionary<ChatChannel, List<ChatContent>> OutArray()

@@ -6,9 +6,13 @@ namespace qv.game;
 /// </summary>
 public static class LegionMsgManager
 {
+    [Kept(Until.Logout)]
     private static List<LegionMsgInfo>? _msgs;
+    [Kept(Until.Logout)]
     private static List<ulong>? _deleteMsgId;
+    [Kept(Until.Logout)]
     private static Dictionary<ulong, LegionMsgInfo>? _dicMsgs;
+    [Kept(Until.Logout)]
     private static Dictionary<ulong, int>? _dicDonationData;
 
     /// <summary>Told of each message as it is added; it is not yet in the cache during the call.</summary>
@@ -129,6 +133,7 @@ public static class LegionMsgManager
     public static int GetDonationNum(ulong msgGuid) => DicDonation.GetValueOrDefault(msgGuid);
 
     /// <summary>Forgets everything but the callbacks.</summary>
+    [Forgets(Until.Logout, 280)]
     public static void Clear() => (_msgs, _deleteMsgId, _dicMsgs, _dicDonationData) = (null, null, null, null);
 
     /// <summary>Oldest first.</summary>

@@ -5,6 +5,7 @@ public static class HttpActionQueue
 {
     private const string _mainService = "action/action/execute";
 
+    [Kept(Until.NextRun)]
     private static readonly List<HttpAction> _actions = [];
 
     public static void AddAction(HttpAction action)
@@ -13,6 +14,7 @@ public static class HttpActionQueue
         Scheduler.StartCoroutin(SendNextFrame());
     }
 
+    [Forgets(Until.NextRun, 70)]
     internal static void Reset() => _actions.Clear();
 
     private static IEnumerator SendNextFrame()

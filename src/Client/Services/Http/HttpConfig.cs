@@ -3,10 +3,14 @@ namespace qv.game;
 /// <summary>The gateways of the game-management service, and what every request says about the client.</summary>
 public static class HttpConfig
 {
+    [Kept(Until.NextRun)]
     private static readonly Dictionary<string, string> _config = [];
 
+    [Kept(Until.NextRun)]
     private static string? _gatewayGame;
+    [Kept(Until.NextRun)]
     private static string? _gatewayFile;
+    [Kept(Until.NextRun)]
     private static string? _gatewayAccount;
 
     public static void SetGatewayGame(string baseUrl) => (_gatewayGame, _gatewayFile) = (baseUrl + "/rest", baseUrl + "/file");
@@ -37,6 +41,7 @@ public static class HttpConfig
 
     public static void PrintError(string? type, int code, string message) => Report(Log.Error, type, code, message);
 
+    [Forgets(Until.NextRun, 50)]
     internal static void Reset()
     {
         _gatewayGame = _gatewayFile = _gatewayAccount = null;

@@ -20,8 +20,11 @@ public static class ServerUtil
 {
     private const string _key_lastserver = "qv_lastserver";
 
+    [Kept(Until.NextRun)]
     private static List<Server> _serverList = [];
+    [Kept(Until.NextRun)]
     private static List<Server> _recommendServerList = [];
+    [Kept(Until.NextRun)]
     private static Server? _server;
 
     public static Server? GetServer() => _server;
@@ -62,6 +65,7 @@ public static class ServerUtil
         }
     }
 
+    [Forgets(Until.NextRun, 60)]
     internal static void Reset() => (_serverList, _recommendServerList, _server) = ([], [], null);
 
     private static bool TryList(object? data)

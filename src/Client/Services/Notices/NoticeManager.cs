@@ -7,6 +7,7 @@ public static class NoticeManager
     public const int NoRead = 1;
     public const int Readed = 2;
 
+    [Kept(Until.Logout)]
     private static readonly List<NoticeClient> _notice = [];
 
     public static void AddNotice(Notice notice) => _notice.Add(new NoticeClient(notice));
@@ -25,6 +26,7 @@ public static class NoticeManager
         _notice.ForEach(entry => entry.hasRead |= shown.Contains(entry.uid));
     }
 
+    [Forgets(Until.Logout, 210)]
     public static void ClearNotices() => _notice.Clear();
 
     private sealed class NoticeClient(Notice notice)

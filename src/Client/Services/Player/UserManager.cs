@@ -7,6 +7,7 @@ public static partial class UserManager
 {
     private const string DefaultHeader = "touxiang_1";
 
+    [Kept(Until.Logout)]
     private static UserProfile? _userProfile;
     private static ClientProfile? _clientProfile;
     private static GlobalDefinition? _golbalDef;
@@ -66,6 +67,7 @@ public static partial class UserManager
     /// <exception cref="ProtoException">The bytes are no such record.</exception>
     public static T Deserialize<T>(byte[] bytes) where T : IProtoRecord, new() => new T().Merge(bytes);
 
+    [Forgets(Until.Logout, 200)]
     public static void Clear() => _userProfile = null;
 
     /// <summary>How many of an item the player owns.</summary>

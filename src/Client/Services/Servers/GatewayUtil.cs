@@ -10,11 +10,15 @@ public static class GatewayUtil
     private const string Overseas = "海外正式";
     private const string UpdateFolder = "/tolmira/tolmira_update/";
 
+    [Kept(Until.NextRun)]
     private static Gateway? _gateway;
+    [Kept(Until.NextRun)]
     private static Gateway? _gameway;
+    [Kept(Until.NextRun)]
     private static List<Gateway>? _gateWays;
 
     /// <summary>When off, the cover offers the guest login in place of the SDK's.</summary>
+    [Kept(Until.NextRun)]
     public static bool isSDKLogin { get; set; } = true;
 
     private static string _default => Const.IsReview ? CloudTest : Production;
@@ -52,6 +56,7 @@ public static class GatewayUtil
 
     public static void SetGameway(string ip, int port) => _gameway = new Gateway(ip, port);
 
+    [Forgets(Until.NextRun, 40)]
     internal static void Reset() => (_gateway, _gameway, _gateWays, isSDKLogin) = (null, null, null, true);
 
     private static Gateway Describe(string name, string? tables)

@@ -6,7 +6,11 @@ public static class ServerPing
     private const float TimeLimit = 3;
 
     /// <summary>The index of the last race's winner. A race without one leaves it alone.</summary>
+    [Kept(Until.NextRun)]
     public static int fastId { get; internal set; }
+
+    [Forgets(Until.NextRun, 400)]
+    internal static void Forget() => fastId = 0;
 
     public static void Start()
     {

@@ -9,6 +9,7 @@ public sealed class ProToSqliteManager
     private const string dbNameBefore = "qv-chat";
     private const string ValueColumn = "_value";
 
+    [Kept(Until.Logout)]
     private static ProToSqliteManager? _instace;
 
     private DbAccess? dbAccess;
@@ -56,6 +57,9 @@ public sealed class ProToSqliteManager
         CloseFile();
         _instace = null;
     }
+
+    [Forgets(Until.Logout, 320)]
+    private static void CloseAtLogout() => Instance.Close();
 
     private static ChatContent? Decode(Dictionary<string, object> row)
     {

@@ -15,11 +15,14 @@ public static class UsernameUtil
     private const string EffectsKey = "qv_sound_effect2";
     private const string MusicKey = "qv_sound_bg2";
 
+    [Kept(Until.NextRun)]
     private static string? _headerUid;
 
+    [Kept(Until.NextRun)]
     public static PlatformType Platform_Type { get; set; }
 
     /// <summary>The avatar picture that was last written or read.</summary>
+    [Kept(Until.NextRun)]
     public static Texture? UserHeader { get; private set; }
 
     private static string NameKey => Platform_Type == PlatformType.PT_WX ? "qv_username_wx" : "qv_username";
@@ -64,6 +67,7 @@ public static class UsernameUtil
     /// <summary>Null when the player has no readable picture.</summary>
     public static Texture? GetHeader(string uid) => uid == _headerUid && UserHeader.IsAlive() ? UserHeader : LoadHeader(uid);
 
+    [Forgets(Until.NextRun, 80)]
     internal static void Reset() => (Platform_Type, UserHeader, _headerUid) = (PlatformType.PT_NULL, null, null);
 
     private static Texture? LoadHeader(string uid)

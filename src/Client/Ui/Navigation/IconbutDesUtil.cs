@@ -3,8 +3,11 @@ namespace qv.game;
 /// <summary>Opens the preview of an item or a box whose icon, which carries its short id, was tapped.</summary>
 public static class IconbutDesUtil
 {
+    [Kept(Until.Logout)]
     private static Dictionary<int, string>? _chiptoSoldier;
+    [Kept(Until.Logout)]
     private static Dictionary<int, string>? _chiptoKing;
+    [Kept(Until.Logout)]
     private static Dictionary<int, string>? _chiptoSkin;
 
     /// <summary>From a chip's short id to the id of the row that it is the chip of.</summary>
@@ -16,6 +19,7 @@ public static class IconbutDesUtil
     public static Dictionary<int, string> chipToSkin => _chiptoSkin ??=
         MapChips(Rows<IUnitSkin>().Select(skin => (skin.chipItem, skin.id)));
 
+    [Forgets(Until.Logout, 250)]
     public static void ClearData() => (_chiptoSoldier, _chiptoKing, _chiptoSkin) = (null, null, null);
 
     public static void Showitemdes(Node icon)
