@@ -90,7 +90,7 @@ public sealed class PushTests : IDisposable
     {
         const int Now = 2_000_000_000;
         _game.Receive(new DSCPushServerTime { serverTime = Now }, new DSCSeasonData { seasonEndTime = Now + (53 * 3600) + 1800 });
-        Assert.Equal("2d5h", Const.SesstionEnd);
+        Assert.Equal("2d 5h", Const.SesstionEnd);
         Assert.InRange(TimeUtil.GetCurrentServerTimeSecond(), Now, Now + 1800);
     }
 

@@ -112,6 +112,24 @@ public sealed class HubScreenTests : IDisposable
         Assert.True(UIMainGuide.OpenGuide);
     }
 
+    [Theory]
+    [InlineData(2, "Sprint")]
+    [InlineData(7, "Blink")]
+    [InlineData(3, null)]
+    public void The_level_up_popup_names_the_common_skill_that_the_level_unlocks(int level, string? skill)
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        _game.WaitFor<UIMain>();
+        UserManager.Profile.player_lv = level;
+        UIPlayerLevelup.Create()!.Show();
+
+        Assert.Equal(skill != null, _game.Find("ui_shengji", "anim/jineng").ActiveSelf);
+        if (skill != null)
+        {
+            Assert.Equal($"New common skill: {skill}", _game.TextOf("ui_shengji", "anim/jineng/txt"));
+        }
+    }
+
     [Fact]
     public void A_result_screen_that_goes_with_its_scene_leaves_an_owed_level_up_owed()
     {

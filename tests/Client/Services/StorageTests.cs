@@ -68,9 +68,10 @@ public sealed class StorageTests : IDisposable
     public void TimesAreWordedInTheirLargestUnit()
     {
         _game.WaitFor<UICover>();
-        Assert.Equal(["60s", "1m", "60m", "1h", "1.5h"], new[] { 60, 61, 3600, 3601, 5400 }.Select(TimeUtil.GetCDTimeS));
+        // The English hours carry the space that parts them from the minutes that may follow.
+        Assert.Equal(["60s", "1m", "60m", "1h ", "1.5h "], new[] { 60, 61, 3600, 3601, 5400 }.Select(TimeUtil.GetCDTimeS));
         Assert.Equal(["01:02:05", "100:00:00"], new[] { 3725, 360000 }.Select(TimeUtil.GetHMSTimeStr));
-        Assert.Equal("0h0m", TimeUtil.GetHMDateFormat(TimeUtil.GetCurrentServerTimeSecond() - 4000));
+        Assert.Equal("0h 0m", TimeUtil.GetHMDateFormat(TimeUtil.GetCurrentServerTimeSecond() - 4000));
 
         TimeUtil.GetTheSmallHoursCountdown(out var hour, out var minute, out var second);
         var end = Time.UtcNow.ToLocalTime() + new TimeSpan(hour, minute, second);

@@ -56,6 +56,9 @@ public sealed class UIPlayerLevelup : UICtrl
     [Forgets(Until.Logout, 300)]
     public static void ClearData() => (_canShow, _canShowTimer, CachedUI) = (true, 0, false);
 
+    /// <summary>The line beside the icon of the common skill that this level unlocks, with the skill's name.</summary>
+    public const string NewSkillFormat = "解锁了新的通用技能：{0}";
+
     /// <summary>Popups that exist now.</summary>
     private static int Count { get; set; }
 
@@ -68,6 +71,7 @@ public sealed class UIPlayerLevelup : UICtrl
         if (skill != null)
         {
             Node.SetSprite("anim/jineng/tongyongji_icon", skill.icon);
+            Node.SetText("anim/jineng/txt", LanguageUtil.GetFormatText(NewSkillFormat, LanguageUtil.GetText(skill.name)));
         }
 
         Node.SetText("anim/dengji_di/dengji_txt", profile.player_lv);
