@@ -10,6 +10,7 @@ internal static class FileLimit
 
     private const string LimitsFile = "/proc/self/limits";
     private const string OpenFiles = "Max open files";
+    private const string DescriptorFolder = "/proc/self/fd";
 
     /// <summary>The soft limit that holds now; the runtime may have raised it at its start.</summary>
     public static int Read()
@@ -32,6 +33,22 @@ internal static class FileLimit
         return words.Length > 0 && int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int soft) ? soft : Fallback;
     }
 
-    /// <summary>The most links to keep open under a limit, leaving room for the database, the log and the runtime's own files.</summary>
-    public static int LinksUnder(int limit) => Math.Max(1, limit - Math.Max(128, limit / 8));
+    /// <summary>How many files the process holds now: the runtime keeps its assemblies open, and the game may share the process.</summary>
+    public static int InUse()
+    {
+        try
+        {
+            return Directory.Exists(DescriptorFolder) ? Directory.GetFileSystemEntries(DescriptorFolder).Length : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>
+    /// The most links to keep open under a limit, besides the files already in use: room is left for the database, the log, links
+    /// that are closing, and the files that a game in the same process opens later.
+    /// </summary>
+    public static int LinksUnder(int limit, int inUse) => Math.Max(1, limit - inUse - Math.Max(256, limit / 8));
 }

@@ -60,7 +60,7 @@ internal sealed class Listener : IDisposable
     public void Start(Game game, GameThread thread)
     {
         _clock = game.Options.Clock;
-        MaxLinks = game.Options.MaxLinks ?? FileLimit.LinksUnder(FileLimit.Read());
+        MaxLinks = game.Options.MaxLinks ?? FileLimit.LinksUnder(FileLimit.Read(), FileLimit.InUse());
         _nonsense = Throttle("links closed for nonsense");
         _refusedAccepts = Throttle("failed accepts");
         _makingRoom = Throttle("links closed to make room");
