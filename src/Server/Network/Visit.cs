@@ -6,7 +6,9 @@ internal sealed class Visit : IDisposable
     private const long NoFrame = long.MaxValue;
 
     private readonly TimeProvider _clock;
+    private readonly Lock _gate = new();
     private readonly CancellationTokenSource _closed;
+    private bool _ended;
     private Connection? _connection;
     private long _frameBegan = NoFrame;
 
@@ -48,7 +50,24 @@ internal sealed class Visit : IDisposable
         return began != NoFrame && _clock.GetElapsedTime(began) > deadline;
     }
 
-    public void Close() => _closed.Cancel();
+    /// <summary>Asks the socket to close. The cap and the deadline may ask just as the visit ends on its own.</summary>
+    public void Close()
+    {
+        lock (_gate)
+        {
+            if (!_ended)
+            {
+                _closed.Cancel();
+            }
+        }
+    }
 
-    public void Dispose() => _closed.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _ended = true;
+            _closed.Dispose();
+        }
+    }
 }
