@@ -68,7 +68,7 @@ internal sealed class Listener : IDisposable
 
         var gateway = new WebGateway(game);
         _accepting = Task.Run(() => AcceptAsync(
-            token => _socket.AcceptAsync(token), socket => Visit(socket, game, gateway, thread), Task.Delay, _stop.Token, RefuseQuietly));
+            token => _socket.AcceptAsync(token), socket => Visit(socket, game, gateway, thread), Task.Delay, _stop.Token, NoteFailedAccept));
         _sweeping = Task.Run(SweepAsync);
     }
 
@@ -199,7 +199,7 @@ internal sealed class Listener : IDisposable
         return opening;
     }
 
-    private void RefuseQuietly(SocketException fault)
+    private void NoteFailedAccept(SocketException fault)
     {
         if (fault.SocketErrorCode is not (SocketError.ConnectionAborted or SocketError.ConnectionReset))
         {
