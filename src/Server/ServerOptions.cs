@@ -15,6 +15,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>Its local time turns days and seasons; its timestamps pace battles and time-outs.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The most sockets to keep open at once. By default a number safely below the process's file limit.</summary>
+    public int? MaxLinks { get; init; }
+
     /// <summary>Makes drops, maps and bots repeatable. Secrets never come from it.</summary>
     public int? Seed { get; init; }
 }

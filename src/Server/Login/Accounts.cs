@@ -10,6 +10,9 @@ internal sealed class Accounts(Game game) : Feature(game)
     /// <summary>There is one server, and this is the number that clients assume for it.</summary>
     public const int ServerId = 100;
 
+    /// <summary>A client opens one account on a link; a few leave room for a retry. More is a flood, refused as the server being busy.</summary>
+    public const int MaxSignUpsOnLink = 3;
+
     private static readonly TimeSpan AdmissionLife = TimeSpan.FromMinutes(5);
 
     private readonly Dictionary<(ulong Guid, IPAddress From), TimeSpan> _admissions = [];
@@ -31,12 +34,19 @@ internal sealed class Accounts(Game game) : Feature(game)
     {
         Refusal.Unless(request.account.Length > 0, ResponseCode.account_err);
         var account = Game.Saved<Account>().Open(KeyOf(request.account));
+
+        // Before any hashing, so that a flood of them costs little.
+        Refusal.Unless(account.PlayerGuid is not null || link.SignUps < MaxSignUpsOnLink, ResponseCode.server_busy);
         Refusal.Unless(account.Password?.Matches(request.password) ?? true, ResponseCode.password_err);
         Refusal.Unless(account.Session?.Matches(request.session) ?? true, ResponseCode.verfiy_abnormal);
 
         account.Password ??= SecretHash.Of(request.password);
         account.Session ??= request.session.Length > 0 ? SecretHash.Of(request.session) : null;
-        account.PlayerGuid ??= NewPlayer.Create(Game).Guid;
+        if (account.PlayerGuid is null)
+        {
+            account.PlayerGuid = NewPlayer.Create(Game).Guid;
+            Game.AfterCommit(() => link.SignUps++);
+        }
 
         ulong guid = account.PlayerGuid.Value;
         _admissions[(guid, link.RemoteAddress)] = Game.Uptime + AdmissionLife;

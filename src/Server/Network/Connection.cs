@@ -7,28 +7,46 @@ using Task = System.Threading.Tasks.Task;
 namespace Tolmira.Server;
 
 /// <summary>One game link. It decodes and writes on the thread pool, so that a slow peer holds up only itself.</summary>
-internal sealed class Connection(NetworkStream stream)
+internal sealed class Connection
 {
     // Several times the history of a long battle. A peer that lets more pile up has stopped reading.
     private const int MaxUnsentBytes = 4 << 20;
 
+    private readonly NetworkStream _stream;
+    private readonly Visit _visit;
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource _closed = new();
+    private Session? _session;
     private int _unsentBytes;
 
-    public IPAddress RemoteAddress { get; } = ((IPEndPoint)stream.Socket.RemoteEndPoint!).Address;
+    public Connection(NetworkStream stream, Visit visit)
+    {
+        _stream = stream;
+        _visit = visit;
+        RemoteAddress = ((IPEndPoint)stream.Socket.RemoteEndPoint!).Address;
+        LocalAddress = (IPEndPoint)stream.Socket.LocalEndPoint!;
+    }
+
+    public IPAddress RemoteAddress { get; }
 
     /// <summary>The address at which the peer reached this server.</summary>
-    public IPEndPoint LocalAddress { get; } = (IPEndPoint)stream.Socket.LocalEndPoint!;
+    public IPEndPoint LocalAddress { get; }
 
-    /// <summary>The session that has entered the game on this link.</summary>
-    public Session? Session { get; set; }
+    /// <summary>The session that has entered the game on this link. The listener reads it from its own thread.</summary>
+    public Session? Session
+    {
+        get => Volatile.Read(ref _session);
+        set => Volatile.Write(ref _session, value);
+    }
 
     /// <summary>The session whose cookie was shown on this link.</summary>
     public Session? Resumable { get; set; }
 
     /// <summary>A cookie shown on this link that no session of this run gave out: one of a run before a restart, or none at all.</summary>
     public string? UnknownCookie { get; set; }
+
+    /// <summary>The accounts that were opened on this link. A client opens one at most.</summary>
+    public int SignUps { get; set; }
 
     /// <summary>Who is signed in on this link, with the record loaded.</summary>
     public Player? Player => Session is { IsLive: true } session ? session.Player : null;
@@ -52,33 +70,24 @@ internal sealed class Connection(NetworkStream stream)
     public async Task RunAsync(byte[] opening, Game game, GameThread thread, CancellationToken stop)
     {
         using var closeOnStop = stop.Register(Close);
+        var lane = thread.NewLane();
         var writing = WriteAsync();
         try
         {
-            await ReadAsync(opening, requests => thread.RunAsync(() => requests.ForEach(request => Serve(game, request))));
+            await ReadAsync(opening, lane, game);
         }
         finally
         {
             Close();
             await writing;
-            await thread.RunAsync(() => game.Attempt(() => game.Raise(new LinkClosed(this))));
+            await lane.RunAsync(() => game.Attempt(() => game.Raise(new LinkClosed(this))));
         }
     }
 
-    // Decodes the whole frames at the start of the buffer and moves the rest to the front.
-    private static List<IProtoObject> TakeRequests(byte[] buffer, ref int filled)
+    private static IProtoObject Decode(ReadOnlySpan<byte> frame)
     {
-        List<IProtoObject> requests = [];
-        ReadOnlySpan<byte> received = buffer.AsSpan(0, filled);
-        while (Framing.TryTake(ref received, out var frame))
-        {
-            var message = MessageCatalogue.Decode(RequestFrame.Unpack(frame));
-            requests.Add(message.p_protoType == ProtoType.CS ? message : throw new ProtoException("A client sent a server's message."));
-        }
-
-        received.CopyTo(buffer);
-        filled = received.Length;
-        return requests;
+        var message = MessageCatalogue.Decode(RequestFrame.Unpack(frame));
+        return message.p_protoType == ProtoType.CS ? message : throw new ProtoException("A client sent a server's message.");
     }
 
     // A link that was dropped for asking too much gets none of its remaining requests served.
@@ -90,19 +99,39 @@ internal sealed class Connection(NetworkStream stream)
         }
     }
 
-    // Nothing more is read until the game has served what came, which keeps a flood in the sender's own buffers.
-    private async Task ReadAsync(byte[] opening, Func<List<IProtoObject>, Task> serve)
+    // Each request is a job of its own in the link's lane, so that the other links get their turns in between. Nothing more is read
+    // until the game has served what came, which keeps a flood in the sender's own buffers; the time that the game takes is not
+    // counted against a frame that is partway in.
+    private async Task ReadAsync(byte[] opening, GameThread.Lane lane, Game game)
     {
-        byte[] buffer = new byte[Framing.MaxLength];
-        opening.CopyTo(buffer, 0);
-        int filled = opening.Length;
-        while (await stream.ReadAsync(buffer.AsMemory(filled), _closed.Token) is > 0 and var count)
+        using var buffer = new ReceiveBuffer();
+        buffer.Add(opening);
+        List<IProtoObject> requests = [];
+        while (true)
         {
-            filled += count;
-            if (TakeRequests(buffer, ref filled) is [_, ..] requests)
+            buffer.TakeFrames(frame => requests.Add(Decode(frame)));
+            if (requests.Count > 0)
             {
-                await serve(requests);
+                _visit.Idle();
+                await Task.WhenAll(requests.Select(request => lane.RunAsync(() => Serve(game, request))).ToList());
+                requests.Clear();
             }
+
+            if (buffer.Filled > 0)
+            {
+                _visit.Partway();
+            }
+            else
+            {
+                _visit.Idle();
+            }
+
+            if (await _stream.ReadAsync(buffer.Free(), _closed.Token) is not (> 0 and var count))
+            {
+                return;
+            }
+
+            buffer.Grew(count);
         }
     }
 
@@ -112,7 +141,7 @@ internal sealed class Connection(NetworkStream stream)
         {
             await foreach (byte[] frame in _outgoing.Reader.ReadAllAsync(_closed.Token))
             {
-                await stream.WriteAsync(frame, _closed.Token);
+                await _stream.WriteAsync(frame, _closed.Token);
                 Interlocked.Add(ref _unsentBytes, -frame.Length);
             }
         }

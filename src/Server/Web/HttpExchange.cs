@@ -13,7 +13,8 @@ internal sealed class HttpExchange(Stream stream, byte[] opening)
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly byte[] _buffer = [.. opening, .. new byte[MaxRequestLength]];
+    // It grows as the request comes, so that a request that is only begun costs little.
+    private byte[] _buffer = [.. opening, .. new byte[1024]];
     private int _filled = opening.Length;
 
     private static ReadOnlySpan<byte> EndOfHead => "\r\n\r\n"u8;
@@ -62,7 +63,9 @@ internal sealed class HttpExchange(Stream stream, byte[] opening)
         {
             if (_filled == _buffer.Length)
             {
-                throw new InvalidDataException("An HTTP request is too long.");
+                _buffer = _buffer.Length < MaxRequestLength
+                    ? [.. _buffer, .. new byte[Math.Min(_buffer.Length, MaxRequestLength - _buffer.Length)]]
+                    : throw new InvalidDataException("An HTTP request is too long.");
             }
 
             _filled += await stream.ReadAtLeastAsync(_buffer.AsMemory(_filled), 1, cancellationToken: stop);

@@ -10,9 +10,14 @@ public sealed class TestServer : IDisposable
     private readonly List<ScriptedClient> _clients = [];
     private GameServer _server;
 
-    public TestServer(TimeProvider? clock = null)
+    public TestServer(TimeProvider? clock = null, int? maxLinks = null)
     {
-        _options = new ServerOptions(Directory.CreateTempSubdirectory("tolmira-server-").FullName) { Clock = clock ?? new ManualClock(), Seed = 1 };
+        _options = new ServerOptions(Directory.CreateTempSubdirectory("tolmira-server-").FullName)
+        {
+            Clock = clock ?? new ManualClock(),
+            Seed = 1,
+            MaxLinks = maxLinks,
+        };
         _server = GameServer.Start(_options);
     }
 

@@ -1,0 +1,73 @@
+using Task = System.Threading.Tasks.Task;
+
+namespace Tolmira.Server;
+
+/// <summary>The open sockets, oldest first, each with the task that serves it.</summary>
+internal sealed class Visits
+{
+    private readonly Lock _gate = new();
+    private readonly LinkedList<Visit> _open = [];
+    private readonly Dictionary<Visit, (LinkedListNode<Visit> Node, Task? Running)> _entries = [];
+
+    /// <summary>
+    /// Counts the visit in, and names the one that must close to keep the rest under the cap: the oldest on which no player is,
+    /// or else the newcomer itself. Null while there is room.
+    /// </summary>
+    public Visit? Admit(Visit visit, int cap)
+    {
+        lock (_gate)
+        {
+            _entries[visit] = (_open.AddLast(visit), null);
+
+            // Links that are closing still hold their sockets for a moment, but no longer count.
+            if (_open.Count <= cap || _open.Count(open => !open.IsClosing) <= cap)
+            {
+                return null;
+            }
+
+            return _open.FirstOrDefault(open => !open.IsClosing && !open.HasPlayer) ?? visit;
+        }
+    }
+
+    /// <summary>Keeps the task that serves the visit, and forgets both when it ends.</summary>
+    public void Run(Visit visit, Task running)
+    {
+        lock (_gate)
+        {
+            if (_entries.TryGetValue(visit, out var entry))
+            {
+                _entries[visit] = entry with { Running = running };
+            }
+        }
+
+        _ = running.ContinueWith(_ => Forget(visit), System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    public Task[] Running()
+    {
+        lock (_gate)
+        {
+            return [.. _entries.Values.Select(entry => entry.Running).OfType<Task>()];
+        }
+    }
+
+    /// <summary>The visits that have been partway through a frame for longer than the deadline.</summary>
+    public List<Visit> Stuck(TimeSpan deadline)
+    {
+        lock (_gate)
+        {
+            return _open.Where(visit => !visit.IsClosing && visit.IsStuck(deadline)).ToList();
+        }
+    }
+
+    private void Forget(Visit visit)
+    {
+        lock (_gate)
+        {
+            if (_entries.Remove(visit, out var entry))
+            {
+                _open.Remove(entry.Node);
+            }
+        }
+    }
+}

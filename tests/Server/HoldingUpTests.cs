@@ -1,0 +1,222 @@
+using System.Net.Sockets;
+using Tolmira.Engine;
+using Task = System.Threading.Tasks.Task;
+
+namespace Tolmira.Server.Tests;
+
+/// <summary>No link can stop the server or slow another.</summary>
+public sealed class HoldingUpTests : ServerTest
+{
+    [Fact]
+    public async Task A_failed_accept_is_tried_again_after_a_pause_that_doubles_and_starts_over_once_one_succeeds()
+    {
+        using var stop = new CancellationTokenSource();
+        using var accepted = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        bool[] fails = [.. Enumerable.Repeat(true, 9), false, true];
+        int attempt = 0;
+        List<double> pauses = [];
+
+        await Listener.AcceptAsync(
+            _ =>
+            {
+                if (attempt == fails.Length - 1)
+                {
+                    stop.Cancel();
+                }
+
+                return fails[attempt++] ? throw new SocketException((int)SocketError.TooManyOpenSockets) : System.Threading.Tasks.ValueTask.FromResult(accepted);
+            },
+            _ => { },
+            (pause, _) =>
+            {
+                pauses.Add(pause.TotalMilliseconds);
+                return Task.CompletedTask;
+            },
+            stop.Token);
+
+        Assert.Equal([10, 20, 40, 80, 160, 320, 640, 1000, 1000, 10], pauses);
+    }
+
+    [Fact]
+    public void At_the_cap_the_oldest_link_without_a_player_makes_room_and_a_player_is_never_closed_for_a_stranger()
+    {
+        using var server = new TestServer(maxLinks: 4);
+        var ann = EnterOnItsLink(server.Connect(), "ann");
+        var (first, second, third) = (server.Connect(), server.Connect(), server.Connect());
+        second.Sync();
+
+        var fourth = server.Connect();
+        AssertClosed(first);
+        new[] { ann, second, third, fourth }.ToList().ForEach(link => link.Sync());
+
+        EnterOnItsLink(second, "bob");
+        EnterOnItsLink(third, "cat");
+        EnterOnItsLink(fourth, "dan");
+        var stranger = server.Connect();
+        AssertClosed(stranger);
+        new[] { ann, second, third, fourth }.ToList().ForEach(link => link.Sync());
+    }
+
+    [Fact]
+    public void A_link_that_does_not_finish_a_frame_within_its_deadline_is_closed_and_one_that_keeps_finishing_them_is_not()
+    {
+        byte[] ping = RequestFrame.Pack(new CSPing());
+        var (stalled, finishing, idle) = (Server.Connect(), Server.Connect(), Server.Connect());
+        stalled.SendBytes(ping.AsSpan(0, 2));
+        finishing.SendBytes(ping.AsSpan(0, 3));
+        idle.Sync();
+
+        // A frame that trickles in is still late: its time runs from its first byte.
+        Server.Advance(TimeSpan.FromSeconds(6));
+        stalled.SendBytes(ping.AsSpan(2, 2));
+        finishing.SendBytes(ping.AsSpan(3));
+        finishing.Take<SCPing>();
+        finishing.SendBytes(ping.AsSpan(0, 3));
+        idle.Sync();
+        Server.Advance(TimeSpan.FromSeconds(6));
+
+        AssertClosed(stalled);
+        finishing.SendBytes(ping.AsSpan(3));
+        finishing.Take<SCPing>();
+        idle.Sync();
+    }
+
+    [Fact]
+    public void A_link_buffer_grows_only_with_the_bytes_that_came_and_is_small_again_once_its_frame_is_taken()
+    {
+        using var buffer = new ReceiveBuffer();
+        byte[] frame = new byte[60_000];
+        BitConverter.TryWriteBytes(frame, (ushort)frame.Length);
+        List<int> taken = [];
+
+        buffer.Add(frame.AsSpan(0, 4));
+        buffer.TakeFrames(whole => taken.Add(whole.Length));
+        Assert.Equal(ReceiveBuffer.SmallSize, buffer.Capacity);
+
+        for (int sent = 4; sent < frame.Length; buffer.TakeFrames(whole => taken.Add(whole.Length)))
+        {
+            var room = buffer.Free();
+            int count = Math.Min(room.Length, Math.Min(1000, frame.Length - sent));
+            frame.AsSpan(sent, count).CopyTo(room.Span);
+            buffer.Grew(count);
+            sent += count;
+            Assert.InRange(buffer.Capacity, sent, Math.Max(ReceiveBuffer.SmallSize, 2 * sent) + 1000);
+        }
+
+        Assert.Equal([frame.Length], taken);
+        Assert.Equal(ReceiveBuffer.SmallSize, buffer.Capacity);
+    }
+
+    [Fact]
+    public async Task The_game_thread_serves_lanes_in_turn_a_job_at_a_time()
+    {
+        List<string> served = [];
+        using var gate = new ManualResetEventSlim();
+        using (var thread = new GameThread(() => { }))
+        {
+            var holding = thread.RunAsync(gate.Wait);
+            var (flood, other) = (thread.NewLane(), thread.NewLane());
+            List<Task> jobs = [];
+            jobs.AddRange(Enumerable.Range(1, 4).Select(number => flood.RunAsync(() => served.Add($"flood {number}"))));
+            jobs.AddRange(Enumerable.Range(1, 2).Select(number => other.RunAsync(() => served.Add($"other {number}"))));
+            jobs.Add(thread.RunAsync(() => served.Add("once")));
+            gate.Set();
+            await Task.WhenAll([holding, .. jobs]);
+        }
+
+        Assert.Equal(["flood 1", "other 1", "once", "flood 2", "other 2", "flood 3", "flood 4"], served);
+    }
+
+    [Fact]
+    public void A_flood_in_one_write_waits_for_itself_while_another_player_is_served()
+    {
+        var ann = Veteran("ann");
+        var bob = Veteran("bob");
+        const int Flood = 300;
+
+        // Each wrong password costs a full hash, so the flood takes a good while to serve.
+        byte[] guesses = [.. Enumerable.Range(0, Flood).SelectMany(_ => RequestFrame.Pack(new CSLoginVerify { account = "ann", password = "guess" }))];
+        ann.SendBytes([.. guesses, .. RequestFrame.Pack(new CSPing())]);
+        var said = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "hi" };
+        said.to_guid.Add(ann.Guid);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(said).code);
+
+        ann.Take<SCPing>();
+        int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
+        Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
+        Assert.InRange(guessesBefore, 0, Flood / 2);
+    }
+
+    [Fact]
+    public void A_link_opens_a_few_accounts_at_most_and_is_then_told_that_the_server_is_busy()
+    {
+        var link = Server.Connect();
+        var codes = Enumerable.Range(1, 5).Select(number => link.Verify($"new {number}").code).ToList();
+        Assert.Equal([.. Enumerable.Repeat(ResponseCode.success, 3), ResponseCode.server_busy, ResponseCode.server_busy], codes);
+        Assert.Equal(ResponseCode.success, link.Verify("new 1").code);
+
+        Assert.Equal(LoadType.Registr, Server.Connect().SignIn("new 4").type);
+    }
+
+    [Fact]
+    public void A_kind_of_warning_is_written_now_and_then_with_a_count_of_what_was_left_out()
+    {
+        var clock = new ManualClock();
+        var throttle = new LogThrottle("test noises", TimeSpan.FromSeconds(10), clock);
+        List<string> lines = [];
+        void Collect(LogLevel level, string line)
+        {
+            if (line.Contains("noise", StringComparison.Ordinal))
+            {
+                lines.Add($"{level}: {line}");
+            }
+        }
+
+        Log.Written += Collect;
+        try
+        {
+            Enumerable.Range(1, 5).ToList().ForEach(number => throttle.Warning($"noise {number}"));
+            throttle.Flush();
+            clock.Advance(TimeSpan.FromSeconds(10));
+            throttle.Flush();
+            throttle.Flush();
+            throttle.Warning("noise 6");
+            throttle.Warning("noise 7");
+            clock.Advance(TimeSpan.FromSeconds(11));
+            throttle.Warning("noise 8");
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+
+        Assert.Equal(
+            ["Warning: noise 1", "Warning: [server] 4 more of test noises since the last line", "Warning: noise 8 (2 more of test noises since the last line)"],
+            lines);
+    }
+
+    [Theory]
+    [InlineData("Max open files            1024                 4096                 files", 1024)]
+    [InlineData("Max open files            unlimited            unlimited            files", 8192)]
+    [InlineData("Max processes             63704                63704                processes", 8192)]
+    public void The_file_limit_is_the_soft_one_of_the_limits_file(string line, int limit)
+    {
+        Assert.Equal(limit, FileLimit.Parse(["Limit                     Soft Limit           Hard Limit           Units", line]));
+    }
+
+    // A closed link ends the stream or resets a write; a link that is left open only times out.
+    private static void AssertClosed(ScriptedClient link)
+    {
+        var fault = Assert.ThrowsAny<IOException>(() => link.Take<SCPing>());
+        Assert.False(fault.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut });
+    }
+
+    // Logs in and enters the game on one and the same socket, so that no other link comes and goes.
+    private static ScriptedClient EnterOnItsLink(ScriptedClient link, string account)
+    {
+        ulong guid = link.Verify(account).player_guid;
+        Assert.Equal(ResponseCode.success, link.Ask<SCEnterGame>(new CSEnterGame { player_guid = guid }).code);
+        link.Sync();
+        return link;
+    }
+}
