@@ -1,18 +1,26 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 
 namespace Tolmira.Testing;
 
-/// <summary>An <see cref="OnlinePlayer"/> in a process of its own, which makes its own data folder, and what it has told so far.</summary>
+/// <summary>
+/// An <see cref="OnlinePlayer"/> in a process of its own, which makes its own data folder, and what it has told so far. Any error that it
+/// logs fails the test when it ends, unless the test has excused it.
+/// </summary>
 public sealed class PlayerProcess : IDisposable
 {
     private readonly Process _process;
     private readonly BlockingCollection<string> _told = [];
     private readonly ConcurrentQueue<string> _output = [];
+    private readonly ConcurrentQueue<ToldError> _errors = [];
+    private Func<ToldError, bool> _excused = _ => false;
 
     /// <param name="server">Where it plays; the web requests go to <paramref name="web"/>'s port, past any proxy.</param>
-    public PlayerProcess(IPEndPoint server, IPEndPoint web, string name, string language, int frameRate, int rate, int? leaveAfter = null)
+    /// <param name="mode">"online" for an <see cref="OnlinePlayer"/>, "chatter" for a <see cref="ChatteringPlayer"/>.</param>
+    public PlayerProcess(
+        IPEndPoint server, IPEndPoint web, string name, string language, int frameRate, int rate, int? leaveAfter = null, string mode = "online")
     {
         // The host's own build, beside the caller's, has what a program needs to start.
         var here = new DirectoryInfo(AppContext.BaseDirectory);
@@ -25,7 +33,7 @@ public sealed class PlayerProcess : IDisposable
         };
         string[] arguments =
         [
-            host, "online", "--server", $"{server.Address}:{server.Port}", "--web", $"{web.Port}", "--lang", language,
+            host, mode, "--server", $"{server.Address}:{server.Port}", "--web", $"{web.Port}", "--lang", language,
             "--fps", $"{frameRate}", "--rate", $"{rate}", .. leaveAfter is { } seconds ? ["--leave-after", $"{seconds}"] : Array.Empty<string>(),
         ];
         arguments.ToList().ForEach(start.ArgumentList.Add);
@@ -36,6 +44,9 @@ public sealed class PlayerProcess : IDisposable
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    /// <summary>The errors that it has told so far, excused or not, in the order told.</summary>
+    public IReadOnlyCollection<ToldError> Errors => _errors;
 
     /// <summary>What the test calls it.</summary>
     public string Name { get; }
@@ -74,6 +85,9 @@ public sealed class PlayerProcess : IDisposable
             : throw new TestFailure($"{Name} said '{line}' where '{word}' was due. Its last output:\n{Tail()}");
     }
 
+    /// <summary>Lets the player log errors of a kind, such as those that the test's own doings cause.</summary>
+    public void Excuse(Func<ToldError, bool> excused) => _excused = excused;
+
     public void Say(string line)
     {
         _process.StandardInput.WriteLine(line);
@@ -92,6 +106,11 @@ public sealed class PlayerProcess : IDisposable
         if (_process.ExitCode != 0)
         {
             throw new TestFailure($"{Name} ended with {_process.ExitCode}. Its last output:\n{Tail()}");
+        }
+
+        if (_errors.Where(error => !_excused(error)).ToList() is { Count: > 0 } errors)
+        {
+            throw new TestFailure($"{Name} logged errors:\n{string.Join('\n', errors.Select(error => $"{error.At:O} {error.Message}").Distinct().Take(10))}");
         }
     }
 
@@ -122,9 +141,14 @@ public sealed class PlayerProcess : IDisposable
         }
 
         _output.Enqueue(line);
-        if (line.StartsWith(OnlinePlayer.Mark, StringComparison.Ordinal))
+        if (line.StartsWith(PlayerLine.Mark, StringComparison.Ordinal))
         {
-            _told.Add(line[OnlinePlayer.Mark.Length..]);
+            _told.Add(line[PlayerLine.Mark.Length..]);
+        }
+        else if (line.StartsWith(PlayerLine.ErrorMark, StringComparison.Ordinal)
+            && line[PlayerLine.ErrorMark.Length..].Split(' ', 2) is [var time, var message])
+        {
+            _errors.Enqueue(new ToldError(DateTime.Parse(time, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind), message));
         }
     }
 }
