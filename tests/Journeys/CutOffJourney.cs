@@ -22,11 +22,11 @@ public sealed class CutOffJourney(ITestOutputHelper output)
         using var player = new PlayerProcess(proxy.Address, server.Address, "eve", "en-US", frameRate: 60, rate: 1, mode: "chatter");
         player.Excuse(proxy.Excuses);
         var known = server.Run(game => game.Players.All);
-        player.Say("log in");
+        player.Say("login");
         player.Expect("verified", Patience);
         ulong guid = server.Run(game => game.Players.All.Except(known).Single()).Guid;
         server.Edit(guid, opened => (opened.Record.guideVar, opened.Record.changeName) = (1000, 1));
-        player.Say("go on");
+        player.Say("enter");
         player.Expect("ready", Patience);
 
         for (int cut = 0; cut < Cuts; cut++)

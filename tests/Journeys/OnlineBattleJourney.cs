@@ -79,11 +79,11 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
             foreach (var (player, process) in players.Zip(processes))
             {
                 var known = server.Run(game => game.Players.All);
-                process.Say("log in");
+                process.Say("login");
                 process.Expect("verified", Patience);
                 guids.Add(server.Run(game => game.Players.All.Except(known).Single()).Guid);
                 Arrange(server, player, guids[^1]);
-                process.Say("go on");
+                process.Say("enter");
             }
 
             // All are on the server before any asks for a battle, so the matching waits for the last of them.
@@ -122,7 +122,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     {
         guest.Say("join");
         guest.Expect("waiting", Patience);
-        leader.Say($"lead {guestName}");
+        leader.Say($"lead\t{guestName}");
         PlayerProcess[] team = [leader, guest];
         Assert.All(team, process => Assert.Equal("True", process.Expect("online", Patience)));
         var ends = team.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience)))).ToList();

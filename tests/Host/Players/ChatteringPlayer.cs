@@ -14,7 +14,7 @@ public static class ChatteringPlayer
         var address = new ServerAddress(settings.Host, settings.Port, settings.WebPort);
         var launch = new LaunchOptions { Services = new ServiceSettings { Server = address } };
         using var game = new TestGame(new HostOptions { Language = settings.Language, FrameRate = settings.FrameRate }, launch);
-        PlayerLine.TellErrors();
+        PlayerLine.Open();
         int resumes = 0;
         try
         {

@@ -24,7 +24,7 @@ public static class OnlinePlayer
         using var game = new PacedGame(new HostOptions { Language = settings.Language, FrameRate = settings.FrameRate }, launch, settings.Rate);
         var tally = new Tally();
 
-        PlayerLine.TellErrors();
+        PlayerLine.Open();
         try
         {
             if (!SignIn(game))
@@ -80,7 +80,7 @@ public static class OnlinePlayer
     {
         game.WaitFor<UICover>();
         var earlierGameway = GatewayUtil.GetGameway();
-        if (!PlayerLine.Hear("log in"))
+        if (!PlayerLine.Hear("login"))
         {
             return false;
         }
@@ -88,7 +88,7 @@ public static class OnlinePlayer
         game.Tap("ui_cover", TestGame.PlayButton);
         game.WaitUntil(() => !ReferenceEquals(GatewayUtil.GetGameway(), earlierGameway), seconds: 60, what: "the account to be verified");
         PlayerLine.Tell("verified");
-        if (!PlayerLine.Hear("go on"))
+        if (!PlayerLine.Hear("enter"))
         {
             return false;
         }
@@ -163,7 +163,7 @@ public static class OnlinePlayer
     }
 
     /// <summary>
-    /// Forms a team after the battle when the test says so: "join" waits on the hub for an invitation and takes it, "lead NAME" opens
+    /// Forms a team after the battle when the test says so: "join" waits on the hub for an invitation and takes it, "lead" and a name opens
     /// the team room, invites that recent opponent and starts the search once the guest is in. Then both play the team's battle.
     /// </summary>
     private static void PlayInTeam(TestGame game)
@@ -177,10 +177,10 @@ public static class OnlinePlayer
             game.Tap(invitation.Node.Require("bottonRight/anim/an_queren"));
             game.WaitFor<UITeamBattleReady>();
         }
-        else if (order.StartsWith("lead ", StringComparison.Ordinal))
+        else if (order.Split('\t') is ["lead", var guest])
         {
             game.LeaveResult();
-            Lead(game, guest: order["lead ".Length..]);
+            Lead(game, guest);
         }
         else
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Tolmira.Testing;
 
@@ -23,17 +24,18 @@ public static class PlayerLine
         Console.Out.Flush();
     }
 
-    /// <summary>The next command, or null once the test has closed the line.</summary>
+    /// <summary>The next command, its words apart by tabs, or null once the test has closed the line.</summary>
     public static string? Hear() => Console.ReadLine();
 
     public static bool Hear(string word) => Hear() == word;
 
     /// <summary>
-    /// Copies what the game logs to the error output, and tells the test each error as it is logged. The player ends well whatever it
-    /// logged: the test judges what it was told.
+    /// Speaks UTF-8 both ways, copies what the game logs to the error output, and tells the test each error as it is logged. The player
+    /// ends well whatever it logged: the test judges what it was told.
     /// </summary>
-    public static void TellErrors()
+    public static void Open()
     {
+        Console.InputEncoding = Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         Log.Written += (level, message) =>
         {
             Console.Error.WriteLine($"[{level}] {message}");
