@@ -28,7 +28,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     public void Three_processes_play_one_battle_to_the_same_end_whatever_a_fourth_does_and_two_then_play_as_a_team()
     {
         using var server = new TestServer(new BriskClock(Rate));
-        var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], duringBattle: () => { }, teamUp: true);
+        var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], proxies: [], duringBattle: () => { }, teamUp: true);
 
         Assert.Single(ends.Select(end => end.Digest).Distinct());
     }
@@ -45,6 +45,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
                 server,
                 Players,
                 [.. proxies.Select(proxy => proxy.Address)],
+                proxies,
                 duringBattle: () =>
                 {
                     // Twenty seconds of battle, a minute in.
@@ -64,23 +65,25 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
 
     /// <summary>
     /// Signs the players up, lets them into one battle together, and gives how each who stayed saw it end. To team up, the first two
-    /// then form a team from the hub and play its battle, and must both see it end alike.
+    /// then form a team from the hub and play its battle, and must both see it end alike. A player behind a proxy may tell of the
+    /// proxy's cuts, and of nothing else.
     /// </summary>
-    private List<End> Play(TestServer server, Player[] players, IPEndPoint[] addresses, Action duringBattle, bool teamUp)
+    private List<End> Play(TestServer server, Player[] players, IPEndPoint[] addresses, List<LinkProxy> proxies, Action duringBattle, bool teamUp)
     {
         var guids = new List<ulong>();
         var processes = players.Select((player, index) =>
             new PlayerProcess(addresses[index], server.Address, player.Name, player.Language, player.FrameRate, Rate, player.LeaveAfter)).ToList();
         try
         {
+            proxies.Zip(processes).ToList().ForEach(pair => pair.Second.Excuse(pair.First.Excuses));
             foreach (var (player, process) in players.Zip(processes))
             {
                 var known = server.Run(game => game.Players.All);
-                process.Say("log in");
+                process.Say("login");
                 process.Expect("verified", Patience);
                 guids.Add(server.Run(game => game.Players.All.Except(known).Single()).Guid);
                 Arrange(server, player, guids[^1]);
-                process.Say("go on");
+                process.Say("enter");
             }
 
             // All are on the server before any asks for a battle, so the matching waits for the last of them.
@@ -119,7 +122,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     {
         guest.Say("join");
         guest.Expect("waiting", Patience);
-        leader.Say($"lead {guestName}");
+        leader.Say($"lead\t{guestName}");
         PlayerProcess[] team = [leader, guest];
         Assert.All(team, process => Assert.Equal("True", process.Expect("online", Patience)));
         var ends = team.Select(process => new End(process.Expect("digest", Patience), Tally.Parse(process.Expect("tally", Patience)))).ToList();

@@ -27,7 +27,7 @@ public sealed class SocialJourney : IDisposable
     {
         ulong bobGuid;
         using (var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server))
-        using (var bob = new PartnerProcess(_server.Address, _bobData.FullName))
+        using (var bob = Partner())
         {
             var ann = new SocialPlayer(game);
             game.SignIn(player => Arrange(player, Ann));
@@ -43,7 +43,7 @@ public sealed class SocialJourney : IDisposable
         // Both come back from their own folders, which hold the private talk; the server keeps none of it.
         UIMain.QuitClear();
         using (var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server))
-        using (var bob = new PartnerProcess(_server.Address, _bobData.FullName))
+        using (var bob = Partner())
         {
             var ann = new SocialPlayer(game);
             game.SignIn();
@@ -71,8 +71,11 @@ public sealed class SocialJourney : IDisposable
         (record.name, record.changeName, record.player_lv, record.diamond, record.guideVar) = (name, 1, 10, 500, 1000);
     }
 
+    private PlayerProcess Partner() => new(
+        "bob", typeof(Program).Assembly.Location, ["partner", "--server", $"{_server.Address.Address}:{_server.Address.Port}", "--data", _bobData.FullName]);
+
     // The partner's new account is set up on the server between its verification and the loading of its record.
-    private ulong SignInPartner(PartnerProcess bob)
+    private ulong SignInPartner(PlayerProcess bob)
     {
         var known = _server.Run(game => game.Players.All.Select(player => player.Guid).ToHashSet());
         bob.Do("login");
@@ -82,7 +85,7 @@ public sealed class SocialJourney : IDisposable
         return guid;
     }
 
-    private void ShareALegion(SocialPlayer ann, PartnerProcess bob, ulong bobGuid)
+    private void ShareALegion(SocialPlayer ann, PlayerProcess bob, ulong bobGuid)
     {
         ann.FoundLegion("Волки 狼");
         ulong legion = ann.Profile.teamUid;
@@ -129,7 +132,7 @@ public sealed class SocialJourney : IDisposable
         ann.Game.WaitUntil(() => ann.Profile.legionMems.All(member => member.playerGuid != bobGuid), what: "the kicked member to go");
     }
 
-    private static void FollowEachOther(SocialPlayer ann, PartnerProcess bob, ulong bobGuid)
+    private static void FollowEachOther(SocialPlayer ann, PlayerProcess bob, ulong bobGuid)
     {
         ann.Follow(Bob);
         bob.Do("follow", Ann);
@@ -137,7 +140,7 @@ public sealed class SocialJourney : IDisposable
         ann.Game.WaitUntil(() => ann.Profile.GetPFriendsItem(bobGuid)?.stats == Friend.FriendStat.FollowFans, what: "the mutual follow");
     }
 
-    private static void TalkOnEveryChannel(SocialPlayer ann, PartnerProcess bob, ulong bobGuid)
+    private static void TalkOnEveryChannel(SocialPlayer ann, PlayerProcess bob, ulong bobGuid)
     {
         string annGuid = $"{ann.Profile.player_guid}";
         ann.SayWorld("Привет, мир! 大家好");

@@ -16,6 +16,15 @@ public sealed class LinkProxy : IDisposable
 {
     private const int LargestPiece = 96;
 
+    /// <summary>How long after a cut its client may still tell of it: its threads meet the reset when they next run.</summary>
+    private static readonly TimeSpan Shortly = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// What the client's socket logs as an error when a thread of its meets a reset before the others have seen the link end: a send
+    /// that fails, or a receive that gives nothing.
+    /// </summary>
+    private static readonly string[] LinkLoss = ["[socket] BeginSend()", "[socket] EndReceive len <= 0"];
+
     private static readonly Lock Decoding = new();
 
     private readonly IPEndPoint _server;
@@ -23,6 +32,7 @@ public sealed class LinkProxy : IDisposable
     private readonly Random _random;
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Socket> _open = [];
+    private readonly List<Cut> _cuts = [];
     private TcpListener _listener = new(IPAddress.Loopback, 0);
 
     /// <param name="delay">Each piece arrives at least this late, and at most twice as late.</param>
@@ -39,13 +49,37 @@ public sealed class LinkProxy : IDisposable
     /// <summary>How many links the client has made through the proxy.</summary>
     public int Links { get; private set; }
 
+    /// <summary>When the client was cut off (UTC), oldest first; a cut that lasts yet has no end.</summary>
+    public IReadOnlyList<Cut> Cuts
+    {
+        get
+        {
+            lock (_cuts)
+            {
+                return [.. _cuts];
+            }
+        }
+    }
+
     /// <summary>Drops the client's links, and refuses new ones for so long. Returns at once.</summary>
     public void CutOff(TimeSpan length)
     {
+        int index;
+        lock (_cuts)
+        {
+            index = _cuts.Count;
+            _cuts.Add(new Cut(DateTime.UtcNow, null));
+        }
+
         _listener.Stop();
         DropAll();
-        _ = Reopen(length);
+        _ = Reopen(length, index);
     }
+
+    /// <summary>Whether the client logged an error because it was cut off: one that a lost link causes, during a cut or shortly after.</summary>
+    public bool Excuses(ToldError error) =>
+        LinkLoss.Any(loss => error.Message.StartsWith(loss, StringComparison.Ordinal))
+        && Cuts.Any(cut => error.At >= cut.From && (cut.Until is not { } until || error.At <= until + Shortly));
 
     public void Dispose()
     {
@@ -54,7 +88,7 @@ public sealed class LinkProxy : IDisposable
         DropAll();
     }
 
-    private async Task Reopen(TimeSpan after)
+    private async Task Reopen(TimeSpan after, int cut)
     {
         try
         {
@@ -68,6 +102,10 @@ public sealed class LinkProxy : IDisposable
         _listener = new TcpListener(Address);
         _listener.Start();
         _ = AcceptAll(_listener);
+        lock (_cuts)
+        {
+            _cuts[cut] = _cuts[cut] with { Until = DateTime.UtcNow };
+        }
     }
 
     // A lost network resets the links. Closing them in good order would tell each end that the other has hung up.
@@ -238,4 +276,7 @@ public sealed class LinkProxy : IDisposable
             return _random.Next(1, LargestPiece + 1);
         }
     }
+
+    /// <param name="Until">When new links were let in again.</param>
+    public sealed record Cut(DateTime From, DateTime? Until);
 }

@@ -13,9 +13,6 @@ namespace Tolmira.Testing;
 /// </summary>
 public static class OnlinePlayer
 {
-    /// <summary>Lines for the test start with this; the rest of the output is the game's own.</summary>
-    public const string Mark = "@ ";
-
     private const double SteerSeconds = 0.5;
     private const double CastSeconds = 2;
     private const double DeathScreenSeconds = 1.5;
@@ -27,8 +24,7 @@ public static class OnlinePlayer
         using var game = new PacedGame(new HostOptions { Language = settings.Language, FrameRate = settings.FrameRate }, launch, settings.Rate);
         var tally = new Tally();
 
-        // The game's own account of what went wrong, for the test's failure.
-        Log.Written += (level, message) => Console.Error.WriteLine($"[{level}] {message}");
+        PlayerLine.Open();
         try
         {
             if (!SignIn(game))
@@ -36,8 +32,8 @@ public static class OnlinePlayer
                 return 1;
             }
 
-            Tell("ready");
-            if (!Hear("go"))
+            PlayerLine.Tell("ready");
+            if (!PlayerLine.Hear("go"))
             {
                 return 1;
             }
@@ -46,7 +42,7 @@ public static class OnlinePlayer
             LSBattle.EnterSingleMode();
             game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
                 what: "the online battle");
-            Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
+            PlayerLine.Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
             TCP.onReconnect += () => tally.Resumes++;
             if (settings.LeaveAfter is { } seconds)
             {
@@ -56,7 +52,7 @@ public static class OnlinePlayer
             {
                 Play(game, tally);
                 game.WaitFor<UILSZhandoujieshu>(seconds: 120);
-                Tell("result");
+                PlayerLine.Tell("result");
                 PlayInTeam(game);
             }
         }
@@ -68,43 +64,31 @@ public static class OnlinePlayer
             return 1;
         }
 
-        return game.TakeErrors() is { Count: > 0 } errors ? Fail(errors) : 0;
+        // Each error has been told as it was logged.
+        game.TakeErrors();
+        return 0;
     }
 
     private static IEnumerable<string> Screens() =>
         Manager.curUI?.ctrls.Where(screen => screen.active).Select(screen => screen.GetType().Name) ?? [];
 
-    private static int Fail(List<string> errors)
-    {
-        // They were logged earlier, each where it stands above with its level.
-        Console.Error.WriteLine("Errors were logged:");
-        errors.Distinct().Take(10).ToList().ForEach(Console.Error.WriteLine);
-        return 1;
-    }
-
-    private static void Tell(string line)
-    {
-        Console.WriteLine(Mark + line);
-        Console.Out.Flush();
-    }
-
     /// <summary>
     /// Logs in from the cover when the test says so, and holds still once the account is verified, until the test has made the new
     /// player ready. The client does nothing between its frames, so the record cannot load before then.
     /// </summary>
-    private static bool SignIn(TestGame game)
+    internal static bool SignIn(TestGame game)
     {
         game.WaitFor<UICover>();
         var earlierGameway = GatewayUtil.GetGameway();
-        if (!Hear("log in"))
+        if (!PlayerLine.Hear("login"))
         {
             return false;
         }
 
         game.Tap("ui_cover", TestGame.PlayButton);
         game.WaitUntil(() => !ReferenceEquals(GatewayUtil.GetGameway(), earlierGameway), seconds: 60, what: "the account to be verified");
-        Tell("verified");
-        if (!Hear("go on"))
+        PlayerLine.Tell("verified");
+        if (!PlayerLine.Hear("enter"))
         {
             return false;
         }
@@ -113,8 +97,6 @@ public static class OnlinePlayer
         game.WaitForScene(SceneType.MAIN);
         return true;
     }
-
-    private static bool Hear(string word) => Console.ReadLine() == word;
 
     /// <summary>Plays until the battle ends, and tells its digest at the last frame.</summary>
     private static void Play(TestGame game, Tally tally)
@@ -175,30 +157,30 @@ public static class OnlinePlayer
         var digest = new BattleDigest();
         digest.Fold(battle);
         GroupCtrl own = battle.groupCtrlInCtrl!;
-        Tell(FormattableString.Invariant($"digest {LSTime.time}:{digest}"));
-        Tell(FormattableString.Invariant(
+        PlayerLine.Tell(FormattableString.Invariant($"digest {LSTime.time}:{digest}"));
+        PlayerLine.Tell(FormattableString.Invariant(
             $"tally steers {tally.Steers} casts {tally.Casts} deaths {own.beKillCount} lineups {tally.Lineups} revives {tally.Revives} resumes {tally.Resumes}"));
     }
 
     /// <summary>
-    /// Forms a team after the battle when the test says so: "join" waits on the hub for an invitation and takes it, "lead NAME" opens
+    /// Forms a team after the battle when the test says so: "join" waits on the hub for an invitation and takes it, "lead" and a name opens
     /// the team room, invites that recent opponent and starts the search once the guest is in. Then both play the team's battle.
     /// </summary>
     private static void PlayInTeam(TestGame game)
     {
-        string order = Console.ReadLine() ?? "";
+        string order = PlayerLine.Hear() ?? "";
         if (order == "join")
         {
             game.LeaveResult();
-            Tell("waiting");
+            PlayerLine.Tell("waiting");
             UIInvitedJoin invitation = game.WaitFor<UIInvitedJoin>(seconds: 120);
             game.Tap(invitation.Node.Require("bottonRight/anim/an_queren"));
             game.WaitFor<UITeamBattleReady>();
         }
-        else if (order.StartsWith("lead ", StringComparison.Ordinal))
+        else if (order.Split('\t') is ["lead", var guest])
         {
             game.LeaveResult();
-            Lead(game, guest: order["lead ".Length..]);
+            Lead(game, guest);
         }
         else
         {
@@ -207,10 +189,10 @@ public static class OnlinePlayer
 
         game.WaitUntil(() => Manager.curType == SceneType.BATTLELS && LSBattleManager.instance?.groupCtrlInCtrl != null, seconds: 120,
             what: "the team's battle");
-        Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
+        PlayerLine.Tell($"online {!LSBattleManager.curParam.isLocalBattle}");
         Play(game, new Tally());
         game.WaitFor<UILSZhandoujieshu>(seconds: 120);
-        Tell("result");
+        PlayerLine.Tell("result");
     }
 
     private static void Lead(TestGame game, string guest)
@@ -247,7 +229,7 @@ public static class OnlinePlayer
 
         LSBattle.Leave(sendLeave: true);
         game.WaitForScene(SceneType.MAIN);
-        Tell("left");
+        PlayerLine.Tell("left");
     }
 
     private static HeroAgent? Nearest(LSBattleManager battle, GroupCtrl squad) => battle.groupCtrlsSorts

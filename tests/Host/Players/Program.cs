@@ -7,7 +7,12 @@ internal static class Program
     {
         try
         {
-            return args is ["online", .. var rest] ? OnlinePlayer.Run(OnlinePlayer.Settings.Parse(rest)) : Usage();
+            return args switch
+            {
+                ["online", .. var rest] => OnlinePlayer.Run(OnlinePlayer.Settings.Parse(rest)),
+                ["chatter", .. var rest] => ChatteringPlayer.Run(OnlinePlayer.Settings.Parse(rest)),
+                _ => Usage(),
+            };
         }
         catch (ArgumentException bad)
         {
@@ -18,7 +23,7 @@ internal static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine($"usage: Tolmira.Host online {OnlinePlayer.Settings.Usage}");
+        Console.Error.WriteLine($"usage: Tolmira.Host online|chatter {OnlinePlayer.Settings.Usage}");
         return 2;
     }
 }

@@ -8,7 +8,12 @@ internal sealed class PartnerPlayer(TestGame game) : IDisposable
     private readonly SocialPlayer _player = new(game);
     private Gateway? _gateway;
 
-    public void Dispose() => game.Dispose();
+    // Each error has been told as it was logged.
+    public void Dispose()
+    {
+        game.TakeErrors();
+        game.Dispose();
+    }
 
     public string Run(string[] words) => words switch
     {

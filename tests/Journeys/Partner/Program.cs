@@ -1,45 +1,40 @@
-using System.Text;
-
 namespace Tolmira.Journeys.Tests;
 
 /// <summary>
-/// A second player in a process of its own, since a client's state is static. Run as <c>dotnet THIS.dll partner HOST:PORT DATA</c>,
-/// it reads one command a line from its input, plays it through the client, and answers with a line of <see cref="Reply"/>, then "ok"
-/// or "fail".
+/// A second player in a process of its own, since a client's state is static. Run as
+/// <c>dotnet THIS.dll partner --server HOST:PORT --data DIR</c>, it hears one command a line, plays it through the client, and answers
+/// with a line of "ok" and the answer's fields, or "fail" and why, as a <see cref="PlayerLine"/> does.
 /// </summary>
 public static class Program
 {
-    /// <summary>Starts each answer, which the game's own output cannot be taken for.</summary>
-    public const string Reply = "partner> ";
-
     public static int Main(string[] args)
     {
-        if (args is not ["partner", var address, var data])
+        if (args is not ["partner", "--server", var address, "--data", var data] || address.LastIndexOf(':') is not (> 0 and var colon))
         {
-            Console.Error.WriteLine("usage: partner HOST:PORT DATA");
+            Console.Error.WriteLine("usage: partner --server HOST:PORT --data DIR");
             return 2;
         }
 
-        Console.InputEncoding = Console.OutputEncoding = new UTF8Encoding(false);
-        var (host, port) = (address[..address.LastIndexOf(':')], int.Parse(address[(address.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        PlayerLine.Open();
+        var (host, port) = (address[..colon], int.Parse(address[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         var launch = new LaunchOptions { Services = new ServiceSettings { Server = new ServerAddress(host, port, port) } };
         using var player = new PartnerPlayer(new TestGame(new HostOptions { DataFolder = data }, launch));
-        while (Console.ReadLine() is { } line)
+        while (PlayerLine.Hear() is { } line)
         {
             string[] words = line.Split('\t');
             try
             {
                 if (words[0] == "quit")
                 {
-                    Console.WriteLine(Reply + "ok");
+                    PlayerLine.Tell("ok");
                     return 0;
                 }
 
-                Console.WriteLine($"{Reply}ok\t{player.Run(words)}");
+                PlayerLine.Tell($"ok\t{player.Run(words)}");
             }
             catch (Exception error)
             {
-                Console.WriteLine($"{Reply}fail\t{error.Message.ReplaceLineEndings(" | ")}");
+                PlayerLine.Tell($"fail\t{error.Message.ReplaceLineEndings(" | ")}");
                 return 1;
             }
         }
