@@ -26,6 +26,7 @@ public sealed partial class Game
             feature.Register(Routes);
         }
 
+        Transact(MendIdCounter);
         Transact(() => Raise(new ServerStarted()));
     }
 
