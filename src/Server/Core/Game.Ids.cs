@@ -21,8 +21,8 @@ public sealed partial class Game
 
         var counter = isLost ? shelf.Renew() : shelf.Open();
         counter.Last = Math.Max(highest, new IdCounter().Last);
-        string was = isLost ? "did not decode" : $"stood at {last}";
-        Log.Warning($"[server] The id counter {was}, below the highest id in use; it now stands at {counter.Last}.");
+        string was = isLost ? "did not decode" : $"stood at {last}, below the highest id in use";
+        Log.Warning($"[server] The id counter {was}; it now stands at {counter.Last}, so that no id is given out twice.");
     }
 
     // Players and legions are found by their ids, and a player's list entries by theirs.

@@ -49,7 +49,7 @@ internal sealed class Store : IDisposable
         catch (SqliteException fault) when (fault.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
         {
             _database.Dispose();
-            throw WorldFile.Damaged(file, $"cannot be read ({fault.Message})");
+            throw WorldFile.Damaged(file, $"cannot be read ({fault.Message.TrimEnd('.')})");
         }
         catch
         {
@@ -98,8 +98,9 @@ internal sealed class Store : IDisposable
         }
 
         _setAside.Add((kind, key));
+        string name = key.Length > 0 ? $"{kind} {key}" : kind;
         Log.Warning(
-            $"[server] The saved {kind} {key} does not decode ({fault.Message}). It is kept in the set_aside table of {FileName}, " +
+            $"[server] The saved {name} does not decode ({fault.Message.TrimEnd('.')}). It is kept in the set_aside table of {FileName}, " +
             "and what it belongs to is refused until a person mends it.");
     }
 

@@ -43,6 +43,7 @@ internal static class WorldFile
         }
     }
 
-    public static ServerStartException Damaged(string file, string what) => new(
-        $"{file} {what}. The server left it and its -wal file as they are: restore them from a backup, or move them away to start a new world.");
+    public static ServerStartException Damaged(string file, string what) => File.Exists($"{file}-wal")
+        ? new($"{file} {what}. The server left it and {Path.GetFileName(file)}-wal as they are: restore them from a backup, or move them away to start a new world.")
+        : new($"{file} {what}. The server left it as it is: restore it from a backup, or move it away to start a new world.");
 }
