@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Tolmira.Engine;
@@ -68,6 +70,19 @@ public sealed class DamageTests : IDisposable
         Assert.DoesNotContain('\n', refusal.Message);
         Assert.Contains(world, refusal.Message);
         Assert.Contains("restore", refusal.Message);
+    }
+
+    [Fact]
+    public void A_start_that_cannot_listen_leaves_the_world_as_it_was()
+    {
+        string folder = KilledWorld("ann");
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var before = Files(folder);
+
+        Assert.Throws<ServerStartException>(() => GameServer.Start(new ServerOptions(folder) { Address = (IPEndPoint)taken.LocalEndpoint }));
+
+        Assert.Equal(before, Files(folder));
     }
 
     [Fact]
