@@ -88,16 +88,25 @@ public sealed class DamageTests : IDisposable
     [Fact]
     public void A_document_that_does_not_decode_is_kept_aside_and_costs_its_owner_alone()
     {
-        string folder = KilledWorld("ann", "bob", "dan");
+        string folder = KilledWorld("ann", "bob", "dan", "eve");
         ulong ann = Guid(folder, "ann");
+        ulong eve = Guid(folder, "eve");
         string dan = Convert.ToHexString(SHA256.HashData("dan"u8));
         byte[] garbage = [0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0x01];
         Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'User' AND key = '{ann}'", garbage);
         Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'Account' AND key = '{dan}'", garbage);
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'LastCookie' AND key = '{eve}'", garbage);
 
         for (int start = 0; start < 2; start++)
         {
             using var server = Start(folder);
+
+            // Before anyone signs in, so that nothing but the start can have read what the damaged documents belong to.
+            using (var early = new ScriptedClient(server.Address))
+            {
+                Assert.Equal(ResponseCode.service_in_maintenance, early.Verify("eve").code);
+            }
+
             using (var bob = new ScriptedClient(server.Address))
             {
                 bob.SignIn("bob");
@@ -114,6 +123,7 @@ public sealed class DamageTests : IDisposable
         Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"User {ann} does not decode"));
         Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
         Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"Account {dan} does not decode"));
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"LastCookie {eve} does not decode"));
         Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{ann}'"));
         Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'Account' AND key = '{dan}'"));
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -68,6 +69,33 @@ internal sealed class Store : IDisposable
         }
 
         return shelf as Shelf<T> ?? throw new InvalidOperationException($"Two saved classes are called {kind}. Rename one.");
+    }
+
+    /// <summary>
+    /// Reads every kind in the file that exactly one class of the assembly, or of ours that it uses, can be saved as, so that what
+    /// does not decode is found at the start and before its owner signs in. A kind that no class or several classes fit is read
+    /// when it is first asked for.
+    /// </summary>
+    public void ReadAll(Assembly saver)
+    {
+        string ours = $"{saver.GetName().Name?.Split('.')[0]}.";
+        var classes = saver.GetReferencedAssemblies()
+            .Where(name => name.Name?.StartsWith(ours, StringComparison.Ordinal) == true)
+            .Select(Assembly.Load)
+            .Prepend(saver)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+            .GroupBy(type => type.Name)
+            .Where(named => named.Count() == 1)
+            .ToDictionary(named => named.Key, named => named.Single());
+        var open = typeof(Store).GetMethod(nameof(Shelf))!;
+        foreach (string kind in Kinds().Where(kind => !_shelves.ContainsKey(kind)))
+        {
+            if (classes.TryGetValue(kind, out var type))
+            {
+                open.MakeGenericMethod(type).Invoke(this, null);
+            }
+        }
     }
 
     /// <summary>From now on a clean close folds the WAL into the file, as usual.</summary>
@@ -196,6 +224,19 @@ internal sealed class Store : IDisposable
         {
             _setAside.Add((rows.GetString(0), rows.GetString(1)));
         }
+    }
+
+    private List<string> Kinds()
+    {
+        using var query = Command("SELECT DISTINCT kind FROM documents");
+        using var rows = query.ExecuteReader();
+        var kinds = new List<string>();
+        while (rows.Read())
+        {
+            kinds.Add(rows.GetString(0));
+        }
+
+        return kinds;
     }
 
     private IEnumerable<(string Key, byte[] Body)> Read(string kind)
