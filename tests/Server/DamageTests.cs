@@ -93,6 +93,7 @@ public sealed class DamageTests : IDisposable
         ulong eve = Guid(folder, "eve");
         string dan = Convert.ToHexString(SHA256.HashData("dan"u8));
         byte[] garbage = [0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0x01];
+        byte[] good = Record(folder, ann).ToBytes();
         Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'User' AND key = '{ann}'", garbage);
         Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'Account' AND key = '{dan}'", garbage);
         Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'LastCookie' AND key = '{eve}'", garbage);
@@ -126,6 +127,12 @@ public sealed class DamageTests : IDisposable
         Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"LastCookie {eve} does not decode"));
         Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{ann}'"));
         Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'Account' AND key = '{dan}'"));
+
+        // Mended by hand, she is back.
+        Sql(folder, $"INSERT INTO documents VALUES ('User', '{ann}', $body)", good);
+        using var mended = Start(folder);
+        using var client = new ScriptedClient(mended.Address);
+        Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
     }
 
     [Theory]
@@ -156,6 +163,14 @@ public sealed class DamageTests : IDisposable
             Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
         }
 
+        // Mended once, it stays mended.
+        using (var server = Start(folder))
+        {
+            using var carl = new ScriptedClient(server.Address);
+            Assert.True(carl.SignIn("carl").user_data!.player_guid > highest);
+        }
+
+        Assert.Single(_log, entry => entry.Line.Contains("id counter"));
         if (damage == "a body that does not decode")
         {
             Assert.Equal("{{"u8.ToArray(), Sql(folder, "SELECT body FROM set_aside WHERE kind = 'IdCounter'"));

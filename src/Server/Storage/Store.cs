@@ -218,7 +218,11 @@ internal sealed class Store : IDisposable
             return;
         }
 
-        using var query = Command("SELECT kind, key FROM set_aside");
+        // One that was mended, or put back by hand, is there again and counts no more.
+        using var query = Command("""
+            SELECT kind, key FROM set_aside AS aside
+            WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = aside.kind AND key = aside.key)
+            """);
         using var rows = query.ExecuteReader();
         while (rows.Read())
         {
