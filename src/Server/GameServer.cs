@@ -42,7 +42,7 @@ public sealed class GameServer : IDisposable
         }
         catch (Exception fault)
         {
-            store?.Dispose();
+            store?.Abandon();
             listener?.Dispose();
             if (fault is not (SocketException or SqliteException or IOException or UnauthorizedAccessException))
             {

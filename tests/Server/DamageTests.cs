@@ -14,7 +14,8 @@ public sealed class DamageTests : IDisposable
 
     public DamageTests() => Log.Written += Collect;
 
-    public static TheoryData<string> Wrecks => ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL"];
+    public static TheoryData<string> Wrecks =>
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short"];
 
     public void Dispose()
     {
@@ -50,6 +51,15 @@ public sealed class DamageTests : IDisposable
                     using var create = other.CreateCommand();
                     create.CommandText = "CREATE TABLE notes (text TEXT)";
                     create.ExecuteNonQuery();
+                }
+
+                break;
+            case "cut short":
+                Guid(folder, "ann");
+                Assert.False(File.Exists($"{world}-wal"));
+                using (var file = File.OpenWrite(world))
+                {
+                    file.SetLength(file.Length / 2);
                 }
 
                 break;

@@ -30,13 +30,16 @@ internal sealed class Store : IDisposable
     private readonly Dictionary<string, object> _shelves = [];
     private readonly HashSet<Document> _touched = [];
     private readonly HashSet<(string Kind, string Key)> _setAside = [];
+    private readonly string _file;
+    private readonly HashSet<string> _companionsFound;
 
     /// <exception cref="ServerStartException">The world file is there but damaged; it was left as it is.</exception>
     public Store(string folder)
     {
         Directory.CreateDirectory(folder);
-        string file = Path.Combine(folder, FileName);
+        string file = _file = Path.Combine(folder, FileName);
         WorldFile.CheckOrCreate(file, CreateTables);
+        _companionsFound = [.. Companions(file).Where(File.Exists)];
         _database = Connect(file);
         try
         {
@@ -49,12 +52,12 @@ internal sealed class Store : IDisposable
         }
         catch (SqliteException fault) when (fault.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
         {
-            _database.Dispose();
+            Abandon();
             throw WorldFile.Damaged(file, $"cannot be read ({fault.Message.TrimEnd('.')})");
         }
         catch
         {
-            _database.Dispose();
+            Abandon();
             throw;
         }
     }
@@ -169,6 +172,24 @@ internal sealed class Store : IDisposable
     }
 
     public void Dispose() => _database.Dispose();
+
+    /// <summary>
+    /// Closes after a start that failed. SQLite makes a WAL, and may make its index, as soon as it reads a file in WAL mode; those
+    /// that were not there before and hold nothing go again, so that the folder is as it was found.
+    /// </summary>
+    public void Abandon()
+    {
+        _database.Dispose();
+        foreach (string made in Companions(_file).Where(companion => !_companionsFound.Contains(companion) && File.Exists(companion)))
+        {
+            if (made.EndsWith("-shm", StringComparison.Ordinal) || new FileInfo(made).Length == 0)
+            {
+                File.Delete(made);
+            }
+        }
+    }
+
+    private static string[] Companions(string file) => [$"{file}-wal", $"{file}-shm", $"{file}-journal"];
 
     private static SqliteConnection Connect(string file)
     {
