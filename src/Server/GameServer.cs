@@ -14,11 +14,11 @@ public sealed class GameServer : IDisposable
     private readonly GameThread _thread;
     private readonly Listener _listener;
 
-    private GameServer(ServerOptions options, Store store)
+    private GameServer(ServerOptions options, Listener listener, Store store)
     {
         _store = store;
+        _listener = listener;
         _game = new Game(options, store);
-        _listener = new Listener(options.Address);
         _thread = new GameThread(_game.Tick);
         _listener.Start(_game, _thread);
     }
@@ -29,15 +29,26 @@ public sealed class GameServer : IDisposable
     /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
     public static GameServer Start(ServerOptions options)
     {
+        // The port is taken first, so that a start that fails on it has not yet opened the database.
+        Listener? listener = null;
         Store? store = null;
         try
         {
+            listener = new Listener(options.Address);
             store = new Store(options.DataFolder);
-            return new GameServer(options, store);
+            var server = new GameServer(options, listener, store);
+            store.Started();
+            return server;
         }
-        catch (Exception fault) when (fault is SocketException or SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception fault)
         {
-            store?.Dispose();
+            store?.Abandon();
+            listener?.Dispose();
+            if (fault is not (SocketException or SqliteException or IOException or UnauthorizedAccessException))
+            {
+                throw;
+            }
+
             string task = fault is SocketException ? $"listen on {options.Address}" : $"start in {options.DataFolder}";
             throw new ServerStartException($"The server cannot {task}: {fault.Message}", fault);
         }

@@ -26,6 +26,8 @@ public sealed partial class Game
             feature.Register(Routes);
         }
 
+        _store.ReadAll(typeof(Game).Assembly);
+        Transact(MendIdCounter);
         Transact(() => Raise(new ServerStarted()));
     }
 

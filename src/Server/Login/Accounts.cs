@@ -49,6 +49,9 @@ internal sealed class Accounts(Game game) : Feature(game)
         }
 
         ulong guid = account.PlayerGuid.Value;
+
+        // A player whose saved state does not decode is kept for mending, and neither let in nor given a new record.
+        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(guid)), ResponseCode.service_in_maintenance);
         _admissions[(guid, link.RemoteAddress)] = Game.Uptime + AdmissionLife;
         var gameAddress = Game.Options.PublicAddress ?? link.LocalAddress;
         return new SCLoginVerify

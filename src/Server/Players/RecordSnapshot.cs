@@ -85,32 +85,43 @@ internal sealed class RecordSnapshot
         }
     }
 
+    /// <summary>The uids of every list entry in the record.</summary>
+    public static IEnumerable<ulong> UidsOf(User record) => ListsOf(record).SelectMany(list => list.Uids.Select(entry => entry.Uid));
+
+    private static IEnumerable<(string Kind, IEnumerable<(ulong Uid, IProtoRecord Entry)> Uids)> ListsOf(User record) =>
+    [
+        Of(record.phizs, entry => entry.uid),
+        Of(record.unitSkins, entry => entry.uid),
+        Of(record.items, entry => entry.uid),
+        Of(record.tasks, entry => entry.uid),
+        Of(record.seasons, entry => entry.uid),
+        Of(record.friends, entry => entry.uid),
+        Of(record.mails, entry => entry.uid),
+        Of(record.kings, entry => entry.uid),
+        Of(record.dailytasks, entry => entry.uid),
+        Of(record.soldiers, entry => entry.uid),
+        Of(record.fightPlayer, entry => entry.uid),
+        Of(record.openboxs, entry => entry.uid),
+        Of(record.config, entry => entry.uid),
+        Of(record.commonSkills, entry => entry.uid),
+        Of(record.gmActData, entry => entry.uid),
+        Of(record.userCharge, entry => entry.uid),
+        Of(record.titleSeasons, entry => entry.uid),
+        Of(record.legionShops, entry => entry.uid),
+    ];
+
+    private static (string Kind, IEnumerable<(ulong Uid, IProtoRecord Entry)> Uids) Of<T>(List<T> list, Func<T, ulong> uidOf)
+        where T : IProtoRecord => (typeof(T).Name, list.Select(entry => (uidOf(entry), (IProtoRecord)entry)));
+
     private void AddLists(User record)
     {
-        Add(record.phizs, entry => entry.uid);
-        Add(record.unitSkins, entry => entry.uid);
-        Add(record.items, entry => entry.uid);
-        Add(record.tasks, entry => entry.uid);
-        Add(record.seasons, entry => entry.uid);
-        Add(record.friends, entry => entry.uid);
-        Add(record.mails, entry => entry.uid);
-        Add(record.kings, entry => entry.uid);
-        Add(record.dailytasks, entry => entry.uid);
-        Add(record.soldiers, entry => entry.uid);
-        Add(record.fightPlayer, entry => entry.uid);
-        Add(record.openboxs, entry => entry.uid);
-        Add(record.config, entry => entry.uid);
-        Add(record.commonSkills, entry => entry.uid);
-        Add(record.gmActData, entry => entry.uid);
-        Add(record.userCharge, entry => entry.uid);
-        Add(record.titleSeasons, entry => entry.uid);
-        Add(record.legionShops, entry => entry.uid);
-    }
-
-    private void Add<T>(List<T> list, Func<T, ulong> uidOf)
-        where T : IProtoRecord
-    {
-        uint type = Crc32.GetCRC32(typeof(T).Name);
-        list.ForEach(entry => _entries[(type, uidOf(entry))] = entry.ToBytes());
+        foreach (var (kind, entries) in ListsOf(record))
+        {
+            uint type = Crc32.GetCRC32(kind);
+            foreach (var (uid, entry) in entries)
+            {
+                _entries[(type, uid)] = entry.ToBytes();
+            }
+        }
     }
 }

@@ -13,7 +13,19 @@ public sealed class Shelf<T>
     internal Shelf(Store store, IEnumerable<(string Key, byte[] Body)> rows)
     {
         _store = store;
-        _documents = rows.ToDictionary(row => row.Key, row => new Document(typeof(T), row.Key, row.Body));
+        _documents = [];
+        foreach (var (key, body) in rows)
+        {
+            var document = new Document(typeof(T), key, body);
+            if (Decodes(document) is { } fault)
+            {
+                store.SetAside(document.Kind, key, body, fault);
+            }
+            else
+            {
+                _documents[key] = document;
+            }
+        }
     }
 
     public IReadOnlyList<string> Keys => [.. _documents.Keys.Where(Contains)];
@@ -24,12 +36,43 @@ public sealed class Shelf<T>
 
     public T? Find(string key) => _documents.ContainsKey(key) ? (T?)Touch(key).Value : null;
 
-    /// <summary>The object under the key, made new if there is none. Without a key, the only one of its class.</summary>
-    public T Open(string key = "") => (T)(Touch(key).Value ??= new T());
+    /// <summary>
+    /// The object under the key, made new if there is none. Without a key, the only one of its class. Where the saved one did not
+    /// decode, it is refused rather than replaced.
+    /// </summary>
+    public T Open(string key = "")
+    {
+        Refusal.Unless(!IsSetAside(key), ResponseCode.service_in_maintenance);
+        return (T)(Touch(key).Value ??= new T());
+    }
 
     public void Remove(string key) => Touch(key).Value = null;
 
+    /// <summary>Whether the saved object under the key did not decode. It then seems absent, and <see cref="Open"/> refuses.</summary>
+    public bool IsSetAside(string key) => _store.IsSetAside(typeof(T).Name, key);
+
+    /// <summary>A new object in place of one that was set aside, which stays kept where it was put.</summary>
+    internal T Renew(string key = "")
+    {
+        _store.Release(typeof(T).Name, key);
+        return Open(key);
+    }
+
     internal byte[]? SavedBytes(string key) => _documents.GetValueOrDefault(key)?.Saved;
+
+    // Anything can go wrong in the bytes of a damaged document, so any fault counts.
+    private static Exception? Decodes(Document document)
+    {
+        try
+        {
+            _ = document.Value;
+            return null;
+        }
+        catch (Exception fault)
+        {
+            return fault;
+        }
+    }
 
     private Document Touch(string key)
     {

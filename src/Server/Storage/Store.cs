@@ -1,4 +1,6 @@
+using System.Reflection;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tolmira.Server;
 
@@ -8,32 +10,54 @@ namespace Tolmira.Server;
 /// </summary>
 internal sealed class Store : IDisposable
 {
-    // The exclusive lock keeps a second server, with a second memory, off the file.
+    public const string FileName = "world.db";
+
+    // The exclusive lock keeps a second server, with a second memory, off the file. Taken before the first read, it also keeps
+    // the WAL's index in memory, so that no -shm file is made or touched.
+    private const string Lock = "PRAGMA locking_mode = EXCLUSIVE;";
+
     private const string Setup = """
-        PRAGMA locking_mode = EXCLUSIVE;
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
-        CREATE TABLE IF NOT EXISTS documents (kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB NOT NULL, PRIMARY KEY (kind, key));
         """;
+
+    private const string Documents = "CREATE TABLE documents (kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB NOT NULL, PRIMARY KEY (kind, key))";
+
+    // What does not decode is moved here, and only a person takes it out again.
+    private const string SetAsideTable = "CREATE TABLE IF NOT EXISTS set_aside (kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB NOT NULL)";
 
     private readonly SqliteConnection _database;
     private readonly Dictionary<string, object> _shelves = [];
     private readonly HashSet<Document> _touched = [];
+    private readonly HashSet<(string Kind, string Key)> _setAside = [];
+    private readonly string _file;
+    private readonly HashSet<string> _companionsFound;
 
+    /// <exception cref="ServerStartException">The world file is there but damaged; it was left as it is.</exception>
     public Store(string folder)
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "world.db"), Pooling = false, DefaultTimeout = 1 };
-        _database = new SqliteConnection(source.ToString());
+        string file = _file = Path.Combine(folder, FileName);
+        WorldFile.CheckOrCreate(file, CreateTables);
+        _companionsFound = [.. Companions(file).Where(File.Exists)];
+        _database = Connect(file);
         try
         {
-            _database.Open();
-            using var setup = Command(Setup);
-            setup.ExecuteNonQuery();
+            // Until the start is through, closing must leave the WAL where it is, whatever went wrong.
+            KeepWalOnClose(true);
+            Execute(Lock);
+            WorldFile.CheckTables(file, TableNames());
+            Execute(Setup);
+            LoadSetAside();
+        }
+        catch (SqliteException fault) when (fault.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
+        {
+            Abandon();
+            throw WorldFile.Damaged(file, $"cannot be read ({fault.Message.TrimEnd('.')})");
         }
         catch
         {
-            _database.Dispose();
+            Abandon();
             throw;
         }
     }
@@ -44,13 +68,75 @@ internal sealed class Store : IDisposable
         string kind = typeof(T).Name;
         if (!_shelves.TryGetValue(kind, out object? shelf))
         {
-            _shelves[kind] = shelf = new Shelf<T>(this, Read(kind));
+            _shelves[kind] = shelf = new Shelf<T>(this, Read(kind).ToList());
         }
 
         return shelf as Shelf<T> ?? throw new InvalidOperationException($"Two saved classes are called {kind}. Rename one.");
     }
 
+    /// <summary>
+    /// Reads every kind in the file that exactly one class of the assembly, or of ours that it uses, can be saved as, so that what
+    /// does not decode is found at the start and before its owner signs in. A kind that no class or several classes fit is read
+    /// when it is first asked for.
+    /// </summary>
+    public void ReadAll(Assembly saver)
+    {
+        string ours = $"{saver.GetName().Name?.Split('.')[0]}.";
+        var classes = saver.GetReferencedAssemblies()
+            .Where(name => name.Name?.StartsWith(ours, StringComparison.Ordinal) == true)
+            .Select(Assembly.Load)
+            .Prepend(saver)
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+            .GroupBy(type => type.Name)
+            .Where(named => named.Count() == 1)
+            .ToDictionary(named => named.Key, named => named.Single());
+        var open = typeof(Store).GetMethod(nameof(Shelf))!;
+        foreach (string kind in Kinds().Where(kind => !_shelves.ContainsKey(kind)))
+        {
+            if (classes.TryGetValue(kind, out var type))
+            {
+                open.MakeGenericMethod(type).Invoke(this, null);
+            }
+        }
+    }
+
+    /// <summary>From now on a clean close folds the WAL into the file, as usual.</summary>
+    public void Started() => KeepWalOnClose(false);
+
     public void Touch(Document document) => _touched.Add(document);
+
+    /// <summary>Whether a document of the kind under the key was set aside, now or at an earlier start.</summary>
+    public bool IsSetAside(string kind, string key) => _setAside.Contains((kind, key));
+
+    /// <summary>Whether any document under the key was set aside.</summary>
+    public bool IsSetAside(string key) => _setAside.Any(entry => entry.Key == key);
+
+    /// <summary>The keys of all documents set aside, of every kind.</summary>
+    public IEnumerable<string> SetAsideKeys => _setAside.Select(entry => entry.Key);
+
+    /// <summary>Moves a document that does not decode out of the way, keeping its bytes. It is saved at once, and not undone by a rollback.</summary>
+    public void SetAside(string kind, string key, byte[] body, Exception fault)
+    {
+        using (var transaction = _database.BeginTransaction())
+        {
+            Execute(SetAsideTable);
+            using var keep = Command("INSERT INTO set_aside VALUES ($kind, $key, $body)", ("$kind", kind), ("$key", key), ("$body", body));
+            keep.ExecuteNonQuery();
+            using var remove = Command("DELETE FROM documents WHERE kind = $kind AND key = $key", ("$kind", kind), ("$key", key));
+            remove.ExecuteNonQuery();
+            transaction.Commit();
+        }
+
+        _setAside.Add((kind, key));
+        string name = key.Length > 0 ? $"{kind} {key}" : kind;
+        Log.Warning(
+            $"[server] The saved {name} does not decode ({fault.Message.TrimEnd('.')}). It is kept in the set_aside table of {FileName}, " +
+            "and what it belongs to is refused until a person mends it.");
+    }
+
+    /// <summary>Lets a new document take the place of one set aside, which stays kept.</summary>
+    public void Release(string kind, string key) => _setAside.Remove((kind, key));
 
     /// <summary>Saves what changed, all or nothing, and returns it.</summary>
     public IReadOnlyList<Document> Commit()
@@ -87,6 +173,97 @@ internal sealed class Store : IDisposable
 
     public void Dispose() => _database.Dispose();
 
+    /// <summary>
+    /// Closes after a start that failed. SQLite makes a WAL, and may make its index, as soon as it reads a file in WAL mode; those
+    /// that were not there before and hold nothing go again, so that the folder is as it was found.
+    /// </summary>
+    public void Abandon()
+    {
+        _database.Dispose();
+        foreach (string made in Companions(_file).Where(companion => !_companionsFound.Contains(companion) && File.Exists(companion)))
+        {
+            if (made.EndsWith("-shm", StringComparison.Ordinal) || new FileInfo(made).Length == 0)
+            {
+                File.Delete(made);
+            }
+        }
+    }
+
+    private static string[] Companions(string file) => [$"{file}-wal", $"{file}-shm", $"{file}-journal"];
+
+    private static SqliteConnection Connect(string file)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 };
+        var database = new SqliteConnection(source.ToString());
+        try
+        {
+            database.Open();
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    // A new world is made whole under another name, so that a world.db is never a half-made one.
+    private static void CreateTables(string file)
+    {
+        using var database = Connect(file);
+        using var setup = database.CreateCommand();
+        setup.CommandText = $"{Setup} {Documents};";
+        setup.ExecuteNonQuery();
+    }
+
+    private void KeepWalOnClose(bool keep) =>
+        raw.sqlite3_db_config(_database.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keep ? 1 : 0, out _);
+
+    private List<string> TableNames()
+    {
+        using var query = Command("SELECT name FROM sqlite_schema WHERE type = 'table'");
+        using var rows = query.ExecuteReader();
+        var names = new List<string>();
+        while (rows.Read())
+        {
+            names.Add(rows.GetString(0));
+        }
+
+        return names;
+    }
+
+    private void LoadSetAside()
+    {
+        if (!TableNames().Contains("set_aside"))
+        {
+            return;
+        }
+
+        // One that was mended, or put back by hand, is there again and counts no more.
+        using var query = Command("""
+            SELECT kind, key FROM set_aside AS aside
+            WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = aside.kind AND key = aside.key)
+            """);
+        using var rows = query.ExecuteReader();
+        while (rows.Read())
+        {
+            _setAside.Add((rows.GetString(0), rows.GetString(1)));
+        }
+    }
+
+    private List<string> Kinds()
+    {
+        using var query = Command("SELECT DISTINCT kind FROM documents");
+        using var rows = query.ExecuteReader();
+        var kinds = new List<string>();
+        while (rows.Read())
+        {
+            kinds.Add(rows.GetString(0));
+        }
+
+        return kinds;
+    }
+
     private IEnumerable<(string Key, byte[] Body)> Read(string kind)
     {
         using var query = Command("SELECT key, body FROM documents WHERE kind = $kind", ("$kind", kind));
@@ -103,6 +280,12 @@ internal sealed class Store : IDisposable
         using var command = body is null
             ? Command("DELETE FROM documents WHERE kind = $kind AND key = $key", identity)
             : Command("INSERT OR REPLACE INTO documents VALUES ($kind, $key, $body)", [.. identity, ("$body", body)]);
+        command.ExecuteNonQuery();
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = Command(sql);
         command.ExecuteNonQuery();
     }
 

@@ -1,0 +1,255 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Tolmira.Engine;
+
+namespace Tolmira.Server.Tests;
+
+/// <summary>A damaged world file is refused aloud and left alone, and a damaged document costs only what it belongs to.</summary>
+public sealed class DamageTests : IDisposable
+{
+    private readonly List<string> _folders = [];
+    private readonly List<(LogLevel Level, string Line)> _log = [];
+
+    public DamageTests() => Log.Written += Collect;
+
+    public static TheoryData<string> Wrecks =>
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short"];
+
+    public void Dispose()
+    {
+        Log.Written -= Collect;
+        _folders.ForEach(folder => Directory.Delete(folder, recursive: true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Wrecks))]
+    public void A_world_file_that_holds_no_world_is_refused_in_one_line_and_every_file_is_left_as_it_was(string wreck)
+    {
+        string folder = KilledWorld("ann");
+        string world = Path.Combine(folder, "world.db");
+        Assert.True(File.Exists($"{world}-wal"));
+        switch (wreck)
+        {
+            case "empty":
+                File.Delete($"{world}-wal");
+                File.WriteAllBytes(world, []);
+                break;
+            case "empty beside its WAL":
+                File.WriteAllBytes(world, []);
+                break;
+            case "missing beside its WAL":
+                File.Delete(world);
+                break;
+            case "tableless":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                using (var other = new SqliteConnection($"Data Source={world};Pooling=False"))
+                {
+                    other.Open();
+                    using var create = other.CreateCommand();
+                    create.CommandText = "CREATE TABLE notes (text TEXT)";
+                    create.ExecuteNonQuery();
+                }
+
+                break;
+            case "cut short":
+                Guid(folder, "ann");
+                Assert.False(File.Exists($"{world}-wal"));
+                using (var file = File.OpenWrite(world))
+                {
+                    file.SetLength(file.Length / 2);
+                }
+
+                break;
+            case "bad header beside its WAL":
+                using (var file = File.OpenWrite(world))
+                {
+                    file.Write("This is no longer a database."u8);
+                }
+
+                break;
+        }
+
+        var before = Files(folder);
+
+        var refusal = Assert.Throws<ServerStartException>(() => Start(folder).Dispose());
+
+        Assert.Equal(before, Files(folder));
+        Assert.DoesNotContain('\n', refusal.Message);
+        Assert.Contains(world, refusal.Message);
+        Assert.Contains("restore", refusal.Message);
+    }
+
+    [Fact]
+    public void A_start_that_cannot_listen_leaves_the_world_as_it_was()
+    {
+        string folder = KilledWorld("ann");
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var before = Files(folder);
+
+        Assert.Throws<ServerStartException>(() => GameServer.Start(new ServerOptions(folder) { Address = (IPEndPoint)taken.LocalEndpoint }));
+
+        Assert.Equal(before, Files(folder));
+    }
+
+    [Fact]
+    public void A_document_that_does_not_decode_is_kept_aside_and_costs_its_owner_alone()
+    {
+        string folder = KilledWorld("ann", "bob", "dan", "eve");
+        ulong ann = Guid(folder, "ann");
+        ulong eve = Guid(folder, "eve");
+        string dan = Convert.ToHexString(SHA256.HashData("dan"u8));
+        byte[] garbage = [0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0x01];
+        byte[] good = Record(folder, ann).ToBytes();
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'User' AND key = '{ann}'", garbage);
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'Account' AND key = '{dan}'", garbage);
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'LastCookie' AND key = '{eve}'", garbage);
+
+        for (int start = 0; start < 2; start++)
+        {
+            using var server = Start(folder);
+
+            // Before anyone signs in, so that nothing but the start can have read what the damaged documents belong to.
+            using (var early = new ScriptedClient(server.Address))
+            {
+                Assert.Equal(ResponseCode.service_in_maintenance, early.Verify("eve").code);
+            }
+
+            using (var bob = new ScriptedClient(server.Address))
+            {
+                bob.SignIn("bob");
+                Assert.Equal(ResponseCode.success, bob.Ask<SCChangeName>(new CSChangeName { name = "Bob" }).code);
+            }
+
+            using var again = new ScriptedClient(server.Address);
+            Assert.Equal(ResponseCode.service_in_maintenance, again.Verify("ann").code);
+            Assert.Equal(ResponseCode.service_in_maintenance, again.Verify("dan").code);
+            Assert.NotEqual(ann, again.SignIn("carl").user_data!.player_guid);
+            Assert.Null(server.Run(game => game.Players.Find(ann)));
+        }
+
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"User {ann} does not decode"));
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"Account {dan} does not decode"));
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"LastCookie {eve} does not decode"));
+        Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{ann}'"));
+        Assert.Equal(garbage, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'Account' AND key = '{dan}'"));
+
+        // Mended by hand, she is back.
+        Sql(folder, $"INSERT INTO documents VALUES ('User', '{ann}', $body)", good);
+        using var mended = Start(folder);
+        using var client = new ScriptedClient(mended.Address);
+        Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
+    }
+
+    [Theory]
+    [InlineData("a body that does not decode")]
+    [InlineData("a counter set back")]
+    [InlineData("no counter")]
+    public void A_damaged_id_counter_is_mended_at_the_start_and_new_accounts_work(string damage)
+    {
+        string folder = KilledWorld("ann");
+        ulong ann = Guid(folder, "ann");
+        var saved = Record(folder, ann);
+        ulong highest = saved.kings.Select(king => king.uid).Concat(saved.soldiers.Select(soldier => soldier.uid)).Append(ann).Max();
+        _ = damage switch
+        {
+            "a body that does not decode" => Sql(folder, "UPDATE documents SET body = x'7b7b' WHERE kind = 'IdCounter'"),
+            "a counter set back" => Sql(folder, """UPDATE documents SET body = CAST('{"Last":100001}' AS BLOB) WHERE kind = 'IdCounter'"""),
+            _ => Sql(folder, "DELETE FROM documents WHERE kind = 'IdCounter'"),
+        };
+
+        using (var server = Start(folder))
+        {
+            Assert.Contains(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains("id counter"));
+            using var bob = new ScriptedClient(server.Address);
+            var record = bob.SignIn("bob").user_data!;
+            Assert.True(record.player_guid > highest, $"{record.player_guid} is not above {highest}");
+            Assert.All(record.kings, king => Assert.True(king.uid > highest));
+            using var client = new ScriptedClient(server.Address);
+            Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
+        }
+
+        // Mended once, it stays mended.
+        using (var server = Start(folder))
+        {
+            using var carl = new ScriptedClient(server.Address);
+            Assert.True(carl.SignIn("carl").user_data!.player_guid > highest);
+        }
+
+        Assert.Single(_log, entry => entry.Line.Contains("id counter"));
+        if (damage == "a body that does not decode")
+        {
+            Assert.Equal("{{"u8.ToArray(), Sql(folder, "SELECT body FROM set_aside WHERE kind = 'IdCounter'"));
+        }
+    }
+
+    private static GameServer Start(string folder) => GameServer.Start(new ServerOptions(folder) { Clock = new ManualClock(), Seed = 1 });
+
+    private static SortedDictionary<string, string> Files(string folder) => new(
+        Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file))),
+        StringComparer.Ordinal);
+
+    private static ulong Guid(string folder, string account)
+    {
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        return client.Verify(account).player_guid;
+    }
+
+    private static User Record(string folder, ulong guid) =>
+        new User().Merge((byte[])Sql(folder, $"SELECT body FROM documents WHERE kind = 'User' AND key = '{guid}'")!);
+
+    // Edits a stopped world as a person with a database tool would.
+    private static object? Sql(string folder, string sql, byte[]? body = null)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "world.db")};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        if (body is not null)
+        {
+            command.Parameters.AddWithValue("$body", body);
+        }
+
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>A world whose players have signed in, as a killed server leaves it: the latest changes only in its WAL.</summary>
+    private string KilledWorld(params string[] accounts)
+    {
+        string running = Folder();
+        string killed = Folder();
+        using var server = Start(running);
+        foreach (string account in accounts)
+        {
+            using var client = new ScriptedClient(server.Address);
+            client.SignIn(account);
+        }
+
+        // A copy of the files of a running server is what a killed one leaves.
+        foreach (string file in Directory.GetFiles(running))
+        {
+            File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+        }
+
+        return killed;
+    }
+
+    private string Folder()
+    {
+        _folders.Add(Directory.CreateTempSubdirectory("tolmira-damage-").FullName);
+        return _folders[^1];
+    }
+
+    private void Collect(LogLevel level, string line)
+    {
+        lock (_log)
+        {
+            _log.Add((level, line));
+        }
+    }
+}
