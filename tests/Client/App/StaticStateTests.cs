@@ -53,7 +53,8 @@ public sealed class StaticStateTests
             "MovementGroupHelper", "ReplayManager", "LSBattleManager", "LSFrameManager", "LSNetwork", "LSInfluenceManager",
             "BattleSeams", "LSSetting", "LSOnlineDebug", "Matchmaking", "LSBattleGuide.freeModeBatTimes", "LSBattleGuide.newIUnit",
         ]),
-        ("the legacy model's profile and definitions, which only the legacy web actions fill; a logout has never forgotten them",
+        ("the legacy account login's profile of the player and the legacy definitions, which only the legacy web actions fill and nothing "
+            + "in the game calls; a logout has never forgotten them",
             Of("UserManager", "_clientProfile", "_golbalDef")),
     ];
 
