@@ -18,6 +18,31 @@ public sealed class ForgettingTests
         Assert.Equal(Forgetting.StepsOf(Until.Logout), Forgetting.StepsOf(Until.NextRun).Where(step => step.Until == Until.Logout));
     }
 
+    [Fact]
+    public void The_game_forgets_a_player_and_then_a_run_in_the_order_of_its_lists()
+    {
+        string[] player =
+        [
+            "UserManager.Clear", "NoticeManager.ClearNotices", "UIMain.QuitClear", "UISeasonReawards.ClearSeasonreward", "QRUtil.Destroy",
+            "IconbutDesUtil.ClearData", "UIMainGuide.CearData", "ChatManager.ClearData", "LegionMsgManager.Clear", "FightModeData.ClearData",
+            "UIPlayerLevelup.ClearData", "Manager.EndTheHubLesson", "ProToSqliteManager.CloseAtLogout",
+            "GlobalDefinition.ResetClientParameters", "Manager.ForgetQueuedRewards",
+        ];
+        string[] run =
+        [
+            "OnlineServices.Close", "SCMessageGen.Init", "PingLogic.Reset", "GatewayUtil.Reset", "HttpConfig.Reset", "ServerUtil.Reset",
+            "HttpActionQueue.Reset", "UsernameUtil.Reset", "GameSDKManage.Reset", "RewardedAdWrapper.Reset", "AnalyticsTracker.Reset",
+            .. player,
+            "ServerPing.Forget", "TimeUtil.Forget", "Const.ForgetTheSession", "GlobalDefinition.ForgetClientParameters", "TeamInvitation.Forget",
+        ];
+
+        Assert.Equal(player, Names(Until.Logout));
+        Assert.Equal(run, Names(Until.NextRun));
+
+        static IEnumerable<string> Names(Until until) =>
+            Forgetting.StepsOf(until).Select(step => $"{step.Method.DeclaringType!.Name}.{step.Method.Name}");
+    }
+
     [Theory]
     [InlineData(typeof(Twice))]
     [InlineData(typeof(WithArgument))]

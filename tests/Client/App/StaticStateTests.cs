@@ -19,13 +19,15 @@ public sealed class StaticStateTests
         ("the scenes, their screens and views, which the next scene replaces",
         [
             .. Of(nameof(Manager), "_message", "_waiting", "_waitingCount", "_sceneInfo", "_pendingLoads", "_loading", "_reveal",
-                "_startProgress", "_sceneProgress", "reload", "hadLoginGame", "loadingObj", "isLoading", "curType", "curBundle", "curScene",
+                "_startProgress", "_sceneProgress", "reload", "loadingObj", "isLoading", "curType", "curBundle", "curScene",
                 "curUI", "curLogic"),
             "Scene", "UI", "UICtrl", "FPSCounter", "GameStartup", "YbUITools", "UIMain._uimain", "UIMainGuide._instance",
             "UITeamBattleReady", "UIRunNotice", "UISurvivalMatching", "UISelfInfoEdit", "UIInvitedJoin", "UIPlayerLevelup._cachedGuideB",
             "UIPlayerLevelup.Count", "ShareUIRoot", "UIWidgetVisibleInCamera", "UISkillIconListener", "UIGuideButton",
             "LSBattleGuide.instance",
         ]),
+        ("the cover's first sign-in of the run, which a logout keeps so that the cover does not sign in by itself again",
+            ["Manager.hadLoginGame"]),
         ("the hub lesson's switch and the progress of its script, which the lesson sets as it runs",
             Of("UIMainGuide", "OpenGuide", "GuideAutoloopTimer", "EventType")),
         ("listeners that the screens set, which reach the screens and hold nothing of the player",
@@ -51,7 +53,8 @@ public sealed class StaticStateTests
             "MovementGroupHelper", "ReplayManager", "LSBattleManager", "LSFrameManager", "LSNetwork", "LSInfluenceManager",
             "BattleSeams", "LSSetting", "LSOnlineDebug", "Matchmaking", "LSBattleGuide.freeModeBatTimes", "LSBattleGuide.newIUnit",
         ]),
-        ("the legacy model's profile and definitions, which only the legacy web actions fill; a logout has never forgotten them",
+        ("the legacy account login's profile of the player and the legacy definitions, which only the legacy web actions fill and nothing "
+            + "in the game calls; a logout has never forgotten them",
             Of("UserManager", "_clientProfile", "_golbalDef")),
     ];
 
