@@ -148,6 +148,29 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
+    public async Task The_actions_of_one_HTTP_request_take_turns_with_the_other_links()
+    {
+        var ann = Server.SignIn("ann");
+        var bob = Server.SignIn("bob");
+        Edit(ann, player => player.Record.curRedBagCount = 50);
+        var ticket = ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag());
+        var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
+        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{ann.Guid}}", "cookie": "{{ann.Cookie}}"} }""";
+
+        // Each wrong signature costs a full hash, so the batch takes a good while to serve.
+        string guess = $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "guess"} }""";
+        var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, 200), order])));
+        ann.Take<DSCPlayerCharge>();
+
+        // The batch has begun: another link's request, and the server's own work after it, wait for an action or so of it.
+        bob.Sync();
+        int meanwhile = SavedRecord(ann).diamond;
+        var results = await batch;
+        Assert.Equal([200, .. Enumerable.Repeat(400, 200), 200], results.Select(result => (int)result!["code"]!));
+        Assert.True(SavedRecord(ann).diamond > meanwhile, "The last order of the batch was served before another link's request.");
+    }
+
+    [Fact]
     public void A_link_opens_a_few_accounts_at_most_and_is_then_told_that_the_server_is_busy()
     {
         var link = Server.Connect();
