@@ -8,6 +8,12 @@ namespace Tolmira.Server;
 /// <summary>The HTTP side: batched JSON actions, and the design tables. Paths count by their ends, since environments differ before that.</summary>
 internal sealed class WebGateway(Game game)
 {
+    /// <summary>
+    /// The most actions that one request may carry. The client sends those of one frame, a few; since an answer can be many times
+    /// the size of its action, a longer batch is refused whole, so that a request cannot make the server hold far more than it sent.
+    /// </summary>
+    public const int MaxActions = 16;
+
     private const string DigestPrefix = "md5_";
 
     // Held in memory, so that no path from outside ever reaches the disk.
@@ -24,8 +30,14 @@ internal sealed class WebGateway(Game game)
         {
             if (path.Split('/') is [.., "rest", "action", "action", "execute"])
             {
+                var actions = DataOf(body.Span).AsArray();
+                if (actions.Count > MaxActions)
+                {
+                    return WebResponse.Empty(HttpStatusCode.BadRequest);
+                }
+
                 JsonArray results = [];
-                foreach (var action in DataOf(body.Span).AsArray())
+                foreach (var action in actions)
                 {
                     JsonObject result = null!;
                     await lane.RunAsync(() => result = RunAction(action));
