@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Tolmira.Engine;
 using Task = System.Threading.Tasks.Task;
@@ -145,6 +146,44 @@ public sealed class HoldingUpTests : ServerTest
         int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
         Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
         Assert.InRange(guessesBefore, 0, Flood / 2);
+    }
+
+    [Fact]
+    public async Task The_actions_of_one_HTTP_request_take_turns_with_the_other_links()
+    {
+        var ann = Server.SignIn("ann");
+        var bob = Server.SignIn("bob");
+        Edit(ann, player => player.Record.curRedBagCount = 50);
+        var ticket = ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag());
+        var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
+        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{ann.Guid}}", "cookie": "{{ann.Cookie}}"} }""";
+
+        // Each wrong signature costs a full hash, so the batch takes a while to serve.
+        string guess = $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "guess"} }""";
+        var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, WebGateway.MaxActions - 2), order])));
+        ann.Take<DSCPlayerCharge>();
+
+        // The batch has begun: another link's request, and the server's own work after it, wait for an action or so of it.
+        bob.Sync();
+        int meanwhile = SavedRecord(ann).diamond;
+        var results = await batch;
+        Assert.Equal([200, .. Enumerable.Repeat(400, WebGateway.MaxActions - 2), 200], results.Select(result => (int)result!["code"]!));
+        Assert.True(SavedRecord(ann).diamond > meanwhile, "The last order of the batch was served before another link's request.");
+    }
+
+    [Fact]
+    public void An_HTTP_request_with_more_actions_than_a_client_sends_is_refused_whole()
+    {
+        var ann = Server.SignIn("ann");
+        var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
+        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{ann.Guid}}", "cookie": "{{ann.Cookie}}"} }""";
+        string Batch(int count) => $$"""{"data": [{{string.Join(", ", Enumerable.Repeat(order, count))}}]}""";
+        int diamonds = SavedRecord(ann).diamond;
+
+        Assert.Equal(HttpStatusCode.BadRequest, Http("/back/rest/action/action/execute", Batch(WebGateway.MaxActions + 1)).Status);
+        Assert.Equal(diamonds, SavedRecord(ann).diamond);
+        Assert.Equal(WebGateway.MaxActions, Http("/back/rest/action/action/execute", Batch(WebGateway.MaxActions)).Json["data"]!.AsArray().Count);
+        Assert.True(SavedRecord(ann).diamond > diamonds);
     }
 
     [Fact]

@@ -34,8 +34,7 @@ internal sealed class HttpExchange(Stream stream, byte[] opening)
         await ReadUntilAsync(() => _filled - bodyStart >= bodyLength, limit.Token);
 
         string path = head[0].Split(' ') is [_, var target, _] ? target.Split('?')[0] : throw new InvalidDataException("No request line.");
-        WebResponse response = null!;
-        await thread.RunAsync(() => response = gateway.Respond(path, _buffer.AsSpan(bodyStart, bodyLength)));
+        var response = await gateway.RespondAsync(path, _buffer.AsMemory(bodyStart, bodyLength), thread.NewLane());
         await stream.WriteAsync(Format(response), limit.Token);
     }
 

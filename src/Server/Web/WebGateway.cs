@@ -8,19 +8,68 @@ namespace Tolmira.Server;
 /// <summary>The HTTP side: batched JSON actions, and the design tables. Paths count by their ends, since environments differ before that.</summary>
 internal sealed class WebGateway(Game game)
 {
+    /// <summary>
+    /// The most actions that one request may carry. The client sends those of one frame, a few; since an answer can be many times
+    /// the size of its action, a longer batch is refused whole, so that a request cannot make the server hold far more than it sent.
+    /// </summary>
+    public const int MaxActions = 16;
+
     private const string DigestPrefix = "md5_";
 
     // Held in memory, so that no path from outside ever reaches the disk.
     private readonly List<ServedTable> _tables =
         [.. TableFile.All.Select(file => new ServedTable(file.FileName, File.ReadAllBytes(Path.Combine(Game.TableFolder, file.FileName))))];
 
-    public WebResponse Respond(string path, ReadOnlySpan<byte> body)
+    /// <summary>
+    /// Answers one request with the lane's jobs on the game thread. Each action of a batch is a job of its own, so that the other
+    /// links take their turns between them.
+    /// </summary>
+    public async System.Threading.Tasks.Task<WebResponse> RespondAsync(string path, ReadOnlyMemory<byte> body, GameThread.Lane lane)
+    {
+        try
+        {
+            if (path.Split('/') is [.., "rest", "action", "action", "execute"])
+            {
+                var actions = DataOf(body.Span).AsArray();
+                if (actions.Count > MaxActions)
+                {
+                    return WebResponse.Empty(HttpStatusCode.BadRequest);
+                }
+
+                JsonArray results = [];
+                foreach (var action in actions)
+                {
+                    JsonObject result = null!;
+                    await lane.RunAsync(() => result = RunAction(action));
+                    results.Add(result);
+                }
+
+                return WebResponse.Json(Result(HttpStatusCode.OK, message: null, results));
+            }
+
+            WebResponse response = null!;
+            await lane.RunAsync(() => response = Respond(path, body.Span));
+            return response;
+        }
+        catch (Exception fault) when (IsBadRequest(fault))
+        {
+            return WebResponse.Empty(HttpStatusCode.BadRequest);
+        }
+    }
+
+    private static bool IsBadRequest(Exception fault) => fault is JsonException or InvalidOperationException or ArgumentException;
+
+    private static JsonNode DataOf(ReadOnlySpan<byte> envelope) => JsonNode.Parse(envelope)?["data"] ?? throw new JsonException();
+
+    private static JsonObject Result(HttpStatusCode code, string? message, JsonNode? data) =>
+        new() { ["code"] = (int)code, ["message"] = message, ["data"] = data };
+
+    private WebResponse Respond(string path, ReadOnlySpan<byte> body)
     {
         try
         {
             return path.Split('/') switch
             {
-                [.., "rest", "action", "action", "execute"] => WebResponse.Json(RunActions(DataOf(body).AsArray())),
                 [.., "file", "item", "itemSpec", "xml"] => WebResponse.Json(StaleTables(DataOf(body)["itemMapMD5"])),
                 [.., "pbmd5.txt"] => WebResponse.Json(TableList()),
                 [.., "pbdata", var name] when _tables.Find(table => table.RemoteName == name) is { } table => new WebResponse(table.Bytes),
@@ -28,18 +77,11 @@ internal sealed class WebGateway(Game game)
                 _ => WebResponse.Empty(HttpStatusCode.NotFound),
             };
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception fault) when (IsBadRequest(fault))
         {
             return WebResponse.Empty(HttpStatusCode.BadRequest);
         }
     }
-
-    private static JsonNode DataOf(ReadOnlySpan<byte> envelope) => JsonNode.Parse(envelope)?["data"] ?? throw new JsonException();
-
-    private static JsonObject Result(HttpStatusCode code, string? message, JsonNode? data) =>
-        new() { ["code"] = (int)code, ["message"] = message, ["data"] = data };
-
-    private JsonObject RunActions(JsonArray actions) => Result(HttpStatusCode.OK, message: null, new JsonArray([.. actions.Select(RunAction)]));
 
     private JsonObject RunAction(JsonNode? action)
     {
