@@ -146,6 +146,36 @@ public sealed class DamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("User")]
+    [InlineData("Ties")]
+    public void A_player_set_aside_is_away_for_the_others_who_keep_their_legion_friends_and_mail(string kind)
+    {
+        string folder = Folder();
+        var (ann, bob, bobCookie) = Friends(folder);
+        Sql(folder, $"UPDATE documents SET body = x'ffffffff01' WHERE kind = '{kind}' AND key = '{bob}'");
+        Sql(folder, $$"""INSERT INTO documents VALUES ('PlayersMet', '{{ann}}', CAST('{"Guids":[{{bob}}]}' AS BLOB))""");
+
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        client.SignIn("ann");
+        Assert.Equal([ann], client.Ask<SCLegionMemInfo>(new CSLegionMemInfo()).memInfos.Select(member => member.playerGuid));
+        var search = client.Ask<SCSearchLegion>(new CSSearchLegion { legionGuid = client.Record.teamUid });
+        Assert.Equal((ResponseCode.success, 1), (search.code, search.memInfos.Count));
+        Assert.Empty(client.Ask<SCRealFriendInfo>(new CSRealFriendInfo()).infos);
+        Assert.Equal(ResponseCode.friend_guid_error, client.Ask<SCSearchUser>(new CSSearchUser { searchguid = bob }).code);
+        Assert.Equal(ResponseCode.success, client.Ask<SCSendLegionMail>(new CSSendLegionMail { mail_title = "Hi", mail_content = "All" }).code);
+        Assert.Equal(ResponseCode.service_in_maintenance, client.Ask<SCLegionLeaderKickMem>(new CSLegionLeaderKickMem { beKickMemGuid = bob }).code);
+        client.Send(new CSLatelyFightPlayer());
+        Assert.Empty(client.Take<DSCLatelyFightPlayer>().player_data);
+
+        // His client resumes with the cookie of his last session, past the sign-in.
+        using var his = new ScriptedClient(server.Address);
+        his.Ask<SCReconnect>(new CSReconnect { cookie = bobCookie });
+        Assert.Equal(ResponseCode.service_in_maintenance, his.Ask<SCEnterGame>(new CSEnterGame { player_guid = bob }).code);
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+    }
+
+    [Theory]
     [InlineData("a body that does not decode")]
     [InlineData("a counter set back")]
     [InlineData("no counter")]
@@ -185,6 +215,28 @@ public sealed class DamageTests : IDisposable
         {
             Assert.Equal("{{"u8.ToArray(), Sql(folder, "SELECT body FROM set_aside WHERE kind = 'IdCounter'"));
         }
+    }
+
+    /// <summary>Ann leads a legion with Bob in it; they follow each other, have chatted and met in battle.</summary>
+    private static (ulong Ann, ulong Bob, string BobCookie) Friends(string folder)
+    {
+        using var server = Start(folder);
+        using var ann = new ScriptedClient(server.Address);
+        using var bob = new ScriptedClient(server.Address);
+        ann.SignIn("ann");
+        bob.SignIn("bob");
+        server.Run(game => game.Players.All.ToList().ForEach(player =>
+            (player.Record.guideVar, player.Record.player_lv, player.Record.diamond) = (13, 10, 100)));
+        ann.Ask<SCCreateLegion>(new CSCreateLegion { legion_name = "Ravens", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Anyone });
+        ulong legion = server.Run(game => game.Players.Find(ann.Guid)!.Record.teamUid);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = legion }).code);
+        ann.Ask<SCFollow>(new CSFollow { follow_guid = bob.Guid });
+        Assert.Equal(ResponseCode.success, bob.Ask<SCFollow>(new CSFollow { follow_guid = ann.Guid }).code);
+        var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "hi" };
+        line.to_guid.Add(bob.Guid);
+        Assert.Equal(ResponseCode.success, ann.Ask<SCSendChat>(line).code);
+        bob.Sync();
+        return (ann.Guid, bob.Guid, bob.Cookie);
     }
 
     private static GameServer Start(string folder) => GameServer.Start(new ServerOptions(folder) { Clock = new ManualClock(), Seed = 1 });

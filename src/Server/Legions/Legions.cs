@@ -125,7 +125,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         }
 
         var reply = new SCSearchLegion { code = ResponseCode.success, legionData = Described(found) };
-        reply.memInfos.AddRange(found.Members.Select(member => Describe(member)));
+        reply.memInfos.AddRange(DescribeMembers(found));
         return reply;
     }
 
@@ -135,7 +135,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         if (Of(player) is { } legion)
         {
             reply.baseData = Described(legion);
-            reply.memInfos.AddRange(legion.Members.Select(member => Describe(member)));
+            reply.memInfos.AddRange(DescribeMembers(legion));
         }
 
         return reply;
@@ -171,6 +171,10 @@ public sealed partial class Legions(Game game) : Feature(game)
         data.boxStat = legion.Base.boxStat;
         return data;
     }
+
+    // A member whose saved state is set aside for mending is left out until it is back.
+    private IEnumerable<LegionMemInfo> DescribeMembers(Legion legion) =>
+        legion.Members.Where(member => Game.Players.Find(member.Guid) is not null).Select(member => Describe(member));
 
     private LegionMemInfo Describe(LegionMember member)
     {
