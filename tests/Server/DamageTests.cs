@@ -145,6 +145,26 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
     }
 
+    [Fact]
+    public void A_record_that_decodes_but_is_too_large_to_send_is_set_aside_rather_than_stopping_the_start()
+    {
+        string folder = KilledWorld("ann", "bob");
+        ulong ann = Guid(folder, "ann");
+        var swollen = Record(folder, ann);
+        swollen.mails.AddRange(Enumerable.Range(1, 9000).Select(uid => new Mail { uid = (ulong)uid, name = "mail" }));
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'User' AND key = '{ann}'", swollen.ToBytes());
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            client.SignIn("bob");
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("ann").code);
+        }
+
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"User {ann} does not decode"));
+        Assert.Equal(swollen.ToBytes(), Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{ann}'"));
+    }
+
     [Theory]
     [InlineData("User")]
     [InlineData("Ties")]
