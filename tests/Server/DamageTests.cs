@@ -15,7 +15,7 @@ public sealed class DamageTests : IDisposable
     public DamageTests() => Log.Written += Collect;
 
     public static TheoryData<string> Wrecks =>
-        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short"];
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder"];
 
     public void Dispose()
     {
@@ -62,6 +62,11 @@ public sealed class DamageTests : IDisposable
                     file.SetLength(file.Length / 2);
                 }
 
+                break;
+            case "a folder":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                Directory.CreateDirectory(world);
                 break;
             case "bad header beside its WAL":
                 using (var file = File.OpenWrite(world))
