@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Tolmira.Engine;
 
@@ -198,6 +199,39 @@ public sealed class DamageTests : IDisposable
         his.Ask<SCReconnect>(new CSReconnect { cookie = bobCookie });
         Assert.Equal(ResponseCode.service_in_maintenance, his.Ask<SCEnterGame>(new CSEnterGame { player_guid = bob }).code);
         Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Founding")]
+    [InlineData("RecentLines")]
+    [InlineData("CodeUses")]
+    public void A_shared_document_that_does_not_decode_is_started_anew_from_what_it_counts_and_everyone_plays(string kind)
+    {
+        string folder = Folder();
+        using (var server = Start(folder))
+        {
+            using var ann = new ScriptedClient(server.Address);
+            ann.SignIn("ann");
+            server.Run(game => (game.Players.Find(ann.Guid)!.Record.player_lv, game.Players.Find(ann.Guid)!.Record.seasonIndex) = (10, 3));
+            Assert.Equal(ResponseCode.success, ann.Ask<SCSendChat>(new CSSendChat { channel_id = ChatChannel.chat_all, chat_content = "hi" }).code);
+            Assert.Equal(ResponseCode.success, ann.Ask<SCPlayerExchangeGift>(new CSPlayerExchangeGift { gift_code = "WELCOME" }).code);
+        }
+
+        Sql(folder, $"UPDATE documents SET body = x'ff01' WHERE kind = '{kind}'");
+        using (var server = Start(folder))
+        {
+            using var bob = new ScriptedClient(server.Address);
+            // Only a lost first day is set back, and so that the season that Ann saw runs on.
+            Assert.Equal(kind == "Founding" ? 3 : 1, bob.SignIn("bob").user_data!.seasonIndex);
+            server.Run(game => game.Players.Find(bob.Guid)!.Record.player_lv = 10);
+            Assert.Equal(bob.Guid, bob.Ask<SCLoadChatBroadcast>(new CSLoadChatBroadcast()).player_guid);
+            Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(new CSSendChat { channel_id = ChatChannel.chat_all, chat_content = "hello" }).code);
+            Assert.Equal(ResponseCode.success, bob.Ask<SCPlayerExchangeGift>(new CSPlayerExchangeGift { gift_code = "WELCOME" }).code);
+        }
+
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains("did not decode;"));
+        Assert.Equal("""{"Counts":{"WELCOME":2}}""", Encoding.UTF8.GetString((byte[])Sql(folder, "SELECT body FROM documents WHERE kind = 'CodeUses'")!));
+        Assert.Equal(new byte[] { 0xff, 0x01 }, Sql(folder, $"SELECT body FROM set_aside WHERE kind = '{kind}'"));
     }
 
     [Theory]
