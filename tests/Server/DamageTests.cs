@@ -191,6 +191,7 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(ResponseCode.friend_guid_error, client.Ask<SCSearchUser>(new CSSearchUser { searchguid = bob }).code);
         Assert.Equal(ResponseCode.success, client.Ask<SCSendLegionMail>(new CSSendLegionMail { mail_title = "Hi", mail_content = "All" }).code);
         Assert.Equal(ResponseCode.service_in_maintenance, client.Ask<SCLegionLeaderKickMem>(new CSLegionLeaderKickMem { beKickMemGuid = bob }).code);
+        Assert.Equal(ResponseCode.repeated_name, client.Ask<SCChangeName>(new CSChangeName { name = $"Captain{bob}" }).code);
         client.Send(new CSLatelyFightPlayer());
         Assert.Empty(client.Take<DSCLatelyFightPlayer>().player_data);
 
