@@ -202,6 +202,21 @@ public sealed class DamageTests : IDisposable
         Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_member_of_a_legion_set_aside_plays_on_but_joins_no_other_until_it_is_mended()
+    {
+        string folder = Folder();
+        var (ann, _, _) = Friends(folder);
+        Sql(folder, "UPDATE documents SET body = x'ff01' WHERE kind = 'Legion'");
+
+        using var server = Start(folder);
+        using var bob = new ScriptedClient(server.Address);
+        bob.SignIn("bob");
+        var legion = new CSCreateLegion { legion_name = "Crows", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Anyone };
+        Assert.Equal(ResponseCode.service_in_maintenance, bob.Ask<SCCreateLegion>(legion).code);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCFollowCancel>(new CSFollowCancel { friendUid = ann }).code);
+    }
+
     [Theory]
     [InlineData("Founding")]
     [InlineData("RecentLines")]

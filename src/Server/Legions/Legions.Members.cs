@@ -15,7 +15,7 @@ public sealed partial class Legions
     private ResponseCode Apply(Player player, ulong legionGuid)
     {
         Refusal.Unless(player.Record.player_lv >= Game.Parameters.legionLevelLimit, ResponseCode.level_ineligible);
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        RefuseMember(player);
         var legion = Find(legionGuid) ?? throw new Refusal(ResponseCode.legion_not_exist);
         Refusal.Unless(legion.Members.Count < Game.Parameters.legionMemMaxNum, ResponseCode.up_legion_max_limit);
         Refusal.Unless(Tables.Get<ILadder>(player.Record.ladderId).level >= legion.Base.legionCondtion, ResponseCode.ladder_ineligible);
@@ -50,7 +50,7 @@ public sealed partial class Legions
         }
 
         var player = Game.Players.Find(applicant) ?? throw new Refusal(ResponseCode.service_in_maintenance);
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        RefuseMember(player);
         Refusal.Unless(legion.Members.Count < Game.Parameters.legionMemMaxNum, ResponseCode.up_legion_max_limit);
         Join(legion, player);
         return ResponseCode.success;

@@ -42,13 +42,21 @@ public sealed partial class Legions(Game game) : Feature(game)
         return legion.Members.Sum(member => member.DonatedIn(week));
     }
 
+    // A member of a legion that is set aside for mending is still one, and may not end up in two when it is back.
+    private void RefuseMember(Player player)
+    {
+        ulong legion = player.Record.teamUid;
+        Refusal.Unless(legion == 0 || !Game.Saved<Legion>().IsSetAside(KeyOf(legion)), ResponseCode.service_in_maintenance);
+        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+    }
+
     private static string KeyOf(ulong guid) => guid.ToString(CultureInfo.InvariantCulture);
 
     private ResponseCode Found(Player player, CSCreateLegion request)
     {
         var parameters = Game.Parameters;
         Refusal.Unless(player.Record.player_lv >= parameters.legionLevelLimit, ResponseCode.level_ineligible);
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        RefuseMember(player);
         string name = request.legion_name.Trim();
         Refusal.Unless(name.Length is > 0 and <= LongestName, ResponseCode.fail);
         Refusal.Unless(Game.Saved<Legion>().All.All(legion => legion.Base.legionName != name), ResponseCode.legion_name_repeat);
