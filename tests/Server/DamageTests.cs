@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Tolmira.Engine;
 
@@ -15,7 +16,7 @@ public sealed class DamageTests : IDisposable
     public DamageTests() => Log.Written += Collect;
 
     public static TheoryData<string> Wrecks =>
-        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short"];
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder"];
 
     public void Dispose()
     {
@@ -62,6 +63,11 @@ public sealed class DamageTests : IDisposable
                     file.SetLength(file.Length / 2);
                 }
 
+                break;
+            case "a folder":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                Directory.CreateDirectory(world);
                 break;
             case "bad header beside its WAL":
                 using (var file = File.OpenWrite(world))
@@ -145,6 +151,105 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
     }
 
+    [Fact]
+    public void A_record_that_decodes_but_is_too_large_to_send_is_set_aside_rather_than_stopping_the_start()
+    {
+        string folder = KilledWorld("ann", "bob");
+        ulong ann = Guid(folder, "ann");
+        var swollen = Record(folder, ann);
+        swollen.mails.AddRange(Enumerable.Range(1, 9000).Select(uid => new Mail { uid = (ulong)uid, name = "mail" }));
+        Sql(folder, $"UPDATE documents SET body = $body WHERE kind = 'User' AND key = '{ann}'", swollen.ToBytes());
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            client.SignIn("bob");
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("ann").code);
+        }
+
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"User {ann} does not decode"));
+        Assert.Equal(swollen.ToBytes(), Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{ann}'"));
+    }
+
+    [Theory]
+    [InlineData("User")]
+    [InlineData("Ties")]
+    public void A_player_set_aside_is_away_for_the_others_who_keep_their_legion_friends_and_mail(string kind)
+    {
+        string folder = Folder();
+        var (ann, bob, bobCookie) = Friends(folder);
+        Sql(folder, $"UPDATE documents SET body = x'ffffffff01' WHERE kind = '{kind}' AND key = '{bob}'");
+        Sql(folder, $$"""INSERT INTO documents VALUES ('PlayersMet', '{{ann}}', CAST('{"Guids":[{{bob}}]}' AS BLOB))""");
+
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        client.SignIn("ann");
+        Assert.Equal([ann], client.Ask<SCLegionMemInfo>(new CSLegionMemInfo()).memInfos.Select(member => member.playerGuid));
+        var search = client.Ask<SCSearchLegion>(new CSSearchLegion { legionGuid = client.Record.teamUid });
+        Assert.Equal((ResponseCode.success, 1), (search.code, search.memInfos.Count));
+        Assert.Empty(client.Ask<SCRealFriendInfo>(new CSRealFriendInfo()).infos);
+        Assert.Equal(ResponseCode.friend_guid_error, client.Ask<SCSearchUser>(new CSSearchUser { searchguid = bob }).code);
+        Assert.Equal(ResponseCode.success, client.Ask<SCSendLegionMail>(new CSSendLegionMail { mail_title = "Hi", mail_content = "All" }).code);
+        Assert.Equal(ResponseCode.service_in_maintenance, client.Ask<SCLegionLeaderKickMem>(new CSLegionLeaderKickMem { beKickMemGuid = bob }).code);
+        Assert.Equal(ResponseCode.repeated_name, client.Ask<SCChangeName>(new CSChangeName { name = $"Captain{bob}" }).code);
+        client.Send(new CSLatelyFightPlayer());
+        Assert.Empty(client.Take<DSCLatelyFightPlayer>().player_data);
+
+        // His client resumes with the cookie of his last session, past the sign-in.
+        using var his = new ScriptedClient(server.Address);
+        his.Ask<SCReconnect>(new CSReconnect { cookie = bobCookie });
+        Assert.Equal(ResponseCode.service_in_maintenance, his.Ask<SCEnterGame>(new CSEnterGame { player_guid = bob }).code);
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_member_of_a_legion_set_aside_plays_on_but_joins_no_other_until_it_is_mended()
+    {
+        string folder = Folder();
+        var (ann, _, _) = Friends(folder);
+        Sql(folder, "UPDATE documents SET body = x'ff01' WHERE kind = 'Legion'");
+
+        using var server = Start(folder);
+        using var bob = new ScriptedClient(server.Address);
+        bob.SignIn("bob");
+        var legion = new CSCreateLegion { legion_name = "Crows", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Anyone };
+        Assert.Equal(ResponseCode.service_in_maintenance, bob.Ask<SCCreateLegion>(legion).code);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCFollowCancel>(new CSFollowCancel { friendUid = ann }).code);
+    }
+
+    [Theory]
+    [InlineData("Founding")]
+    [InlineData("RecentLines")]
+    [InlineData("CodeUses")]
+    public void A_shared_document_that_does_not_decode_is_started_anew_from_what_it_counts_and_everyone_plays(string kind)
+    {
+        string folder = Folder();
+        using (var server = Start(folder))
+        {
+            using var ann = new ScriptedClient(server.Address);
+            ann.SignIn("ann");
+            server.Run(game => (game.Players.Find(ann.Guid)!.Record.player_lv, game.Players.Find(ann.Guid)!.Record.seasonIndex) = (10, 3));
+            Assert.Equal(ResponseCode.success, ann.Ask<SCSendChat>(new CSSendChat { channel_id = ChatChannel.chat_all, chat_content = "hi" }).code);
+            Assert.Equal(ResponseCode.success, ann.Ask<SCPlayerExchangeGift>(new CSPlayerExchangeGift { gift_code = "WELCOME" }).code);
+        }
+
+        Sql(folder, $"UPDATE documents SET body = x'ff01' WHERE kind = '{kind}'");
+        using (var server = Start(folder))
+        {
+            using var bob = new ScriptedClient(server.Address);
+            // Only a lost first day is set back, and so that the season that Ann saw runs on.
+            Assert.Equal(kind == "Founding" ? 3 : 1, bob.SignIn("bob").user_data!.seasonIndex);
+            server.Run(game => game.Players.Find(bob.Guid)!.Record.player_lv = 10);
+            Assert.Equal(bob.Guid, bob.Ask<SCLoadChatBroadcast>(new CSLoadChatBroadcast()).player_guid);
+            Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(new CSSendChat { channel_id = ChatChannel.chat_all, chat_content = "hello" }).code);
+            Assert.Equal(ResponseCode.success, bob.Ask<SCPlayerExchangeGift>(new CSPlayerExchangeGift { gift_code = "WELCOME" }).code);
+        }
+
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains("did not decode;"));
+        Assert.Equal("""{"Counts":{"WELCOME":2}}""", Encoding.UTF8.GetString((byte[])Sql(folder, "SELECT body FROM documents WHERE kind = 'CodeUses'")!));
+        Assert.Equal(new byte[] { 0xff, 0x01 }, Sql(folder, $"SELECT body FROM set_aside WHERE kind = '{kind}'"));
+    }
+
     [Theory]
     [InlineData("a body that does not decode")]
     [InlineData("a counter set back")]
@@ -185,6 +290,28 @@ public sealed class DamageTests : IDisposable
         {
             Assert.Equal("{{"u8.ToArray(), Sql(folder, "SELECT body FROM set_aside WHERE kind = 'IdCounter'"));
         }
+    }
+
+    /// <summary>Ann leads a legion with Bob in it; they follow each other, have chatted and met in battle.</summary>
+    private static (ulong Ann, ulong Bob, string BobCookie) Friends(string folder)
+    {
+        using var server = Start(folder);
+        using var ann = new ScriptedClient(server.Address);
+        using var bob = new ScriptedClient(server.Address);
+        ann.SignIn("ann");
+        bob.SignIn("bob");
+        server.Run(game => game.Players.All.ToList().ForEach(player =>
+            (player.Record.guideVar, player.Record.player_lv, player.Record.diamond) = (13, 10, 100)));
+        ann.Ask<SCCreateLegion>(new CSCreateLegion { legion_name = "Ravens", legion_badge = "junhui_1", join_type = LegionJoinType.LJT_Anyone });
+        ulong legion = server.Run(game => game.Players.Find(ann.Guid)!.Record.teamUid);
+        Assert.Equal(ResponseCode.success, bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = legion }).code);
+        ann.Ask<SCFollow>(new CSFollow { follow_guid = bob.Guid });
+        Assert.Equal(ResponseCode.success, bob.Ask<SCFollow>(new CSFollow { follow_guid = ann.Guid }).code);
+        var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "hi" };
+        line.to_guid.Add(bob.Guid);
+        Assert.Equal(ResponseCode.success, ann.Ask<SCSendChat>(line).code);
+        bob.Sync();
+        return (ann.Guid, bob.Guid, bob.Cookie);
     }
 
     private static GameServer Start(string folder) => GameServer.Start(new ServerOptions(folder) { Clock = new ManualClock(), Seed = 1 });

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolmira.Server;
 
 /// <summary>Turns days at local midnight, and seasons with them: at once for players who are online, for the rest as they load.</summary>
@@ -22,6 +24,7 @@ public sealed class Calendar(Game game) : Feature(game)
     {
         routes.Hear<PlayerLoading>(loading => Turn(loading.Player));
         routes.EveryTick(WatchMidnight);
+        routes.Hear<ServerStarted>(_ => MendFirstDay());
     }
 
     /// <summary>The midnight with which a day begins, in seconds since 1970.</summary>
@@ -29,6 +32,24 @@ public sealed class Calendar(Game game) : Feature(game)
     {
         var midnight = day.ToDateTime(TimeOnly.MinValue);
         return (int)new DateTimeOffset(midnight, Game.Options.Clock.LocalTimeZone.GetUtcOffset(midnight)).ToUnixTimeSeconds();
+    }
+
+    // Every season is counted from the first day, so a lost one would refuse every load. A new one keeps the latest season
+    // that any player has seen running, so that none is turned twice.
+    private void MendFirstDay()
+    {
+        var shelf = Game.Saved<Founding>();
+        if (!shelf.IsSetAside(string.Empty))
+        {
+            return;
+        }
+
+        int season = Math.Max(1, Game.Players.All.Select(player => player.Record.seasonIndex).DefaultIfEmpty().Max());
+        var day = Today.AddDays(-(season - 1) * SeasonDays);
+        shelf.Renew().Day = day;
+        Log.Warning(
+            $"[server] The first day of the calendar did not decode; it is now {day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}, " +
+            $"so that season {season}, the latest that players have seen, runs on.");
     }
 
     private int SeasonOn(DateOnly day) => Math.Max(0, day.DayNumber - FirstDay.DayNumber) / SeasonDays + 1;

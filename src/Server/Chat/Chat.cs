@@ -18,6 +18,18 @@ public sealed class Chat(Game game) : Feature(game)
         routes.Answer<CSLoadChatBroadcast, SCLoadChatBroadcast>(LoadRecent);
         routes.Answer<CSChatPlayerInfo, SCChatPlayerInfo>(CardOf);
         routes.Hear<SignedIn>(signedIn => ShowPartners(signedIn.Player));
+        routes.Hear<ServerStarted>(_ => MendRecentLines());
+    }
+
+    // Shared by everybody, the recent lines would otherwise refuse every chat screen until a person mended them.
+    private void MendRecentLines()
+    {
+        var shelf = Game.Saved<RecentLines>();
+        if (shelf.IsSetAside(string.Empty))
+        {
+            shelf.Renew();
+            Log.Warning("[server] The recent lines of the world and broadcast channels did not decode; the channels start again empty.");
+        }
     }
 
     private ResponseCode Send(Player player, CSSendChat request)

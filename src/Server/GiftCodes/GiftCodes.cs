@@ -3,7 +3,29 @@ namespace Tolmira.Server;
 /// <summary>Redeems gift codes: once for each player, and while the code's number of uses lasts.</summary>
 internal sealed class GiftCodes(Game game) : Feature(game)
 {
-    public override void Register(Routes routes) => routes.Answer<CSPlayerExchangeGift, SCPlayerExchangeGift>(Redeem);
+    public override void Register(Routes routes)
+    {
+        routes.Answer<CSPlayerExchangeGift, SCPlayerExchangeGift>(Redeem);
+        routes.Hear<ServerStarted>(_ => MendUses());
+    }
+
+    // The uses are shared by all, so lost ones would refuse every code; they are counted again from what each player redeemed.
+    private void MendUses()
+    {
+        var shelf = Game.Saved<CodeUses>();
+        if (!shelf.IsSetAside(string.Empty))
+        {
+            return;
+        }
+
+        var uses = shelf.Renew();
+        foreach (string code in Game.Saved<RedeemedCodes>().All.SelectMany(redeemed => redeemed.Codes))
+        {
+            uses.Counts[code] = uses.Counts.GetValueOrDefault(code) + 1;
+        }
+
+        Log.Warning("[server] The uses of the gift codes did not decode; they were counted again from the codes that players redeemed.");
+    }
 
     private SCPlayerExchangeGift Redeem(Player player, CSPlayerExchangeGift request)
     {

@@ -15,7 +15,8 @@ public sealed partial class Legions
         Refusal.Unless(title.Length is > 0 and <= LongestName * 4 && content.Length is > 0 and <= LongestMail);
 
         var tuning = Game.Tuning<LegionTuning>();
-        foreach (var member in legion.Members.Select(member => Game.Players.Find(member.Guid)!))
+        // A member whose saved state is set aside for mending cannot be written to, and misses this one.
+        foreach (var member in legion.Members.Select(member => Game.Players.Find(member.Guid)).OfType<Player>())
         {
             var mails = member.Record.mails;
             mails.Add(new Mail

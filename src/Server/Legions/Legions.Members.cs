@@ -15,7 +15,7 @@ public sealed partial class Legions
     private ResponseCode Apply(Player player, ulong legionGuid)
     {
         Refusal.Unless(player.Record.player_lv >= Game.Parameters.legionLevelLimit, ResponseCode.level_ineligible);
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        RefuseMember(player);
         var legion = Find(legionGuid) ?? throw new Refusal(ResponseCode.legion_not_exist);
         Refusal.Unless(legion.Members.Count < Game.Parameters.legionMemMaxNum, ResponseCode.up_legion_max_limit);
         Refusal.Unless(Tables.Get<ILadder>(player.Record.ladderId).level >= legion.Base.legionCondtion, ResponseCode.ladder_ineligible);
@@ -49,8 +49,8 @@ public sealed partial class Legions
             return ResponseCode.success;
         }
 
-        var player = Game.Players.Find(applicant)!;
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        var player = Game.Players.Find(applicant) ?? throw new Refusal(ResponseCode.service_in_maintenance);
+        RefuseMember(player);
         Refusal.Unless(legion.Members.Count < Game.Parameters.legionMemMaxNum, ResponseCode.up_legion_max_limit);
         Join(legion, player);
         return ResponseCode.success;
@@ -83,7 +83,7 @@ public sealed partial class Legions
     {
         player.Record.teamUid = legion.Guid;
         var push = new DSCLegionMemInfo { baseData = Described(legion) };
-        push.memInfos.AddRange(legion.Members.Select(member => Describe(member)));
+        push.memInfos.AddRange(DescribeMembers(legion));
         player.Send(push);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class Legions
     {
         var (legion, _, target) = Ranked(leader, guid);
         Refusal.Unless(target.Pos == LegionPosition.LegionPos_Mem, ResponseCode.mem_no_power);
-        var kicked = Game.Players.Find(guid)!;
+        var kicked = Game.Players.Find(guid) ?? throw new Refusal(ResponseCode.service_in_maintenance);
         Remove(legion, kicked);
         Post(legion, Entry(LegionMsgType.LMT_Tick, leader, kicked));
         return ResponseCode.success;

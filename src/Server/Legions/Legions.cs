@@ -42,13 +42,21 @@ public sealed partial class Legions(Game game) : Feature(game)
         return legion.Members.Sum(member => member.DonatedIn(week));
     }
 
+    // A member of a legion that is set aside for mending is still one, and may not end up in two when it is back.
+    private void RefuseMember(Player player)
+    {
+        ulong legion = player.Record.teamUid;
+        Refusal.Unless(legion == 0 || !Game.Saved<Legion>().IsSetAside(KeyOf(legion)), ResponseCode.service_in_maintenance);
+        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+    }
+
     private static string KeyOf(ulong guid) => guid.ToString(CultureInfo.InvariantCulture);
 
     private ResponseCode Found(Player player, CSCreateLegion request)
     {
         var parameters = Game.Parameters;
         Refusal.Unless(player.Record.player_lv >= parameters.legionLevelLimit, ResponseCode.level_ineligible);
-        Refusal.Unless(Of(player) is null, ResponseCode.has_in_legion);
+        RefuseMember(player);
         string name = request.legion_name.Trim();
         Refusal.Unless(name.Length is > 0 and <= LongestName, ResponseCode.fail);
         Refusal.Unless(Game.Saved<Legion>().All.All(legion => legion.Base.legionName != name), ResponseCode.legion_name_repeat);
@@ -125,7 +133,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         }
 
         var reply = new SCSearchLegion { code = ResponseCode.success, legionData = Described(found) };
-        reply.memInfos.AddRange(found.Members.Select(member => Describe(member)));
+        reply.memInfos.AddRange(DescribeMembers(found));
         return reply;
     }
 
@@ -135,7 +143,7 @@ public sealed partial class Legions(Game game) : Feature(game)
         if (Of(player) is { } legion)
         {
             reply.baseData = Described(legion);
-            reply.memInfos.AddRange(legion.Members.Select(member => Describe(member)));
+            reply.memInfos.AddRange(DescribeMembers(legion));
         }
 
         return reply;
@@ -171,6 +179,10 @@ public sealed partial class Legions(Game game) : Feature(game)
         data.boxStat = legion.Base.boxStat;
         return data;
     }
+
+    // A member whose saved state is set aside for mending is left out until it is back.
+    private IEnumerable<LegionMemInfo> DescribeMembers(Legion legion) =>
+        legion.Members.Where(member => Game.Players.Find(member.Guid) is not null).Select(member => Describe(member));
 
     private LegionMemInfo Describe(LegionMember member)
     {

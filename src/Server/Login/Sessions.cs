@@ -31,6 +31,8 @@ internal sealed class Sessions(Game game) : Feature(game)
 
     private SCEnterGame Enter(Connection link, CSEnterGame request)
     {
+        // Not even with a cookie: a player whose saved state is set aside stays out until it is mended.
+        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(request.player_guid)), ResponseCode.service_in_maintenance);
         var player = Game.Players.Find(request.player_guid) ?? throw new Refusal(ResponseCode.verfiy_abnormal);
         bool resumes = player.Session is not null && player.Session == link.Resumable;
 

@@ -7,11 +7,11 @@ public sealed class PlayerDirectory(Game game)
 {
     private readonly Dictionary<string, Player> _players = [];
 
-    public IReadOnlyList<Player> All => [.. game.Saved<User>().Keys.Select(Get)];
+    public IReadOnlyList<Player> All => [.. game.Saved<User>().Keys.Where(IsWhole).Select(Get)];
 
     public IReadOnlyList<Player> Online => [.. _players.Values.Where(player => player.IsOnline)];
 
-    public Player? Find(ulong guid) => game.Saved<User>().Contains(Player.KeyOf(guid)) ? Get(Player.KeyOf(guid)) : null;
+    public Player? Find(ulong guid) => game.Saved<User>().Contains(Player.KeyOf(guid)) && IsWhole(Player.KeyOf(guid)) ? Get(Player.KeyOf(guid)) : null;
 
     /// <summary>A player with nothing but a guid.</summary>
     internal Player Add()
@@ -28,6 +28,10 @@ public sealed class PlayerDirectory(Game game)
             Get(document.Key).Session?.PushChanges();
         }
     }
+
+    // A player any of whose saved state was set aside is away until it is mended: nobody sees them, and nothing reads or
+    // writes what is left of them, which a request of someone else's would otherwise be refused on.
+    private bool IsWhole(string key) => !game.IsSetAside(key);
 
     private Player Get(string key)
     {

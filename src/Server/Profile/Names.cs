@@ -34,7 +34,8 @@ public sealed class Names(Game game) : Feature(game)
         string name = request.name.Trim();
         Refusal.Unless(name.Length > 0 && !name.Any(char.IsControl));
         Refusal.Unless(name.Length <= MaxLength, ResponseCode.name_too_long);
-        Refusal.Unless((Find(name) ?? player) == player, ResponseCode.repeated_name);
+        // By the claim itself, so that the name of a player who is away while his state is mended stays his.
+        Refusal.Unless(Game.Saved<NameClaim>().Find(KeyOf(name)) is not { } claim || claim.Owner == player.Guid, ResponseCode.repeated_name);
 
         Game.Saved<NameClaim>().Remove(KeyOf(player.Record.name));
         Claim(player, name);

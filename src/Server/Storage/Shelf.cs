@@ -60,12 +60,13 @@ public sealed class Shelf<T>
 
     internal byte[]? SavedBytes(string key) => _documents.GetValueOrDefault(key)?.Saved;
 
-    // Anything can go wrong in the bytes of a damaged document, so any fault counts.
+    // Anything can go wrong in the bytes of a damaged document, so any fault counts. One that decodes but could not be saved
+    // again, such as a record too large to send, would fail every transaction that reads it, the start's among them.
     private static Exception? Decodes(Document document)
     {
         try
         {
-            _ = document.Value;
+            _ = document.Encode();
             return null;
         }
         catch (Exception fault)

@@ -11,6 +11,11 @@ internal static class WorldFile
     public static void CheckOrCreate(string file, Action<string> createTables)
     {
         string wal = $"{file}-wal";
+        if (Directory.Exists(file))
+        {
+            throw Damaged(file, "is a folder, not a file");
+        }
+
         if (File.Exists(file))
         {
             if (new FileInfo(file).Length == 0)
@@ -30,8 +35,16 @@ internal static class WorldFile
 
         string made = $"{file}.new";
         File.Delete(made);
-        createTables(made);
-        File.Move(made, file);
+        try
+        {
+            createTables(made);
+            File.Move(made, file);
+        }
+        catch
+        {
+            File.Delete(made);
+            throw;
+        }
     }
 
     /// <exception cref="ServerStartException">The file is a database, but not a world.</exception>

@@ -35,7 +35,7 @@ internal sealed class RecentOpponents(Game game) : Feature(game)
     private void Show(Player player, CSLatelyFightPlayer request)
     {
         var push = new DSCLatelyFightPlayer();
-        push.player_data.AddRange(player.State<PlayersMet>().Guids.Select(guid => Describe(Game.Players.Find(guid)!.Record)));
+        push.player_data.AddRange(player.State<PlayersMet>().Guids.Select(Game.Players.Find).OfType<Player>().Select(met => Describe(met.Record)));
         player.Send(push);
     }
 
