@@ -27,6 +27,28 @@ public sealed class BattleViewTests
             Assert.Equal(1, MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, model.Node.LocalToWorld)).Y), tolerance: 0.01f));
     }
 
+    [Fact]
+    public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(20 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        var soldiers = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (Hero: hero, Tip: (hero.heroBody as HeroBody)?.heroTip))
+            .Where(pair => pair.Tip is { isActive: true, type: HeroTip.Type.Solider }).ToList();
+        Assert.NotEmpty(soldiers);
+
+        foreach ((HeroAgent hero, HeroTip? tip) in soldiers)
+        {
+            tip!.SetBlood(0.5f, 0, blink: true);
+            float w = hero.iUnit.uiHpLenth;
+            Assert.Equal(new Vector3(-(((w - 80) * 0.5f) + 42), 0, 0), tip.soldier.badge.LocalPosition);
+        }
+    }
+
     [Theory]
     [InlineData("平民关卡-1", "团战关卡-1")]
     [InlineData("大逃杀关卡-1", "平民关卡-1")]

@@ -13,6 +13,7 @@ public sealed class HeroTip : Component
 
     private HeroAgent? _heroAgent;
     private bool _inControl;
+    private Vector3 _soliderLevelOffsetPos;
     private float? _hideBloodTime;
     private AnimationPlayer? _lastBiaoqing;
 
@@ -59,6 +60,9 @@ public sealed class HeroTip : Component
 
     public Vector3 biaoqingPosition => biaoqing.Position;
 
+    /// <summary>Where a soldier's level badge stands while its bar shows, for a bar of the given length.</summary>
+    public static Vector3 SoldierBadgeOffset(float barWidth) => new(-(((barWidth - 80) * 0.5f) + 42), 0, 0);
+
     public void Active(HeroAgent hero)
     {
         (_heroAgent, _inControl) = (hero, hero.groupCtrl.inControl);
@@ -74,6 +78,7 @@ public sealed class HeroTip : Component
         }
         else
         {
+            _soliderLevelOffsetPos = SoldierBadgeOffset(soldier.frame.Size.X);
             HideSoldierBar();
         }
 
@@ -107,7 +112,7 @@ public sealed class HeroTip : Component
         {
             soldier.bar.SetActive(true);
             soldier.badge.SetActive(true);
-            soldier.badge.LocalPosition = soldier.badgeBesideBar;
+            soldier.badge.LocalPosition = _soliderLevelOffsetPos;
             _hideBloodTime = Time.RealTime + SoldierBarSeconds;
         }
     }
