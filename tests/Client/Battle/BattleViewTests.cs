@@ -28,6 +28,27 @@ public sealed class BattleViewTests
     }
 
     [Fact]
+    public void A_model_is_drawn_as_wide_on_the_ground_as_the_body_that_the_battle_moves()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(30 * LockstepManager.FrameRate);
+        game.Step(30);
+
+        var models = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (Hero: hero, Model: (hero.heroBody as HeroBody)?.heroFields))
+            .Where(pair => pair.Model is { footprint: > 0, heroScale.Enabled: false }).ToList();
+        Assert.Contains(models, pair => !pair.Hero.isCaptain);
+
+        foreach ((HeroAgent hero, HeroFields? model) in models)
+        {
+            float width = model!.footprint * Vector3.TransformNormal(Vector3.UnitX, model.Node.LocalToWorld).Length();
+            Assert.Equal(2 * hero.radius.ToFloat(), width, tolerance: 0.02f);
+        }
+    }
+
+    [Fact]
     public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
     {
         using var game = new TestGame(new HostOptions());
