@@ -49,6 +49,32 @@ public sealed class BattleViewTests
     }
 
     [Fact]
+    public void Two_captains_on_one_spot_keep_their_names_and_bars_apart()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
+            .OfType<HeroTip>().Where(tip => tip is { isActive: true, type: HeroTip.Type.Captain }).Take(2).ToList();
+        Assert.Equal(2, tips.Count);
+        foreach (HeroTip tip in tips)
+        {
+            tip.follow.Follow(null);
+            tip.Node.LocalPosition = new Vector3(3, 4, 0);
+        }
+
+        game.Step(2);
+
+        // The two lie on one point, so their labels' heights over it must differ by a label's height at the least.
+        float Lift(HeroTip tip) => tip.content.LocalPosition.Y * tip.Node.LocalScale.Y;
+        float height = 46f / 60 * tips.Min(tip => tip.Node.LocalScale.Y);
+        Assert.True(MathF.Abs(Lift(tips[0]) - Lift(tips[1])) >= height - 0.001f, $"{Lift(tips[0])} and {Lift(tips[1])}");
+    }
+
+    [Fact]
     public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
     {
         using var game = new TestGame(new HostOptions());

@@ -54,6 +54,8 @@ public sealed class HeroTip : Component
 
     public bool isActive => _heroAgent != null;
 
+    public HeroAgent? hero => _heroAgent;
+
     public HeroTipLayout layout => type == Type.Captain ? king : soldier;
 
     public Vector3 kingNamePosition => kingName.Node.Position;
@@ -68,6 +70,7 @@ public sealed class HeroTip : Component
         (_heroAgent, _inControl) = (hero, hero.groupCtrl.inControl);
         type = (_inControl ? hero.isCaptain : hero.isCaptainUnit) ? Type.Captain : Type.Solider;
         scaleTween.Begin(0, Vector3.One);
+        content.LocalPosition = Vector3.Zero;
         king.Node.SetActive(type == Type.Captain);
         soldier.Node.SetActive(type == Type.Solider);
         layout.Begin(hero);
