@@ -27,6 +27,75 @@ public sealed class BattleViewTests
             Assert.Equal(1, MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, model.Node.LocalToWorld)).Y), tolerance: 0.01f));
     }
 
+    [Fact]
+    public void A_model_is_drawn_as_wide_on_the_ground_as_the_body_that_the_battle_moves()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(30 * LockstepManager.FrameRate);
+        game.Step(30);
+
+        var models = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (Hero: hero, Model: (hero.heroBody as HeroBody)?.heroFields))
+            .Where(pair => pair.Model is { footprint: > 0, heroScale.Enabled: false }).ToList();
+        Assert.Contains(models, pair => !pair.Hero.isCaptain);
+
+        foreach ((HeroAgent hero, HeroFields? model) in models)
+        {
+            float width = model!.footprint * Vector3.TransformNormal(Vector3.UnitX, model.Node.LocalToWorld).Length();
+            Assert.Equal(2 * hero.radius.ToFloat(), width, tolerance: 0.02f);
+        }
+    }
+
+    [Fact]
+    public void Two_captains_on_one_spot_keep_their_names_and_bars_apart()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
+            .OfType<HeroTip>().Where(tip => tip is { isActive: true, type: HeroTip.Type.Captain }).Take(2).ToList();
+        Assert.Equal(2, tips.Count);
+        foreach (HeroTip tip in tips)
+        {
+            tip.follow.Follow(null);
+            tip.Node.LocalPosition = new Vector3(3, 4, 0);
+        }
+
+        game.Step(2);
+
+        // The two lie on one point, so their labels' heights over it must differ by a label's height at the least.
+        float Lift(HeroTip tip) => tip.content.LocalPosition.Y * tip.Node.LocalScale.Y;
+        float height = 46f / 60 * tips.Min(tip => tip.Node.LocalScale.Y);
+        Assert.True(MathF.Abs(Lift(tips[0]) - Lift(tips[1])) >= height - 0.001f, $"{Lift(tips[0])} and {Lift(tips[1])}");
+    }
+
+    [Fact]
+    public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(20 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        var soldiers = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (Hero: hero, Tip: (hero.heroBody as HeroBody)?.heroTip))
+            .Where(pair => pair.Tip is { isActive: true, type: HeroTip.Type.Solider }).ToList();
+        Assert.NotEmpty(soldiers);
+
+        foreach ((HeroAgent hero, HeroTip? tip) in soldiers)
+        {
+            tip!.SetBlood(0.5f, 0, blink: true);
+            float w = hero.iUnit.uiHpLenth;
+            Assert.Equal(new Vector3(-(((w - 80) * 0.5f) + 42), 0, 0), tip.soldier.badge.LocalPosition);
+        }
+    }
+
     [Theory]
     [InlineData("平民关卡-1", "团战关卡-1")]
     [InlineData("大逃杀关卡-1", "平民关卡-1")]

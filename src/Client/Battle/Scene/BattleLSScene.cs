@@ -53,6 +53,7 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
         hero_air = Layer(SceneLayer.hero_air);
         overlap = new Node(nameof(SceneLayer.overlap), uitrans).Add<Panel>();
         overlap.Depth = (int)SceneLayer.overlap;
+        overlap.Node.Add<TipSpread>();
         (Stage.BattleCamera, Stage.Overlap) = (camera, overlap.Node);
     }
 

@@ -7,6 +7,9 @@ namespace qv.game.ls;
 public partial class HeroBody : Component, IHeroView
 {
     private const float ScaleSeconds = 0.2f;
+
+    // A model is drawn in layout units, 60 to a battle unit.
+    private const float LayoutUnitsPerBattleUnit = 60;
     private static readonly Vector3 CullingSize = new(7, 0, 7);
 
     private HeroAgent _heroAgent = null!;
@@ -122,10 +125,17 @@ public partial class HeroBody : Component, IHeroView
     public void BeginScale(float scale)
     {
         _scale = scale;
-        heroFields?.heroScale.Begin(ScaleSeconds, new Vector3(scale));
+        heroFields?.heroScale.Begin(ScaleSeconds, new Vector3(scale * FitToBody(heroFields)));
         frog?.heroScale.Begin(ScaleSeconds, new Vector3(scale * _heroAgent.iUnit.baseEffectScale.ToFloat()));
         heroTip?.BeginScale(ScaleSeconds, new Vector3(scale));
     }
+
+    /// <summary>
+    /// Draws a model's footprint as wide as the body that the battle moves, so that heroes which touch there touch on screen
+    /// and a squad does not read as a heap. The grown size (scale) applies on top, as it does to the body.
+    /// </summary>
+    public float FitToBody(HeroFields model) =>
+        model.footprint > 0 ? 2 * _heroAgent.iUnit.radius.ToFloat() * LayoutUnitsPerBattleUnit / model.footprint : 1;
 
     public void SetAlpha(float alpha, float seconds)
     {

@@ -25,6 +25,9 @@ public sealed class HeroFields : Component
 
     public TweenScale heroScale => field ??= Node.Require<TweenScale>();
 
+    /// <summary>The width of the model's shadow in layout units, which is its footprint on the ground; 0 when it has none.</summary>
+    public float footprint => Node.Find("shadow")?.Get<Widget>()?.Size.X ?? 0;
+
     /// <summary>Its alpha is the whole model's.</summary>
     public Widget boundsWidget => field ??= Node.Require<Widget>();
 

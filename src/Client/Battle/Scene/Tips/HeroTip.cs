@@ -13,6 +13,7 @@ public sealed class HeroTip : Component
 
     private HeroAgent? _heroAgent;
     private bool _inControl;
+    private Vector3 _soliderLevelOffsetPos;
     private float? _hideBloodTime;
     private AnimationPlayer? _lastBiaoqing;
 
@@ -53,17 +54,23 @@ public sealed class HeroTip : Component
 
     public bool isActive => _heroAgent != null;
 
+    public HeroAgent? hero => _heroAgent;
+
     public HeroTipLayout layout => type == Type.Captain ? king : soldier;
 
     public Vector3 kingNamePosition => kingName.Node.Position;
 
     public Vector3 biaoqingPosition => biaoqing.Position;
 
+    /// <summary>Where a soldier's level badge stands while its bar shows, for a bar of the given length.</summary>
+    public static Vector3 SoldierBadgeOffset(float barWidth) => new(-(((barWidth - 80) * 0.5f) + 42), 0, 0);
+
     public void Active(HeroAgent hero)
     {
         (_heroAgent, _inControl) = (hero, hero.groupCtrl.inControl);
         type = (_inControl ? hero.isCaptain : hero.isCaptainUnit) ? Type.Captain : Type.Solider;
         scaleTween.Begin(0, Vector3.One);
+        content.LocalPosition = Vector3.Zero;
         king.Node.SetActive(type == Type.Captain);
         soldier.Node.SetActive(type == Type.Solider);
         layout.Begin(hero);
@@ -74,6 +81,7 @@ public sealed class HeroTip : Component
         }
         else
         {
+            _soliderLevelOffsetPos = SoldierBadgeOffset(soldier.frame.Size.X);
             HideSoldierBar();
         }
 
@@ -107,7 +115,7 @@ public sealed class HeroTip : Component
         {
             soldier.bar.SetActive(true);
             soldier.badge.SetActive(true);
-            soldier.badge.LocalPosition = soldier.badgeBesideBar;
+            soldier.badge.LocalPosition = _soliderLevelOffsetPos;
             _hideBloodTime = Time.RealTime + SoldierBarSeconds;
         }
     }
