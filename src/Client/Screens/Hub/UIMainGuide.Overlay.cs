@@ -35,6 +35,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     private readonly Dictionary<string, Node> lockDic = [];
     private Node bgGo = null!;
     private Node? lockedButton;
+
+    /// <summary>The lock name of the control that the step waits for; null when none.</summary>
+    private string? lockedName;
     private Action<Node>? lockedButtonOnclick;
     private AsyncOperation? _showMessageAsync;
     private AsyncOperation? _showMsglockerAsync;
@@ -197,6 +200,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     /// <summary>The lock name of the top bar's back button.</summary>
     private const string BackLock = "返回";
 
+    /// <summary>The lock name of the hub's team battle button, which leads to the team room.</summary>
+    public const string TeamBattleLock = "团战模式";
+
     public Node? GetGOByLockname(string name) => lockDic.TryGetValue(name, out var node) && node.IsAlive() && node.ActiveInHierarchy ? node : null;
 
     /// <summary>Only the named control can be tapped; the step ends with that tap, which reaches the control.</summary>
@@ -227,7 +233,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         info.buttonAssist.Position = target.Position;
         info.buttonAssist.SetActive(true);
         var receiver = target.Get<HitBox>() != null ? target : target.GetInChildren<HitBox>()?.Node;
-        (lockedButton, lockedButtonOnclick) = (receiver, receiver?.Get<Listener>()?.Click);
+        (lockedButton, lockedButtonOnclick, lockedName) = (receiver, receiver?.Get<Listener>()?.Click, lockName);
         _showMessageAsync = new AsyncOperation();
         GuideAutoloopTimer = 1;
         yield return _showMessageAsync;
@@ -352,19 +358,37 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
 
     private void ButtonUIOnclick(Node go)
     {
-        HideMessage();
-        info.buttonAssist.SetActive(false);
-        info.shou.SetActive(false);
         var (receiver, handler) = (lockedButton, lockedButtonOnclick);
-        (lockedButton, lockedButtonOnclick) = (null, null);
+        EndLock();
         if (receiver.IsAlive() && handler != null)
         {
             handler(receiver);
         }
     }
 
+    /// <summary>
+    /// The player got where a locked control leads by another way, such as the team room through an invitation: the step that waits
+    /// for that control ends as its tap would have ended it, so that its bubble and hand do not stay over the screen it opens.
+    /// </summary>
+    public static void Reached(string lockName)
+    {
+        if (_instance.IsAlive() && _instance.lockedName == lockName && _instance._showMessageAsync != null)
+        {
+            _instance.EndLock();
+        }
+    }
+
+    private void EndLock()
+    {
+        HideMessage();
+        info.buttonAssist.SetActive(false);
+        info.shou.SetActive(false);
+        (lockedButton, lockedButtonOnclick) = (null, null);
+    }
+
     private void HideMessage()
     {
+        lockedName = null;
         ClearClonegameobject();
         _showMessageAsync?.SetDone();
         _showMsglockerAsync?.SetDone();
