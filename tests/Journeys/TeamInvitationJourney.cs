@@ -22,8 +22,10 @@ public sealed class TeamInvitationJourney : IDisposable
         _bobData.Delete(recursive: true);
     }
 
-    [Fact]
-    public void A_player_in_the_team_lesson_joins_from_the_invitation_and_the_lesson_leaves_the_room_clear()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_in_the_team_lesson_joins_from_the_invitation_and_the_lesson_leaves_the_room_clear(bool atTheTeamButton)
     {
         using var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server);
         using var bob = new PartnerProcess(_server.Address, _bobData.FullName);
@@ -48,11 +50,15 @@ public sealed class TeamInvitationJourney : IDisposable
         bob.Do("wait-loaded");
         int team = int.Parse(bob.Do("lead-team")[0], System.Globalization.CultureInfo.InvariantCulture);
 
-        // Her lesson asks her to tap the team button, and she taps past its first note to that step.
-        game.Step(30);
-        game.TapAt(new(6, 6));
+        // Her lesson first tells her that team battles are open, and then asks her to tap the team button.
         var guide = game.WaitFor<UIMainGuide>();
-        game.WaitUntil(() => guide.info.shou.ActiveInHierarchy, what: "the lesson's hand on the team button");
+        game.WaitUntil(() => guide.info.Boxes.Any(box => box.ActiveInHierarchy), what: "the lesson's first note");
+        if (atTheTeamButton)
+        {
+            game.Step(30);
+            game.TapAt(new(6, 6));
+            game.WaitUntil(() => guide.info.shou.ActiveInHierarchy, what: "the lesson's hand on the team button");
+        }
 
         bob.Do("invite", $"{ann.player_guid}");
         game.WaitFor<UIInvitedJoin>();
@@ -62,9 +68,13 @@ public sealed class TeamInvitationJourney : IDisposable
         game.WaitUntil(() => ann.teamId == team && ann.teamPlayers.Count == 2, what: "Ann in Bob's team");
         bob.Do("wait-team", "2");
 
-        // The room is where the lesson led: its hand and its bubble on the team button do not stay over the room.
-        game.Step(30);
-        Assert.False(guide.IsAlive() && (guide.info.shou.ActiveInHierarchy || guide.info.buttonAssist.ActiveInHierarchy));
-        Assert.DoesNotContain(guide.IsAlive() ? guide.info.Boxes : [], box => box.ActiveInHierarchy && box.Find("txt")?.Get<Label>()?.Text == LanguageUtil.GetText("锁定团战模式_主界面引导"));
+        // The room is where the lesson led: neither its hand nor its bubbles on the team button stay over the room or come back.
+        string[] onTheButton = [LanguageUtil.GetText("团战模式开启_主界面引导")!, LanguageUtil.GetText("锁定团战模式_主界面引导")!];
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            Assert.False(guide.IsAlive() && (guide.info.shou.ActiveInHierarchy || guide.info.buttonAssist.ActiveInHierarchy));
+            Assert.DoesNotContain(guide.IsAlive() ? guide.info.Boxes : [], box => box.ActiveInHierarchy && onTheButton.Contains(box.Find("txt")?.Get<Label>()?.Text));
+        }
     }
 }

@@ -36,8 +36,8 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     private Node bgGo = null!;
     private Node? lockedButton;
 
-    /// <summary>The lock name of the control that the step waits for; null when none.</summary>
-    private string? lockedName;
+    /// <summary>The lock name of the control that the step shown points at; null when none.</summary>
+    private string? stepTarget;
     private Action<Node>? lockedButtonOnclick;
     private AsyncOperation? _showMessageAsync;
     private AsyncOperation? _showMsglockerAsync;
@@ -209,6 +209,11 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     public IEnumerator ActionSetButtonLocker(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
     {
         endsOnBackground = false;
+        if (AlreadyThere(lockName))
+        {
+            yield break;
+        }
+
         if (GetGOByLockname(lockName) is not { } target)
         {
             // Every screen but the hub has the way back, so without one the player already stands where the lesson leads.
@@ -233,7 +238,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         info.buttonAssist.Position = target.Position;
         info.buttonAssist.SetActive(true);
         var receiver = target.Get<HitBox>() != null ? target : target.GetInChildren<HitBox>()?.Node;
-        (lockedButton, lockedButtonOnclick, lockedName) = (receiver, receiver?.Get<Listener>()?.Click, lockName);
+        (lockedButton, lockedButtonOnclick, stepTarget) = (receiver, receiver?.Get<Listener>()?.Click, lockName);
         _showMessageAsync = new AsyncOperation();
         GuideAutoloopTimer = 1;
         yield return _showMessageAsync;
@@ -243,6 +248,11 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     public IEnumerator ActionShowDescription(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
     {
         endsOnBackground = true;
+        if (AlreadyThere(lockName))
+        {
+            yield break;
+        }
+
         if (GetGOByLockname(lockName) is not { } target)
         {
             Log.Error($"guide go not found:{lockName}");
@@ -255,9 +265,22 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
             SetMessage(info, target, message, hor, ver, msgType);
         }
 
+        stepTarget = lockName;
         _showMessageAsync = new AsyncOperation();
         GuideAutoloopTimer = 1;
         yield return _showMessageAsync;
+    }
+
+    // A player who joined a team by an invitation stands in the team room already, where the team button leads.
+    private static bool AlreadyThere(string lockName)
+    {
+        bool there = lockName == TeamBattleLock && UITeamBattleReady.uiteamBR is { } room && room.IsAlive() && room.active;
+        if (there)
+        {
+            Log.Info("guide: already in the team room");
+        }
+
+        return there;
     }
 
     /// <summary>A message in the fixed box; a tap on the dimming ends the step.</summary>
@@ -367,12 +390,12 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     }
 
     /// <summary>
-    /// The player got where a locked control leads by another way, such as the team room through an invitation: the step that waits
-    /// for that control ends as its tap would have ended it, so that its bubble and hand do not stay over the screen it opens.
+    /// The player got where a control of the lesson leads by another way, such as the team room through an invitation: the step that
+    /// points at that control ends as its tap would have ended it, so that its bubble and hand do not stay over the screen it opens.
     /// </summary>
     public static void Reached(string lockName)
     {
-        if (_instance.IsAlive() && _instance.lockedName == lockName && _instance._showMessageAsync != null)
+        if (_instance.IsAlive() && _instance.stepTarget == lockName && _instance._showMessageAsync != null)
         {
             _instance.EndLock();
         }
@@ -388,7 +411,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
 
     private void HideMessage()
     {
-        lockedName = null;
+        stepTarget = null;
         ClearClonegameobject();
         _showMessageAsync?.SetDone();
         _showMsglockerAsync?.SetDone();
