@@ -100,8 +100,10 @@ public sealed class ChatScreenTests : IDisposable
         _game.Step();
         var head = _game.Open<UIChat>()!.Node.SelfAndDescendants()
             .Single(node => node.ActiveInHierarchy && node.Path.EndsWith("other/touxiang", StringComparison.Ordinal));
+        Assert.True(_game.Find("ui_liaotian", "center/anim_center/xinxi_kong").ActiveSelf);
         _game.Tap(head);
         _game.WaitUntil(() => _game.Find("ui_liaotian", "center/anim_center/xinxi").ActiveSelf);
+        Assert.False(_game.Find("ui_liaotian", "center/anim_center/xinxi_kong").ActiveSelf);
         Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSChatPlayerInfo>()).from_guid);
         Assert.Equal(("Маша", "4"), (_game.TextOf("ui_liaotian", "center/anim_center/xinxi/name"), _game.TextOf("ui_liaotian", "center/anim_center/xinxi/fensi/shu")));
         Assert.True(_game.Find("ui_liaotian", "center/anim_center/xinxi/an_guanzhu").ActiveSelf);
