@@ -82,11 +82,21 @@ public static partial class Manager
         _waitingCount++;
     }
 
+    /// <summary>Says on the waiting overlay, while it is up, what it waits for; null says nothing.</summary>
+    public static void SetWaitingCaption(string? key)
+    {
+        if (_waiting.IsAlive())
+        {
+            _waiting.Caption(key);
+        }
+    }
+
     public static void HideWaiting()
     {
         _waitingCount = Math.Max(_waitingCount - 1, 0);
         if (_waitingCount == 0 && _waiting.IsAlive())
         {
+            _waiting.Caption(null);
             _waiting.active = false;
         }
     }

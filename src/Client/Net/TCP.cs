@@ -9,6 +9,9 @@ public static partial class TCP
     private static TcpConnectClient? client;
     private static (string Ip, int Port) _address;
     private static bool _showWaiting;
+
+    /// <summary>What the waiting overlay says while a connection is being made.</summary>
+    private const string ConnectingCaption = "正在连接服务器…";
     private static bool _connectGateway;
 
     /// <summary>A connection was made, and its loss is to be repaired.</summary>
@@ -117,6 +120,7 @@ public static partial class TCP
         {
             _showWaiting = true;
             Manager.ShowWaiting(delay);
+            Manager.SetWaitingCaption(ConnectingCaption);
         }
     }
 
@@ -141,6 +145,7 @@ public static partial class TCP
         if (_showWaiting)
         {
             _showWaiting = false;
+            Manager.SetWaitingCaption(null);
             Manager.HideWaiting();
         }
     }

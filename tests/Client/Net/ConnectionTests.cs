@@ -125,6 +125,23 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheServerIsDownTheOverlaySaysThatItConnectsAndSaysNothingOnceConnected()
+    {
+        using var late = new ScriptedServer(up: false);
+        TCP.Connect("127.0.0.1", late.Address.Port, showWaiting: true, () => _events.Add("connected"));
+        _game.WaitUntil(() => _game.Open<UIWaiting>()?.waiting.ActiveSelf == true);
+        _game.Step(90);
+        var caption = _game.Open<UIWaiting>()!.Node.Require("node/txt");
+        Assert.True(caption.ActiveInHierarchy);
+        Assert.Equal(LanguageUtil.GetText("正在连接服务器…"), caption.Require<Label>().Text);
+
+        late.Open();
+        _game.WaitUntil(() => _events.Count == 1 && !_game.IsBlocked);
+        Assert.False(caption.ActiveSelf);
+        TCP.Destroy();
+    }
+
+    [Fact]
     public void ALinkCutWhileTheResumeWaitsIsRepairedAgainRatherThanEndingAtTheCover()
     {
         var profile = UserManager.Profile;

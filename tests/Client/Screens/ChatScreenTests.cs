@@ -55,6 +55,25 @@ public sealed class ChatScreenTests : IDisposable
         Assert.Equal((ChatChannel.chat_all, "hi"), (sent.channel_id, sent.chat_content));
     }
 
+    [Theory]
+    [InlineData(UIChat.Type_All, "shijie", ChatChannel.chat_all)]
+    [InlineData(UIChat.Type_Friend, "haoyou", ChatChannel.chat_friend)]
+    public void Enter_in_a_chat_field_sends_what_was_typed(int tab, string page, ChatChannel channel)
+    {
+        UserManager.Profile.player_lv = 99;
+        UserManager.Profile.ChatFriend = [new Friend { uid = 9, name = "Маша" }];
+        _game.Script.On<CSSendChat>(_ => [new SCSendChat { code = ResponseCode.success }]);
+        UIChat.Create(tab)!.Show();
+        _game.WaitFor<UIChat>();
+        _game.Tap("ui_liaotian", $"center/anim_center/{page}/send/sendcontent");
+        _game.Type("hi there");
+        _game.Press(Key.Enter);
+        var field = _game.Find("ui_liaotian", $"center/anim_center/{page}/send/sendcontent").Require<InputField>();
+        _game.WaitUntil(() => field.Value == "" && !_game.IsBlocked);
+        var sent = Assert.Single(_game.Script.Received<CSSendChat>());
+        Assert.Equal((channel, "hi there"), (sent.channel_id, sent.chat_content));
+    }
+
     [Fact]
     public void A_private_line_with_nobody_to_take_it_is_not_sent()
     {
@@ -81,8 +100,10 @@ public sealed class ChatScreenTests : IDisposable
         _game.Step();
         var head = _game.Open<UIChat>()!.Node.SelfAndDescendants()
             .Single(node => node.ActiveInHierarchy && node.Path.EndsWith("other/touxiang", StringComparison.Ordinal));
+        Assert.True(_game.Find("ui_liaotian", "center/anim_center/xinxi_kong").ActiveSelf);
         _game.Tap(head);
         _game.WaitUntil(() => _game.Find("ui_liaotian", "center/anim_center/xinxi").ActiveSelf);
+        Assert.False(_game.Find("ui_liaotian", "center/anim_center/xinxi_kong").ActiveSelf);
         Assert.Equal(9UL, Assert.Single(_game.Script.Received<CSChatPlayerInfo>()).from_guid);
         Assert.Equal(("Маша", "4"), (_game.TextOf("ui_liaotian", "center/anim_center/xinxi/name"), _game.TextOf("ui_liaotian", "center/anim_center/xinxi/fensi/shu")));
         Assert.True(_game.Find("ui_liaotian", "center/anim_center/xinxi/an_guanzhu").ActiveSelf);

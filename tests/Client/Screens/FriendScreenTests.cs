@@ -143,4 +143,15 @@ public sealed class FriendScreenTests : IDisposable
         var info = _game.WaitFor<UIPlayerInfo>();
         Assert.Equal((500UL, Friend.FriendStat.Follow), (info.user.player_guid, info.FriendStat));
     }
+
+    [Fact]
+    public void The_circles_tab_shows_its_page_whose_buttons_say_that_they_are_not_open()
+    {
+        Open(follows: 0);
+        _game.Tap(Screen, "center/anim_center/lefttag/chazhao");
+        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_pengyouquan");
+        _game.WaitUntil(() => _game.Find(Screen, "center/anim_center/chazhao/pengyouquan").ActiveInHierarchy, what: "the circles page");
+        _game.Tap(Screen, "center/anim_center/chazhao/pengyouquan/anniu_weixin");
+        WaitForToast("功能未开放_提示语");
+    }
 }

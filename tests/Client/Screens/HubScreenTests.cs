@@ -20,6 +20,24 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_ticker_puts_each_kept_line_on_a_row_of_its_own()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        var hub = _game.WaitFor<UIMain>();
+        foreach (var n in Enumerable.Range(1, 4))
+        {
+            hub.UpdateMainChatShow(new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = (ulong)n, from_guid = 9, ladder_id = 1, name = "Ann", chat_content = $"line {n}" });
+            _game.Step();
+        }
+
+        var rows = Enumerable.Range(0, 3).Select(row => _game.Find(Hub, $"center/liaotian/Grid/duihua{row}")).ToList();
+        Assert.All(rows.Zip(["line 2", "line 3", "line 4"]), pair => Assert.Contains(pair.Second, pair.First.Require<Label>("txt").Text, StringComparison.Ordinal));
+        Assert.Equal("[67F2FF]Ann[-]:[D4FFFA]line 4[-]", rows[2].Require<Label>("txt").Text);
+        var heights = rows.Select(row => TouchRouter.ScreenPointOf(row.Require("txt"))!.Value.Y).ToList();
+        Assert.True(heights[0] > heights[1] + 20 && heights[1] > heights[2] + 20, $"rows, from the top, at {string.Join(", ", heights)}");
+    }
+
+    [Fact]
     public void Slots_follow_their_boxes_and_only_a_waiting_box_opens()
     {
         var boxes = ProtoItemManagerBoxes();

@@ -26,13 +26,14 @@ public sealed partial class UIMain
 
         cachedMainChat.Add(line);
         chatTF.SetActive("kong", false);
+        var colors = chatTF.Require<ChatTickerColors>();
         for (int row = 0; row < _ChatMax; row++)
         {
             var node = chatTF.Require($"Grid/duihua{row}");
             node.SetActive(row < cachedMainChat.Count);
             if (row < cachedMainChat.Count)
             {
-                FillChatRow(node, cachedMainChat[row]);
+                FillChatRow(node, cachedMainChat[row], colors);
             }
         }
     }
@@ -65,7 +66,7 @@ public sealed partial class UIMain
         }
     }
 
-    private static void FillChatRow(Node row, ChatContent line)
+    private static void FillChatRow(Node row, ChatContent line, ChatTickerColors colors)
     {
         bool fromPlayer = line.ladder_id > 0;
         row.SetActive("dingwei", fromPlayer);
@@ -84,13 +85,12 @@ public sealed partial class UIMain
             string said = kind == ChatUtil.ChatShowType.BCST_TeamBattle_Invite
                 ? LanguageUtil.GetText("正在组队，邀请你一起加入！") ?? ""
                 : Label.Escape(line.chat_content ?? "");
-            row.SetText("txt", $"[67F2FF]{Label.Escape(line.name ?? "")}[-]:[D4FFFA]{said}[-]");
+            row.SetText("txt", $"[{colors.Sender.ToHex()}]{Label.Escape(line.name ?? "")}[-]:[{colors.Said.ToHex()}]{said}[-]");
             return;
         }
 
         var system = row.Require<Label>("sys");
         system.Text = $"{LanguageUtil.GetText("系统广播")}:{LanguageUtil.GetFormatText(line.textid, [.. line.textcontent])}";
-        system.GradientTop = LSData.ConvertColor(0xFFF07A);
-        system.GradientBottom = LSData.ConvertColor(0xFFA763);
+        (system.GradientTop, system.GradientBottom) = (colors.SystemTop, colors.SystemBottom);
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     private readonly Dictionary<string, Node> lockDic = [];
     private Node bgGo = null!;
     private Node? lockedButton;
+
+    /// <summary>The lock name of the control that the step shown points at; null when none.</summary>
+    private string? stepTarget;
     private Action<Node>? lockedButtonOnclick;
     private AsyncOperation? _showMessageAsync;
     private AsyncOperation? _showMsglockerAsync;
@@ -197,12 +200,20 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     /// <summary>The lock name of the top bar's back button.</summary>
     private const string BackLock = "返回";
 
+    /// <summary>The lock name of the hub's team battle button, which leads to the team room.</summary>
+    public const string TeamBattleLock = "团战模式";
+
     public Node? GetGOByLockname(string name) => lockDic.TryGetValue(name, out var node) && node.IsAlive() && node.ActiveInHierarchy ? node : null;
 
     /// <summary>Only the named control can be tapped; the step ends with that tap, which reaches the control.</summary>
     public IEnumerator ActionSetButtonLocker(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
     {
         endsOnBackground = false;
+        if (AlreadyThere(lockName))
+        {
+            yield break;
+        }
+
         if (GetGOByLockname(lockName) is not { } target)
         {
             // Every screen but the hub has the way back, so without one the player already stands where the lesson leads.
@@ -227,7 +238,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
         info.buttonAssist.Position = target.Position;
         info.buttonAssist.SetActive(true);
         var receiver = target.Get<HitBox>() != null ? target : target.GetInChildren<HitBox>()?.Node;
-        (lockedButton, lockedButtonOnclick) = (receiver, receiver?.Get<Listener>()?.Click);
+        (lockedButton, lockedButtonOnclick, stepTarget) = (receiver, receiver?.Get<Listener>()?.Click, lockName);
         _showMessageAsync = new AsyncOperation();
         GuideAutoloopTimer = 1;
         yield return _showMessageAsync;
@@ -237,6 +248,11 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     public IEnumerator ActionShowDescription(string lockName, string message, Anchor hor, Anchor ver, MsgType msgType)
     {
         endsOnBackground = true;
+        if (AlreadyThere(lockName))
+        {
+            yield break;
+        }
+
         if (GetGOByLockname(lockName) is not { } target)
         {
             Log.Error($"guide go not found:{lockName}");
@@ -249,9 +265,22 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
             SetMessage(info, target, message, hor, ver, msgType);
         }
 
+        stepTarget = lockName;
         _showMessageAsync = new AsyncOperation();
         GuideAutoloopTimer = 1;
         yield return _showMessageAsync;
+    }
+
+    // A player who joined a team by an invitation stands in the team room already, where the team button leads.
+    private static bool AlreadyThere(string lockName)
+    {
+        bool there = lockName == TeamBattleLock && UITeamBattleReady.uiteamBR is { } room && room.IsAlive() && room.active;
+        if (there)
+        {
+            Log.Info("guide: already in the team room");
+        }
+
+        return there;
     }
 
     /// <summary>A message in the fixed box; a tap on the dimming ends the step.</summary>
@@ -352,19 +381,37 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
 
     private void ButtonUIOnclick(Node go)
     {
-        HideMessage();
-        info.buttonAssist.SetActive(false);
-        info.shou.SetActive(false);
         var (receiver, handler) = (lockedButton, lockedButtonOnclick);
-        (lockedButton, lockedButtonOnclick) = (null, null);
+        EndLock();
         if (receiver.IsAlive() && handler != null)
         {
             handler(receiver);
         }
     }
 
+    /// <summary>
+    /// The player got where a control of the lesson leads by another way, such as the team room through an invitation: the step that
+    /// points at that control ends as its tap would have ended it, so that its bubble and hand do not stay over the screen it opens.
+    /// </summary>
+    public static void Reached(string lockName)
+    {
+        if (_instance.IsAlive() && _instance.stepTarget == lockName && _instance._showMessageAsync != null)
+        {
+            _instance.EndLock();
+        }
+    }
+
+    private void EndLock()
+    {
+        HideMessage();
+        info.buttonAssist.SetActive(false);
+        info.shou.SetActive(false);
+        (lockedButton, lockedButtonOnclick) = (null, null);
+    }
+
     private void HideMessage()
     {
+        stepTarget = null;
         ClearClonegameobject();
         _showMessageAsync?.SetDone();
         _showMsglockerAsync?.SetDone();

@@ -19,6 +19,7 @@ public sealed class UIBroadcastRelease : UICtrl
     public override void ViewDidLoad()
     {
         pannel.OnTap("an_fabu", ButtonSendClick);
+        pannel.Require<InputField>("input").Submitted = ButtonSendClick;
         pannel.OnTap("an_quxiao", Hide);
         pannel.SetText("an_fabu/shu", GlobalDefinition.ClientParmeter?.chatAllCost ?? 0);
     }

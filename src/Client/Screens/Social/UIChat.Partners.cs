@@ -134,6 +134,7 @@ public sealed partial class UIChat
             return;
         }
 
+        center.SetActive("xinxi_kong", false);
         var panel = center.Require("xinxi");
         panel.SetActive(true);
         ShowBadge(panel.Require("duanwei"), card.ladder_id, 13);

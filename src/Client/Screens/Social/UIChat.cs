@@ -76,9 +76,11 @@ public sealed partial class UIChat : UICtrl
 
     private void BindButtons()
     {
+        // Enter in a page's field sends as its button does.
         foreach (string page in Pages)
         {
             center.Require(page).Find("send/an_fabu")?.OnTap(ButtonSendClick);
+            center.Require(page).Find("send/sendcontent")?.Require<InputField>().Submitted = ButtonSendClick;
         }
 
         center.OnTap("guangbo/an_fabu", ButtonSendClick);

@@ -41,6 +41,14 @@ public sealed class UIWaiting : UICtrl
         callbakTween.callback = ShowSpinner;
     }
 
+    /// <summary>Says under the spinner what is waited for; null says nothing.</summary>
+    public void Caption(string? key)
+    {
+        var label = waiting.Require<Label>("txt");
+        label.Key = key;
+        label.Node.SetActive(key != null);
+    }
+
     private void ShowSpinner()
     {
         waiting.SetActive(true);

@@ -167,6 +167,7 @@ public sealed partial class UITeamBattleReady
         _input = chatTF.Require<InputField>("shurukuang/sendcontent");
         _input.Placeholder = LanguageUtil.GetText("请输入聊天内容") ?? "";
         chatTF.OnTap("an_fabu", ButtonSendchatClick);
+        _input.Submitted = () => ButtonSendchatClick(_input.Node);
         chatTF.OnTap("an_kuaijie", ButtonQuickClick);
         chatTF.OnTap("an_yuyin", ButtonVoiceClick);
         chatTF.OnTap("an_biaoqing", ButtonBiaoqingClick);

@@ -54,6 +54,7 @@ public sealed partial class UITeamBattleReady : UICtrl
         UpdateTeammember();
         UpdateMemberlist(Type_Friend);
         UIInvitedJoin.HideAll();
+        UIMainGuide.Reached(UIMainGuide.TeamBattleLock);
         if (!user.IsTeamLeader)
         {
             _memberWait = LSBattle.MemberWaitStart();
