@@ -16,6 +16,7 @@ public static class OnlinePlayer
     private const double SteerSeconds = 0.5;
     private const double CastSeconds = 2;
     private const double DeathScreenSeconds = 1.5;
+    private const int RevivalTaps = 5;
 
     public static int Run(Settings settings)
     {
@@ -252,10 +253,17 @@ public static class OnlinePlayer
         // The lineup is stored on the server, under a waiting spinner; and the battle may end meanwhile, taking the screen away.
         Node revive = death.info.buttonFuhuo;
         game.WaitUntil(() => IsOver(death) || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive button");
-        if (!IsOver(death))
+        // When the link is cut between the press and the release, the connection's waiting overlay rises and takes the tap, as
+        // it would a player's; like a player, tap again once the button can be touched.
+        for (int tap = 1; !IsOver(death); tap++)
         {
+            if (tap > RevivalTaps)
+            {
+                throw new TestFailure($"The revive button took none of {RevivalTaps} taps.");
+            }
+
             game.Tap(revive);
-            game.WaitForClosed<UILSSiwang2>();
+            game.WaitUntil(() => IsOver(death) || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive button");
         }
     }
 
