@@ -25,10 +25,11 @@ public sealed class TeamInvitationJourney : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_player_in_the_team_lesson_joins_from_the_invitation_and_the_lesson_leaves_the_room_clear(bool atTheTeamButton)
+    public void APlayerInTheTeamLessonJoinsFromTheInvitationAndTheLessonLeavesTheRoomClear(bool atTheTeamButton)
     {
         using var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server);
-        using var bob = new PartnerProcess(_server.Address, _bobData.FullName);
+        using var bob = new PlayerProcess(
+            "bob", typeof(Program).Assembly.Location, ["partner", "--server", $"{_server.Address.Address}:{_server.Address.Port}", "--data", _bobData.FullName]);
         int teamLevel = _server.Run(server => server.Parameters.teamBattleLevelLimit);
         var ann = game.SignIn(player =>
         {
@@ -76,5 +77,7 @@ public sealed class TeamInvitationJourney : IDisposable
             Assert.False(guide.IsAlive() && (guide.info.shou.ActiveInHierarchy || guide.info.buttonAssist.ActiveInHierarchy));
             Assert.DoesNotContain(guide.IsAlive() ? guide.info.Boxes : [], box => box.ActiveInHierarchy && onTheButton.Contains(box.Find("txt")?.Get<Label>()?.Text));
         }
+
+        bob.Quit();
     }
 }
