@@ -15,7 +15,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void Rows_are_found_by_either_id_and_by_group_and_the_later_one_wins()
+    public void RowsAreFoundByEitherIdAndByGroupAndTheLaterOneWins()
     {
         LoadOnline($$"""
             { {{Factors}}, "IGoods": [{"id": "tea", "shortId": 1}, {"id": "tea", "shortId": 2, "icon": "cup", "numberValue": [3], "Name": "x"}] }
@@ -31,7 +31,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void A_key_outside_the_registry_ends_its_text_and_the_rows_before_it_are_counted()
+    public void AKeyOutsideTheRegistryEndsItsTextAndTheRowsBeforeItAreCounted()
     {
         var lines = new List<string>();
         void Note(LogLevel level, string line) => lines.Add(line);
@@ -45,7 +45,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_is_found_before_a_load_and_only_an_online_load_replaces_a_local_one()
+    public void NothingIsFoundBeforeALoadAndOnlyAnOnlineLoadReplacesALocalOne()
     {
         ForgetLoads();
         Assert.Equal((false, null), (IItemManager.hasIItem("u"), IItemManager.getGroup("IUnit")));
@@ -63,7 +63,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void A_local_load_that_failed_can_be_tried_again()
+    public void ALocalLoadThatFailedCanBeTriedAgain()
     {
         ForgetLoads();
         App.loadStreamingOnly = false;
@@ -78,7 +78,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_adds_updates_and_removes_records_by_uid()
+    public void AProfileAddsUpdatesAndRemovesRecordsByUid()
     {
         var profile = new AbstractUserProfile();
         var units = new PItemCollection<PUnit>();
@@ -99,7 +99,7 @@ public sealed class LegacyModelTests : IDisposable
     [InlineData("PMail")]
     [InlineData("Scheduler")]
     [InlineData("qv.game.oldmodel.IUnit")]
-    public void Data_makes_no_record_without_a_collection_or_of_a_class_that_is_no_record(string className)
+    public void DataMakesNoRecordWithoutACollectionOrOfAClassThatIsNoRecord(string className)
     {
         var profile = new AbstractUserProfile();
         profile.addCollection("pUnits", "PUnit", new PItemCollection<PUnit>());
@@ -108,7 +108,7 @@ public sealed class LegacyModelTests : IDisposable
     }
 
     [Fact]
-    public void The_global_definition_fills_each_block_from_its_own_object()
+    public void TheGlobalDefinitionFillsEachBlockFromItsOwnObject()
     {
         var global = new GlobalDefinition();
 

@@ -32,7 +32,7 @@ public sealed class LoadingTests : TablesFixture
     }
 
     [Fact]
-    public void The_package_loads_once_and_skips_files_that_are_no_table()
+    public void ThePackageLoadsOnceAndSkipsFilesThatAreNoTable()
     {
         Package("Notes.pbd", [0xFF]);
 
@@ -45,7 +45,7 @@ public sealed class LoadingTests : TablesFixture
     }
 
     [Fact]
-    public void The_patch_folder_overrides_and_extends_the_package_only_when_allowed()
+    public void ThePatchFolderOverridesAndExtendsThePackageOnlyWhenAllowed()
     {
         FileUtils.WriteBytes(App.GetPatchPath($"{ProtoItemManager.DATA_PATH}/IUnit.pbd"), Units(Patched));
         FileUtils.WriteBytes(App.GetPatchPath($"{ProtoItemManager.DATA_PATH}/ITip.pbd"), Encode(new ITip { id = "t" }));
@@ -59,7 +59,7 @@ public sealed class LoadingTests : TablesFixture
     }
 
     [Fact]
-    public void Only_a_changed_table_is_downloaded_and_it_is_kept_for_when_the_server_is_gone()
+    public void OnlyAChangedTableIsDownloadedAndItIsKeptForWhenTheServerIsGone()
     {
         _server.Offer("IBox.pbd", Boxes(Packaged));
         string units = _server.Offer("IUnit.pbd", Units(Patched));
@@ -74,7 +74,7 @@ public sealed class LoadingTests : TablesFixture
     }
 
     [Fact]
-    public void A_new_package_wins_over_older_downloads()
+    public void ANewPackageWinsOverOlderDownloads()
     {
         _server.Offer("IUnit.pbd", Units(Patched));
         LoadFromServer();
@@ -89,7 +89,7 @@ public sealed class LoadingTests : TablesFixture
     [InlineData("wrong bytes")]
     [InlineData("missing")]
     [InlineData("stalls")]
-    public void A_failed_download_keeps_what_came_before_it_and_the_old_copy(string failure)
+    public void AFailedDownloadKeepsWhatCameBeforeItAndTheOldCopy(string failure)
     {
         _server.Offer("IBox.pbd", Boxes(Patched));
         string units = _server.Offer("IUnit.pbd", Units(Patched));
@@ -110,7 +110,7 @@ public sealed class LoadingTests : TablesFixture
     [InlineData("../IBox.pbd")]
     [InlineData("..\\IBox.pbd")]
     [InlineData("settings.json")]
-    public void A_name_that_is_no_bare_table_is_neither_fetched_nor_stored(string name)
+    public void ANameThatIsNoBareTableIsNeitherFetchedNorStored(string name)
     {
         _server.Offer(name, Boxes(Patched));
         string units = _server.Offer("IUnit.pbd", Units(Patched));
@@ -128,7 +128,7 @@ public sealed class LoadingTests : TablesFixture
     [InlineData("[]")]
     [InlineData("{\"IUnit.pbd\": 5}")]
     [InlineData(null)]
-    public void A_list_that_is_malformed_or_never_comes_leaves_the_package(string? list)
+    public void AListThatIsMalformedOrNeverComesLeavesThePackage(string? list)
     {
         _server.Files["/pbmd5.txt"] = list is null ? null : Encoding.UTF8.GetBytes(list);
 
@@ -139,7 +139,7 @@ public sealed class LoadingTests : TablesFixture
     }
 
     [Fact]
-    public void A_corrupt_table_gives_way_to_the_packaged_one_and_is_mended_by_the_server()
+    public void ACorruptTableGivesWayToThePackagedOneAndIsMendedByTheServer()
     {
         _server.Offer("IBox.pbd", Boxes(Patched));
         _server.Offer("IUnit.pbd", Units(Patched));

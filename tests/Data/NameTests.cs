@@ -5,7 +5,7 @@ namespace Tolmira.Data.Tests;
 public sealed class NameTests : TablesFixture
 {
     [Fact]
-    public void The_Latin_halves_have_their_sizes_and_are_short_capitalised_words()
+    public void TheLatinHalvesHaveTheirSizesAndAreShortCapitalisedWords()
     {
         var (first, second) = (LatinNames.FirstParts, LatinNames.SecondParts);
 
@@ -16,7 +16,7 @@ public sealed class NameTests : TablesFixture
     }
 
     [Fact]
-    public void The_two_Chinese_scripts_agree_part_for_part()
+    public void TheTwoChineseScriptsAgreePartForPart()
     {
         var (simplified, traditional) = (ChineseNames.Simplified, ChineseNames.Traditional);
         var second = simplified.SecondParts;
@@ -33,14 +33,14 @@ public sealed class NameTests : TablesFixture
     [Theory]
     [InlineData(GMLanguageType.Russian, "^[A-Za-z'.-]{2,22}$")]
     [InlineData((GMLanguageType)9, @"^\p{IsCJKUnifiedIdeographs}{3,5}$")]
-    public void A_proposal_is_in_the_script_of_the_language(GMLanguageType language, string pattern)
+    public void AProposalIsInTheScriptOfTheLanguage(GMLanguageType language, string pattern)
     {
         Const.Language = language;
         Assert.Matches(pattern, NameUtil.GetRandomName());
     }
 
     [Fact]
-    public void The_bot_table_has_its_make_up()
+    public void TheBotTableHasItsMakeUp()
     {
         string[] names = BotNames.Names();
         int[] flags = BotNames.Countries();

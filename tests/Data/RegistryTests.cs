@@ -6,7 +6,7 @@ namespace Tolmira.Data.Tests;
 public sealed class RegistryTests : TablesFixture
 {
     [Fact]
-    public void A_table_is_written_with_every_number_and_only_the_texts_that_it_has()
+    public void ATableIsWrittenWithEveryNumberAndOnlyTheTextsThatItHas()
     {
         byte[] bytes = Encode(new ISystemConfig { id = "", battleVersion = -1, captainConvergeDistance = 6 });
 
@@ -14,7 +14,7 @@ public sealed class RegistryTests : TablesFixture
     }
 
     [Fact]
-    public void A_row_reads_packed_and_plain_lists_and_passes_over_unknown_fields()
+    public void ARowReadsPackedAndPlainListsAndPassesOverUnknownFields()
     {
         ProtoItemManager.Use(new DesignTables());
 
@@ -30,7 +30,7 @@ public sealed class RegistryTests : TablesFixture
     }
 
     [Fact]
-    public void A_miss_gives_null_and_is_logged_unless_it_is_expected()
+    public void AMissGivesNullAndIsLoggedUnlessItIsExpected()
     {
         Assert.Null(ProtoItemManager.getIItem(5));
         Assert.False(ProtoItemManager.TryGetIItem(5, out IUnit? _));
@@ -47,7 +47,7 @@ public sealed class RegistryTests : TablesFixture
     }
 
     [Fact]
-    public void A_second_set_of_tables_links_inside_itself_and_leaves_the_registry_alone()
+    public void ASecondSetOfTablesLinksInsideItselfAndLeavesTheRegistryAlone()
     {
         ProtoItemManager.Use(new DesignTables().Add(new IUnit { id = "u", hp = 1 }));
         FileUtils.WriteBytes($"{AppPaths.Data}/IKing.pbd", Encode(new IKing { id = "k", unit = "u" }));
@@ -60,7 +60,7 @@ public sealed class RegistryTests : TablesFixture
     }
 
     [Fact]
-    public void No_index_outlives_a_reload()
+    public void NoIndexOutlivesAReload()
     {
         foreach (int level in new[] { 2, 3 })
         {
@@ -74,7 +74,7 @@ public sealed class RegistryTests : TablesFixture
     }
 
     [Fact]
-    public void Duplicate_and_unknown_keys_give_the_first_or_the_neutral_answer()
+    public void DuplicateAndUnknownKeysGiveTheFirstOrTheNeutralAnswer()
     {
         var entry = new ILadder { id = "塑料", level = 1 };
         var chip = new IItem { id = "chip" };

@@ -6,7 +6,7 @@ namespace Tolmira.Data.Tests;
 public sealed class RowTests : TablesFixture
 {
     [Fact]
-    public void Skills_and_blocks_take_only_the_buffs_whose_positions_exist()
+    public void SkillsAndBlocksTakeOnlyTheBuffsWhosePositionsExist()
     {
         var stun = new IBuff { buffType = (int)BuffType.xuanyun };
         var skill = new ISkill { hitBuff3 = 1, hitBuff3Point = 1, hitBuff3Time = 7, hitBuff3Param2Upgrade = 9 };
@@ -22,7 +22,7 @@ public sealed class RowTests : TablesFixture
     }
 
     [Fact]
-    public void An_effect_is_the_skins_variant_or_the_plain_one_as_far_as_the_packs_hold_them()
+    public void AnEffectIsTheSkinsVariantOrThePlainOneAsFarAsThePacksHoldThem()
     {
         string[] held = ["arrow", "arrow_gold", "pugong_beida"];
         Bundle.AddPackCacheAssets([.. held.Select(name => new Texture(1, 1) { Name = name })], neverClean: false);
@@ -40,17 +40,17 @@ public sealed class RowTests : TablesFixture
     [InlineData(100, 72090, 5, 146)]
     [InlineData(3, 98304, 2, 4)]
     [InlineData(5, 98304, 2, 8)]
-    public void Card_levels_compound_and_round_halves_to_even(int hp, long upgrade, int level, int expected) =>
+    public void CardLevelsCompoundAndRoundHalvesToEven(int hp, long upgrade, int level, int expected) =>
         Assert.Equal(expected, new IUnit { hp = hp, hpUpgrade = upgrade }.GetLevelHp(level));
 
     [Theory]
     [InlineData(65536, 15)]
     [InlineData(43690, 9)]
     [InlineData(-1, -1)]
-    public void Frames_round_down(long seconds, int frames) => Assert.Equal(frames, new IUnit { attackLength = seconds }.attackLengthFrame);
+    public void FramesRoundDown(long seconds, int frames) => Assert.Equal(frames, new IUnit { attackLength = seconds }.attackLengthFrame);
 
     [Fact]
-    public void A_unit_keeps_a_slot_for_a_skill_that_is_missing()
+    public void AUnitKeepsASlotForASkillThatIsMissing()
     {
         var skill = new ISkill { id = "s" };
         var unit = new IUnit { otherSkills = { "gone", "s" } };
@@ -65,7 +65,7 @@ public sealed class RowTests : TablesFixture
     [InlineData(2, true, 1, 30)]
     [InlineData(3, false, 0, 0)]
     [InlineData(-1, false, 0, 0)]
-    public void A_bot_uses_the_rule_of_the_skills_role(int role, bool isUsed, int policy, long param)
+    public void ABotUsesTheRuleOfTheSkillsRole(int role, bool isUsed, int policy, long param)
     {
         var ai = new IAi { attackSkillPolicy = 2, attackSkillParam = 20, defendSkillPolicy = 1, defendSkillParam = 30 };
 
@@ -78,7 +78,7 @@ public sealed class RowTests : TablesFixture
     [InlineData(0, StatType.Active)]
     [InlineData(1, StatType.Active)]
     [InlineData(2, StatType.Complete)]
-    public void A_growth_task_is_complete_from_its_own_rank_on(int highestRank, StatType expected)
+    public void AGrowthTaskIsCompleteFromItsOwnRankOn(int highestRank, StatType expected)
     {
         var goal = new ILadder { shortId = 2, level = 2, nextLadder = "top" };
         var top = new ILadder { id = "top", shortId = 3, level = 3 };
@@ -92,7 +92,7 @@ public sealed class RowTests : TablesFixture
     [InlineData(1, 60, "zy_icon_zuan")]
     [InlineData(3, 8, "chip_icon")]
     [InlineData(4, 0, "")]
-    public void Goods_are_priced_in_their_own_currency(int type, int price, string icon)
+    public void GoodsArePricedInTheirOwnCurrency(int type, int price, string icon)
     {
         var king = new IKing { type = type, coin = 5, diamond = 60, chipItem = "chip", chipNum = 8 };
         new DesignTables().Add(king).Add(new IItem { id = "chip", icon = "chip_icon" });
@@ -104,7 +104,7 @@ public sealed class RowTests : TablesFixture
     [InlineData(2, "zi")]
     [InlineData(4, "bai")]
     [InlineData(-1, "bai")]
-    public void A_card_shows_one_frame_even_when_another_is_missing(int color, string frame)
+    public void ACardShowsOneFrameEvenWhenAnotherIsMissing(int color, string frame)
     {
         var card = new Node("card");
         List<Node> frames = [new("bai", card), new("lan", card), new("zi", card)];

@@ -15,7 +15,7 @@ public sealed class TextTests : TablesFixture
     [InlineData(GMLanguageType.Russian, "руx", 2)]
     [InlineData(GMLanguageType.English, "", 2)]
     [InlineData((GMLanguageType)7, "简x", 1)]
-    public void A_text_comes_from_the_column_of_the_current_language(GMLanguageType language, string text, int size)
+    public void ATextComesFromTheColumnOfTheCurrentLanguage(GMLanguageType language, string text, int size)
     {
         Const.Language = language;
         LanguageUtil.GetText("k", out int gotSize);
@@ -24,7 +24,7 @@ public sealed class TextTests : TablesFixture
     }
 
     [Fact]
-    public void A_missing_text_is_never_its_key()
+    public void AMissingTextIsNeverItsKey()
     {
         Assert.Null(LanguageUtil.GetText("unit"));
         Assert.Equal("", LanguageUtil.GetFormatText("k", Array.Empty<string>()));
@@ -41,7 +41,7 @@ public sealed class TextTests : TablesFixture
     [InlineData("zh_TW.UTF-8", GMLanguageType.Chinese_zh_tw)]
     [InlineData("ja-JP", GMLanguageType.English)]
     [InlineData("", GMLanguageType.English)]
-    public void The_desktop_decides_the_language_until_the_players_is_stored(string desktop, GMLanguageType expected)
+    public void TheDesktopDecidesTheLanguageUntilThePlayersIsStored(string desktop, GMLanguageType expected)
     {
         Host.Shell = new MemoryShell { Language = desktop };
         LanguageUtil.LoadLocallangdata();
@@ -56,7 +56,7 @@ public sealed class TextTests : TablesFixture
     }
 
     [Fact]
-    public void Numbers_change_their_form_at_the_limits()
+    public void NumbersChangeTheirFormAtTheLimits()
     {
         Assert.Equal(("01:05", "100:00", "-3"), (NumberUtil.GetTimerS(65.9f), NumberUtil.GetTimerS(6000), NumberUtil.GetDoubleIntNumS(-3)));
         Assert.Equal(("99999", "100K"), (NumberUtil.GetNumSWithK(99999), NumberUtil.GetNumSWithK(100000)));
@@ -65,7 +65,7 @@ public sealed class TextTests : TablesFixture
     }
 
     [Fact]
-    public void A_QR_code_reads_back()
+    public void AQRCodeReadsBack()
     {
         var node = new Node("code");
         var picture = node.Add<Picture>();

@@ -10,7 +10,7 @@ public sealed class ClickTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_click_shorter_than_a_frame_is_a_tap(bool leftHanded)
+    public void AClickShorterThanAFrameIsATap(bool leftHanded)
     {
         using var screen = new VirtualScreen();
         if (leftHanded)

@@ -15,7 +15,7 @@ public sealed unsafe class DecodingTests
 
     [Theory]
     [MemberData(nameof(Filters))]
-    public void A_picture_file_decodes_to_the_same_premultiplied_pixels_as_the_general_decoder_gives(SKPngEncoderFilterFlags filter)
+    public void APictureFileDecodesToTheSamePremultipliedPixelsAsTheGeneralDecoderGives(SKPngEncoderFilterFlags filter)
     {
         var file = Encode(Noise(), filter);
         Assert.True(PngPixels.Reads(file, Width, Height));
@@ -25,7 +25,7 @@ public sealed unsafe class DecodingTests
     }
 
     [Fact]
-    public void Each_mip_level_averages_two_by_two_pixels_of_the_one_above_down_to_one_pixel()
+    public void EachMipLevelAveragesTwoByTwoPixelsOfTheOneAboveDownToOnePixel()
     {
         using var picture = DecodedPicture.Decode(Texture.FromFile(Encode(Noise(), SKPngEncoderFilterFlags.AllFilters))!);
         var levels = new List<byte[]>();
@@ -53,7 +53,7 @@ public sealed unsafe class DecodingTests
     [Theory]
     [InlineData("rows", 0.5)]
     [InlineData("checksum", -18)]
-    public void A_damaged_picture_file_decodes_to_a_clear_picture_with_a_warning(string damaged, double at)
+    public void ADamagedPictureFileDecodesToAClearPictureWithAWarning(string damaged, double at)
     {
         var file = Encode(Noise(), SKPngEncoderFilterFlags.Sub);
         var place = at > 0 ? (int)(file.Length * at) : file.Length + (int)at;
@@ -62,7 +62,7 @@ public sealed unsafe class DecodingTests
     }
 
     [Fact]
-    public void A_picture_kept_on_disk_is_read_when_decoded_and_decodes_clear_with_a_warning_once_its_file_is_gone()
+    public void APictureKeptOnDiskIsReadWhenDecodedAndDecodesClearWithAWarningOnceItsFileIsGone()
     {
         var (path, file, texture) = KeptOnDisk();
         Assert.Equal((Width, Height, true), (texture.Width, texture.Height, texture.IsFromFile));
@@ -76,7 +76,7 @@ public sealed unsafe class DecodingTests
     }
 
     [Fact]
-    public void A_picture_kept_on_disk_whose_file_was_written_anew_decodes_clear_with_a_warning()
+    public void APictureKeptOnDiskWhoseFileWasWrittenAnewDecodesClearWithAWarning()
     {
         var (path, _, texture) = KeptOnDisk();
 
@@ -114,7 +114,7 @@ public sealed unsafe class DecodingTests
     }
 
     [Fact]
-    public void A_photo_whose_size_lies_beyond_a_large_segment_is_still_measured_from_its_path()
+    public void APhotoWhoseSizeLiesBeyondALargeSegmentIsStillMeasuredFromItsPath()
     {
         using var pixels = Noise().PeekPixels();
         var options = new SKJpegEncoderOptions(80, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);

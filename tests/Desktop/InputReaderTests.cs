@@ -21,7 +21,7 @@ public sealed class InputReaderTests
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void A_frames_keys_and_characters_are_merged_in_the_order_pressed(KeyboardKey[] pressed, string typed, bool command, string order)
+    public void AFramesKeysAndCharactersAreMergedInTheOrderPressed(KeyboardKey[] pressed, string typed, bool command, string order)
     {
         var strokes = InputReader.InOrder(pressed, [.. typed.Select(character => (int)character)], command);
 

@@ -21,7 +21,7 @@ public sealed class MipDemandTests
 
     [Theory]
     [MemberData(nameof(Rates))]
-    public void A_level_is_kept_only_where_no_draw_is_fine_enough_to_pick_a_finer_one(float rate, int level) =>
+    public void ALevelIsKeptOnlyWhereNoDrawIsFineEnoughToPickAFinerOne(float rate, int level) =>
         Assert.Equal(level, MipDemand.LevelAt(rate));
 
     [Theory]
@@ -31,14 +31,14 @@ public sealed class MipDemandTests
 
     // Turned, the card may take the larger of the partial derivatives along the axes, which is the smaller rate.
     [InlineData(0.5f, 45, 1.414f)]
-    public void A_quad_is_sampled_at_its_texture_size_over_its_size_on_the_screen(float scale, float degrees, float rate)
+    public void AQuadIsSampledAtItsTextureSizeOverItsSizeOnTheScreen(float scale, float degrees, float rate)
     {
         var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateScale(scale);
         Assert.Equal(rate, MipDemand.LeastRate(Quad(256, turn), 256, 256), 0.01f);
     }
 
     [Fact]
-    public void A_stretched_quad_is_sampled_at_its_least_stretched_side()
+    public void AStretchedQuadIsSampledAtItsLeastStretchedSide()
     {
         var quads = Quad(64, Matrix3x2.CreateScale(4, 0.25f));
 
@@ -46,7 +46,7 @@ public sealed class MipDemandTests
     }
 
     [Fact]
-    public void The_finest_quad_of_a_run_decides_and_a_flat_one_counts_for_nothing()
+    public void TheFinestQuadOfARunDecidesAndAFlatOneCountsForNothing()
     {
         Vertex[] flat = [new(Vector2.Zero, Vector2.Zero, 0), new(Vector2.Zero, Vector2.UnitY, 0), new(Vector2.Zero, Vector2.One, 0), new(Vector2.Zero, Vector2.UnitX, 0)];
         Vertex[] quads = [.. Quad(256, Matrix3x2.CreateScale(0.25f)), .. Quad(256, Matrix3x2.CreateScale(0.5f)), .. flat];
@@ -59,7 +59,7 @@ public sealed class MipDemandTests
     [InlineData(1.5f)]
     [InlineData(3)]
     [InlineData(1000)]
-    public void The_coarse_logarithm_is_never_above_the_true_one_and_exact_at_powers_of_two(float value)
+    public void TheCoarseLogarithmIsNeverAboveTheTrueOneAndExactAtPowersOfTwo(float value)
     {
         Assert.InRange(MathF.Log2(value) - MipDemand.LowLog2(value), 0, 0.09f);
         Assert.Equal(10, MipDemand.LowLog2(1024));

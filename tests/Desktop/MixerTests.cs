@@ -3,7 +3,7 @@ namespace Tolmira.Desktop.Tests;
 public sealed class MixerTests
 {
     [Fact]
-    public void A_loop_plays_on_after_a_single_sound_has_ended()
+    public void ALoopPlaysOnAfterASingleSoundHasEnded()
     {
         var clip = new SoundClip([3277, 3277], Mixer.SampleRate / 2);
         var mixer = new Mixer();

@@ -11,7 +11,7 @@ public sealed unsafe class ReducedDecodingTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_level_is_the_full_picture_averaged_two_by_two_that_many_times(int level)
+    public void ALevelIsTheFullPictureAveragedTwoByTwoThatManyTimes(int level)
     {
         var expected = DecodeWhole(Encode(SKPngEncoderFilterFlags.AllFilters));
         for (var (w, h) = (Width, Height); w > Width >> level; w /= 2, h /= 2)
@@ -27,7 +27,7 @@ public sealed unsafe class ReducedDecodingTests
     }
 
     [Fact]
-    public void A_file_of_another_kind_is_left_to_the_general_decoder_and_one_that_ends_early_is_damaged()
+    public void AFileOfAnotherKindIsLeftToTheGeneralDecoderAndOneThatEndsEarlyIsDamaged()
     {
         var file = Encode(SKPngEncoderFilterFlags.AllFilters);
 
@@ -37,7 +37,7 @@ public sealed unsafe class ReducedDecodingTests
     }
 
     [Fact]
-    public void A_picture_decoded_from_a_level_down_starts_at_that_level_and_has_its_whole_chain_below()
+    public void APictureDecodedFromALevelDownStartsAtThatLevelAndHasItsWholeChainBelow()
     {
         var file = Encode(SKPngEncoderFilterFlags.Sub);
         var expected = Halve(DecodeWhole(file), Width, Height);
@@ -54,7 +54,7 @@ public sealed unsafe class ReducedDecodingTests
     [InlineData(2048, 1024, 10)]
     [InlineData(2040, 3128, 3)]
     [InlineData(1025, 1024, 0)]
-    public void A_picture_is_halved_only_while_both_sides_halve_evenly(int width, int height, int deepest) =>
+    public void APictureIsHalvedOnlyWhileBothSidesHalveEvenly(int width, int height, int deepest) =>
         Assert.Equal(deepest, ReducedDecoding.DeepestLevel(width, height));
 
     /// <summary>A picture with noise in every channel and a range of alphas, transparent pixels among them.</summary>

@@ -13,7 +13,7 @@ public sealed class StartTests
     [InlineData("--server localhost", "write HOST:PORT")]
     [InlineData("--serve 192.0.2.1:6666", "cannot listen")]
     [InlineData("", "There is no display")]
-    public void A_start_that_cannot_work_says_why_in_one_line(string arguments, string message)
+    public void AStartThatCannotWorkSaysWhyInOneLine(string arguments, string message)
     {
         using var game = new RunningGame(screen: null, arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
@@ -24,7 +24,7 @@ public sealed class StartTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_prints_the_usage_and_starts_nothing(string option)
+    public void HelpPrintsTheUsageAndStartsNothing(string option)
     {
         using var game = new RunningGame(screen: null, option, "--nonsense");
 
@@ -36,7 +36,7 @@ public sealed class StartTests
     }
 
     [Fact]
-    public void A_folder_serves_one_game_at_a_time()
+    public void AFolderServesOneGameAtATime()
     {
         var path = Directory.CreateTempSubdirectory().FullName;
         using (DataFolder.Open(path))
@@ -49,7 +49,7 @@ public sealed class StartTests
     }
 
     [Fact]
-    public void A_server_on_the_folder_of_a_running_game_is_refused()
+    public void AServerOnTheFolderOfARunningGameIsRefused()
     {
         using var screen = new VirtualScreen();
         using var game = new RunningGame(screen);
@@ -62,7 +62,7 @@ public sealed class StartTests
     }
 
     [Fact]
-    public void A_server_on_a_taken_port_says_so()
+    public void AServerOnATakenPortSaysSo()
     {
         var taken = new TcpListener(IPAddress.Loopback, 0);
         taken.Start();
@@ -81,7 +81,7 @@ public sealed class StartTests
 
     [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    public void A_folder_that_cannot_be_written_says_so()
+    public void AFolderThatCannotBeWrittenSaysSo()
     {
         // The superuser may write anywhere, so the game runs as nobody.
         string[] nobody = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--"] : [];

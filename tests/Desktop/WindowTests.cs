@@ -9,7 +9,7 @@ public sealed partial class WindowTests
     private const int Red = 0xFF0000;
 
     [Fact]
-    public void A_mouse_click_in_the_real_window_presses_and_taps_the_button_under_it_and_escape_is_the_back_key()
+    public void AMouseClickInTheRealWindowPressesAndTapsTheButtonUnderItAndEscapeIsTheBackKey()
     {
         using var screen = new VirtualScreen();
         using var display = new DisplayVariable(screen.Name);
@@ -48,7 +48,7 @@ public sealed partial class WindowTests
     }
 
     [Fact]
-    public void White_ink_is_drawn_as_the_same_coverage_painted_in_colour_before_and_after_rows_are_painted_again()
+    public void WhiteInkIsDrawnAsTheSameCoveragePaintedInColourBeforeAndAfterRowsArePaintedAgain()
     {
         const int Side = 16;
         using var screen = new VirtualScreen();

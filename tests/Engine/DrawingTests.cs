@@ -3,7 +3,7 @@ namespace Tolmira.Engine.Tests;
 public sealed class DrawingTests : EngineFixture
 {
     [Fact]
-    public void Cameras_draw_their_own_layers_by_sorting_order_and_skip_what_is_off_screen()
+    public void CamerasDrawTheirOwnLayersBySortingOrderAndSkipWhatIsOffScreen()
     {
         var screens = new Node("screens").Add<Camera>();
         (screens.CullingMask, screens.Depth) = (1 << 5, 1);

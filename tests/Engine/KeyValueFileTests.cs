@@ -9,7 +9,7 @@ public sealed class KeyValueFileTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void A_damaged_file_is_set_aside_and_new_values_are_kept_privately()
+    public void ADamagedFileIsSetAsideAndNewValuesAreKeptPrivately()
     {
         File.WriteAllText(FilePath, "{\"a\": ");
         var store = new KeyValueFile(FilePath, secret: true);
@@ -29,7 +29,7 @@ public sealed class KeyValueFileTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("")]
-    public void A_damaged_file_that_keeps_a_copy_comes_back_from_it(string damage)
+    public void ADamagedFileThatKeepsACopyComesBackFromIt(string damage)
     {
         var store = new KeyValueFile(FilePath, secret: true, keepsCopy: true);
         store.SetString("account", "Кай");
@@ -48,7 +48,7 @@ public sealed class KeyValueFileTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_is_made_for_an_older_file_and_starts_nothing_once_the_file_is_removed()
+    public void ACopyIsMadeForAnOlderFileAndStartsNothingOnceTheFileIsRemoved()
     {
         File.WriteAllText(FilePath, "{\"account\": \"old\"}");
         Assert.Equal("old", new KeyValueFile(FilePath, keepsCopy: true).GetString("account"));
@@ -61,7 +61,7 @@ public sealed class KeyValueFileTests : IDisposable
     }
 
     [Fact]
-    public void With_both_damaged_the_store_starts_empty()
+    public void WithBothDamagedTheStoreStartsEmpty()
     {
         File.WriteAllText(FilePath, "{");
         File.WriteAllText(KeyValueFile.CopyPath(FilePath), "[");

@@ -5,7 +5,7 @@ namespace Tolmira.Engine.Tests;
 public sealed class PicturesTests : EngineFixture
 {
     [Fact]
-    public void The_pictures_of_a_tree_that_are_decoded_ahead_are_the_files_that_its_active_nodes_show()
+    public void ThePicturesOfATreeThatAreDecodedAheadAreTheFilesThatItsActiveNodesShow()
     {
         var (sheet, backdrop, glow, hidden) = (File("sheet"), File("backdrop"), File("glow"), File("hidden"));
         var atlas = new Atlas([new SpriteFrame("star", sheet, new Rect(0, 0, 1, 1), Vector2.One)]);

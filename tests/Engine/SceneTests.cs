@@ -3,7 +3,7 @@ namespace Tolmira.Engine.Tests;
 public sealed class SceneTests : EngineFixture
 {
     [Fact]
-    public void Hooks_run_in_order_and_destruction_waits_for_the_end_of_the_frame()
+    public void HooksRunInOrderAndDestructionWaitsForTheEndOfTheFrame()
     {
         Time.FixedStep = 0.05f;
         var probe = new Node("a").Add<Probe>();
@@ -20,7 +20,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void A_failing_hook_is_logged_and_stops_nobody_else()
+    public void AFailingHookIsLoggedAndStopsNobodyElse()
     {
         var (first, second) = (new Node("a").Add<Probe>(), new Node("b").Add<Probe>());
         first.EachFrame = () => throw new InvalidOperationException("boom");
@@ -32,7 +32,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void Switching_components_during_a_frame_neither_skips_nor_repeats_the_others()
+    public void SwitchingComponentsDuringAFrameNeitherSkipsNorRepeatsTheOthers()
     {
         var probes = Enumerable.Range(0, 3).Select(i => new Node($"n{i}").Add<Probe>()).ToArray();
         probes[1].EachFrame = () =>
@@ -46,7 +46,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void A_clone_points_into_itself_and_keeps_what_lies_outside()
+    public void AClonePointsIntoItselfAndKeepsWhatLiesOutside()
     {
         var outside = new Node("outside");
         var template = Node.CreateTemplate("root");
@@ -66,7 +66,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void A_root_turned_onto_the_ground_maps_its_plane_through_the_camera()
+    public void ARootTurnedOntoTheGroundMapsItsPlaneThroughTheCamera()
     {
         var ground = new Node("ground") { LocalEulerAngles = new Vector3(90, 0, 0) };
         var hero = new Node("hero", ground) { LocalPosition = new Vector3(3, 2, 0), LocalEulerAngles = new Vector3(0, 0, 90) };
@@ -84,7 +84,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void A_new_scene_replaces_all_but_the_kept_roots()
+    public void ANewSceneReplacesAllButTheKeptRoots()
     {
         var (kept, old) = (new Node("kept") { KeepAcrossScenes = true }, new Node("old"));
         var scene = Node.CreateTemplate("scene");
@@ -98,7 +98,7 @@ public sealed class SceneTests : EngineFixture
     }
 
     [Fact]
-    public void A_pool_never_hands_one_copy_to_two_users()
+    public void APoolNeverHandsOneCopyToTwoUsers()
     {
         var template = Node.CreateTemplate("orb");
         var pool = SpawnPool.Named("orbs");

@@ -5,7 +5,7 @@ public sealed class TimingTests : EngineFixture
     private readonly Listener _host = new Node("host").Add<Listener>();
 
     [Fact]
-    public void A_task_starts_at_once_and_waits_for_scaled_seconds_and_for_other_tasks()
+    public void ATaskStartsAtOnceAndWaitsForScaledSecondsAndForOtherTasks()
     {
         var steps = new List<string>();
         Time.Scale = 0.5f;
@@ -32,7 +32,7 @@ public sealed class TimingTests : EngineFixture
     }
 
     [Fact]
-    public void Tasks_survive_a_disabled_component_but_not_a_switched_off_node()
+    public void TasksSurviveADisabledComponentButNotASwitchedOffNode()
     {
         var count = 0;
         _host.Run(Count());
@@ -58,7 +58,7 @@ public sealed class TimingTests : EngineFixture
     [Theory]
     [InlineData(false, 10, 2)]
     [InlineData(true, 5, 5)]
-    public void A_clip_poses_sends_its_events_and_ends_unless_it_loops(bool loops, float lastX, int events)
+    public void AClipPosesSendsItsEventsAndEndsUnlessItLoops(bool loops, float lastX, int events)
     {
         var player = CreatePlayer(loops);
         player.Play("slide");
@@ -72,7 +72,7 @@ public sealed class TimingTests : EngineFixture
     }
 
     [Fact]
-    public void Seeking_to_the_end_finishes_a_clip_without_losing_its_events()
+    public void SeekingToTheEndFinishesAClipWithoutLosingItsEvents()
     {
         var player = CreatePlayer(loops: false);
         player.Play();
@@ -85,7 +85,7 @@ public sealed class TimingTests : EngineFixture
     }
 
     [Fact]
-    public void Sounds_and_particles_end_in_time_with_no_device()
+    public void SoundsAndParticlesEndInTimeWithNoDevice()
     {
         var source = _host.Node.Add<SoundSource>();
         source.Clip = new SoundClip(new short[350], sampleRate: 1000);
@@ -100,7 +100,7 @@ public sealed class TimingTests : EngineFixture
     }
 
     [Fact]
-    public void A_tap_shorter_than_a_frame_is_seen_as_a_press_and_then_a_release()
+    public void ATapShorterThanAFrameIsSeenAsAPressAndThenARelease()
     {
         Input.ReportTouch(0, TouchPhase.Began, Vector2.Zero);
         Input.ReportTouch(0, TouchPhase.Ended, Vector2.One);

@@ -7,7 +7,7 @@ public sealed class BalancesJourney
     private sealed record Balances(int Gold, int Diamonds, string Name, GMLanguageType Language, uint Luck, int MainTask, Mail.MailStat? Mail);
 
     [Fact]
-    public void What_a_player_buys_spins_claims_reads_and_edits_is_theirs_again_after_a_restart()
+    public void WhatAPlayerBuysSpinsClaimsReadsAndEditsIsTheirsAgainAfterARestart()
     {
         using var server = new TestServer();
         var folder = Directory.CreateTempSubdirectory("tolmira");

@@ -29,7 +29,7 @@ public sealed class ChatJourney
     }
 
     [Fact]
-    public void The_card_of_the_players_own_broadcast_offers_no_follow()
+    public void TheCardOfThePlayersOwnBroadcastOffersNoFollow()
     {
         using var game = new TestGame();
         game.SignIn(player => (player.Record.player_lv, player.Record.diamond) = (10, 1000));

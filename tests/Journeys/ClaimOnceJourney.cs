@@ -9,7 +9,7 @@ public sealed class ClaimOnceJourney
         game.Server.Run(server => new User().Merge(server.Players.Find(profile.player_guid)!.Record));
 
     [Fact]
-    public void A_spin_without_the_diamonds_for_it_charges_and_pays_nothing()
+    public void ASpinWithoutTheDiamondsForItChargesAndPaysNothing()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.diamond = 1);
@@ -29,7 +29,7 @@ public sealed class ClaimOnceJourney
     }
 
     [Fact]
-    public void A_mail_claimed_twice_at_once_pays_its_attachments_once()
+    public void AMailClaimedTwiceAtOncePaysItsAttachmentsOnce()
     {
         using var game = new TestGame();
         var profile = game.SignIn();
@@ -50,7 +50,7 @@ public sealed class ClaimOnceJourney
     }
 
     [Fact]
-    public void A_task_claim_sent_again_after_its_answer_was_lost_pays_once()
+    public void ATaskClaimSentAgainAfterItsAnswerWasLostPaysOnce()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.player_lv = 7);

@@ -15,7 +15,7 @@ public sealed class CutOffJourney(ITestOutputHelper output)
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     [Fact]
-    public void A_player_cut_off_while_it_sends_on_every_frame_comes_back_each_time()
+    public void APlayerCutOffWhileItSendsOnEveryFrameComesBackEachTime()
     {
         using var server = new TestServer();
         using var proxy = new LinkProxy(server.Address, TimeSpan.FromMilliseconds(1), seed: 1);
@@ -51,7 +51,7 @@ public sealed class CutOffJourney(ITestOutputHelper output)
     [InlineData("[socket] BeginSend(), exception: Broken pipe", "never", 0, false)]
     [InlineData("GTCPMessage callback error", "cut", 0.001, false)]
     [InlineData("reconnect SCReconnect timeout", "reopening", 1, false)]
-    public void A_proxy_excuses_only_the_errors_of_a_lost_link_during_its_cuts_and_shortly_after(string message, string from, double seconds, bool excused)
+    public void AProxyExcusesOnlyTheErrorsOfALostLinkDuringItsCutsAndShortlyAfter(string message, string from, double seconds, bool excused)
     {
         using var proxy = new LinkProxy(new IPEndPoint(IPAddress.Loopback, 9), TimeSpan.Zero, seed: 1);
         DateTime at = DateTime.UtcNow;

@@ -6,7 +6,7 @@ public sealed class GiftJourney
     private const string Buttons = "center/rightBts/";
 
     [Fact]
-    public void A_double_tap_claims_a_login_day_and_buys_the_value_pack_once_and_a_restart_keeps_them()
+    public void ADoubleTapClaimsALoginDayAndBuysTheValuePackOnceAndARestartKeepsThem()
     {
         using var server = new TestServer();
         var (guid, gold, diamonds) = ClaimAndBuy(server);
@@ -16,7 +16,7 @@ public sealed class GiftJourney
     }
 
     [Fact]
-    public void A_double_tap_on_the_paid_refresh_swaps_one_task_for_one_price()
+    public void ADoubleTapOnThePaidRefreshSwapsOneTaskForOnePrice()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.player_lv = 7);
@@ -42,7 +42,7 @@ public sealed class GiftJourney
     }
 
     [Fact]
-    public void A_refresh_confirmed_after_the_back_key_closed_the_tasks_screen_still_swaps_the_task()
+    public void ARefreshConfirmedAfterTheBackKeyClosedTheTasksScreenStillSwapsTheTask()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => (player.Record.player_lv, player.Record.diamond) = (7, 1000));

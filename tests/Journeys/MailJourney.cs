@@ -5,7 +5,7 @@ public sealed class MailJourney
     private const string Screen = "ui_youjian";
 
     [Fact]
-    public void A_new_player_reads_the_welcome_mail_claims_it_once_and_deletes_it()
+    public void ANewPlayerReadsTheWelcomeMailClaimsItOnceAndDeletesIt()
     {
         using var game = new TestGame();
         var profile = game.SignIn();

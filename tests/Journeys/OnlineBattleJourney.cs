@@ -25,7 +25,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     private static readonly Player Leaver = new("dora", "zh-TW", FrameRate: 24, Captain: "国王-炮台", Level: 3, LeaveAfter: 40);
 
     [Fact]
-    public void Three_processes_play_one_battle_to_the_same_end_whatever_a_fourth_does_and_two_then_play_as_a_team()
+    public void ThreeProcessesPlayOneBattleToTheSameEndWhateverAFourthDoesAndTwoThenPlayAsATeam()
     {
         using var server = new TestServer(new BriskClock(Rate));
         var ends = Play(server, [.. Players, Leaver], [.. Players.Select(_ => server.Address), server.Address], proxies: [], duringBattle: () => { }, teamUp: true);
@@ -34,7 +34,7 @@ public sealed class OnlineBattleJourney(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Behind_a_proxy_that_delays_and_splits_them_a_player_cut_off_for_a_while_catches_up_to_the_same_end()
+    public void BehindAProxyThatDelaysAndSplitsThemAPlayerCutOffForAWhileCatchesUpToTheSameEnd()
     {
         using var server = new TestServer(new BriskClock(Rate));
         var proxies = Players.Select((_, index) => new LinkProxy(server.Address, TimeSpan.FromMilliseconds(30), seed: index)).ToList();

@@ -5,7 +5,7 @@ public sealed class ProfileJourney
     private const string Card = "center/anim_center/xinxi/";
 
     [Fact]
-    public void A_player_renames_themselves_and_picks_an_avatar_which_the_server_keeps()
+    public void APlayerRenamesThemselvesAndPicksAnAvatarWhichTheServerKeeps()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.changeName = 1);

@@ -5,7 +5,7 @@ public sealed class RankingJourney
     private const string Screen = "ui_paihangbang";
 
     [Fact]
-    public void A_player_finds_themselves_in_the_honour_and_ladder_rankings()
+    public void APlayerFindsThemselvesInTheHonourAndLadderRankings()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => (player.Record.title_honour, player.Record.changeName) = (40, 1));
@@ -26,7 +26,7 @@ public sealed class RankingJourney
     }
 
     [Fact]
-    public void A_row_opens_that_players_profile_and_the_season_button_the_seasons_rewards()
+    public void ARowOpensThatPlayersProfileAndTheSeasonButtonTheSeasonsRewards()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => (player.Record.name, player.Record.title_honour, player.Record.changeName) = ("Iron Otter", 40, 1));

@@ -3,7 +3,7 @@ namespace Tolmira.Journeys.Tests;
 public sealed class SeasonJourney
 {
     [Fact]
-    public void At_the_seasons_end_an_online_player_is_paid_for_their_rank_and_gets_the_new_days_tasks()
+    public void AtTheSeasonsEndAnOnlinePlayerIsPaidForTheirRankAndGetsTheNewDaysTasks()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => (player.Record.player_lv, player.Record.ladderId, player.Record.ladderStar, player.Record.rankTimes) =

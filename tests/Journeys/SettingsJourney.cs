@@ -5,7 +5,7 @@ public sealed class SettingsJourney
     private const string Screen = "ui_shezhi";
 
     [Fact]
-    public void A_player_sets_the_joystick_and_changes_the_language_which_starts_again_from_the_cover()
+    public void APlayerSetsTheJoystickAndChangesTheLanguageWhichStartsAgainFromTheCover()
     {
         using var game = new TestGame();
         var profile = game.SignIn();
@@ -37,7 +37,7 @@ public sealed class SettingsJourney
     }
 
     [Fact]
-    public void Music_switched_off_and_on_again_in_the_hub_plays_the_cover_music_once_more()
+    public void MusicSwitchedOffAndOnAgainInTheHubPlaysTheCoverMusicOnceMore()
     {
         using var game = new TestGame();
         game.SignIn();

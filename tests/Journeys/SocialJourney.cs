@@ -23,7 +23,7 @@ public sealed class SocialJourney : IDisposable
     }
 
     [Fact]
-    public void Two_players_share_a_legion_follow_each_other_and_keep_their_private_chat_over_a_restart()
+    public void TwoPlayersShareALegionFollowEachOtherAndKeepTheirPrivateChatOverARestart()
     {
         ulong bobGuid;
         using (var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server))

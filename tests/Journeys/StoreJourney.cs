@@ -6,7 +6,7 @@ public sealed class StoreJourney
     private const string Tabs = "center/anim_center/lefttag/";
 
     [Fact]
-    public void A_player_buys_a_free_box_gold_and_diamonds_and_finds_them_after_a_restart()
+    public void APlayerBuysAFreeBoxGoldAndDiamondsAndFindsThemAfterARestart()
     {
         using var server = new TestServer();
         var (guid, gold, diamonds) = Shop(server);

@@ -6,7 +6,7 @@ public sealed class TaskJourney
     private const string Ban = "center/anim_center/ban/";
 
     [Fact]
-    public void A_player_claims_a_finished_task_once_and_a_new_day_brings_new_daily_tasks()
+    public void APlayerClaimsAFinishedTaskOnceAndANewDayBringsNewDailyTasks()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.player_lv = 7);
@@ -29,7 +29,7 @@ public sealed class TaskJourney
     }
 
     [Fact]
-    public void A_new_player_claims_the_first_days_gift_once()
+    public void ANewPlayerClaimsTheFirstDaysGiftOnce()
     {
         using var game = new TestGame();
         var profile = game.SignIn();
@@ -49,7 +49,7 @@ public sealed class TaskJourney
     }
 
     [Fact]
-    public void Red_packets_are_cashed_out_through_the_servers_ticket_and_only_then_reported()
+    public void RedPacketsAreCashedOutThroughTheServersTicketAndOnlyThenReported()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.curRedBagCount = 6);

@@ -5,7 +5,7 @@ public sealed class WheelJourney
     private const string Screen = "ui_tanchu_zhuanpan";
 
     [Fact]
-    public void A_player_spins_once_and_five_times_and_pays_each_spin_once()
+    public void APlayerSpinsOnceAndFiveTimesAndPaysEachSpinOnce()
     {
         using var game = new TestGame();
         var profile = game.SignIn(player => player.Record.diamond = 200);

@@ -7,7 +7,7 @@ public sealed class FileTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Gzip_text_survives_a_file_and_only_a_damaged_file_is_an_error()
+    public void GzipTextSurvivesAFileAndOnlyADamagedFileIsAnError()
     {
         var path = App.GetPersistentDataPath("new/text.gz");
         Assert.Null(FileUtils.ReadGzipText(path));
@@ -23,7 +23,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void Listings_filter_by_suffix_and_only_the_plain_form_calls_a_missing_folder_an_error()
+    public void ListingsFilterBySuffixAndOnlyThePlainFormCallsAMissingFolderAnError()
     {
         var folder = App.GetPersistentDataPath("data");
         Assert.True(FileUtils.WriteText(folder + "/b.txt", ""));
@@ -40,7 +40,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_byte_stream_reads_nothing_outside_its_window()
+    public void AByteStreamReadsNothingOutsideItsWindow()
     {
         var stream = new BytesStream([.. Enumerable.Range(0, 100).Select(i => (byte)i)], 10, 10);
         var buffer = new byte[20];
@@ -53,7 +53,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void The_patch_folder_is_read_only_when_patches_are_allowed()
+    public void ThePatchFolderIsReadOnlyWhenPatchesAreAllowed()
     {
         FileUtils.WriteText(App.GetPatchPath("a.bin"), "patched");
         Assert.Null(Read());
@@ -73,7 +73,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_local_file_is_read_without_waiting_for_a_frame()
+    public void ALocalFileIsReadWithoutWaitingForAFrame()
     {
         var path = App.GetPersistentDataPath("data/c.bin");
         Assert.True(FileUtils.WriteText(path, "abc"));
@@ -92,7 +92,7 @@ public sealed class FileTests : IDisposable
     }
 
     [Fact]
-    public void A_texture_is_read_at_once_from_the_patch_folder_only_while_patches_are_allowed()
+    public void ATextureIsReadAtOnceFromThePatchFolderOnlyWhilePatchesAreAllowed()
     {
         byte[] header = [0x89, .. "PNG\r\n\x1A\n"u8, 0, 0, 0, 13, .. "IHDR"u8, 0, 0, 0, 3, 0, 0, 0, 2];
         FileUtils.WriteBytes(App.GetPatchPath("icons/a.png"), header);

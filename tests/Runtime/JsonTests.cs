@@ -14,10 +14,10 @@ public sealed class JsonTests
     [InlineData("1e30", 1e30f)]
     [InlineData("{\"a\":", null)]
     [InlineData("\"\\ud800\"", null)]
-    public void A_value_reads_as_its_narrowest_kind(string text, object? expected) => Assert.Equal(expected, Json.Deserialize(text));
+    public void AValueReadsAsItsNarrowestKind(string text, object? expected) => Assert.Equal(expected, Json.Deserialize(text));
 
     [Fact]
-    public void The_writer_keeps_the_order_and_stays_in_ASCII()
+    public void TheWriterKeepsTheOrderAndStaysInASCII()
     {
         var map = new Dictionary<string, object?> { ["z"] = "魂\"\n", ["a"] = new object?[] { 1, 0.1f, true, null, DayOfWeek.Monday } };
 
@@ -26,7 +26,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void Fills_accumulate_and_unknown_keys_are_kept()
+    public void FillsAccumulateAndUnknownKeysAreKept()
     {
         var record = new Sample();
 
@@ -47,7 +47,7 @@ public sealed class JsonTests
     [InlineData("""  "rates": ["fast"]  """)]
     [InlineData("""  "counts": {"k": "one"}  """)]
     [InlineData("""  "block": {"size": 1.5}  """)]
-    public void A_value_that_does_not_fit_ends_the_fill(string entry)
+    public void AValueThatDoesNotFitEndsTheFill(string entry)
     {
         var record = new Sample();
 
@@ -57,7 +57,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void The_getters_do_not_convert()
+    public void TheGettersDoNotConvert()
     {
         IDictionary map = new Dictionary<string, object?> { ["long"] = 5L, ["int"] = 5, ["none"] = null };
 
@@ -66,7 +66,7 @@ public sealed class JsonTests
     }
 
     [Fact]
-    public void Escapes_and_digests_have_their_fixed_forms()
+    public void EscapesAndDigestsHaveTheirFixedForms()
     {
         Assert.Equal(@"\u0041\u9B42", StringUtil.StringToUnicode("A魂"));
         Assert.Equal("A魂", StringUtil.UnicodeToString(@"\u0041\u9b42x"));

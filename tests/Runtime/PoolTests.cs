@@ -35,7 +35,7 @@ public sealed class PoolTests : IDisposable
     [InlineData(0, false, null, false)]
     [InlineData(0, true, false, false)]
     [InlineData(0, true, true, true)]
-    public void Effects_and_placed_sounds_need_the_view_a_good_frame_rate_and_a_live_battle(float x, bool fast, bool? live, bool spawned)
+    public void EffectsAndPlacedSoundsNeedTheViewAGoodFrameRateAndALiveBattle(float x, bool fast, bool? live, bool spawned)
     {
         (Stage.IsFrameRateOk, Stage.NetworkNeedsUpdate) = (() => fast, () => live);
         var place = new Vector3(x, 0, 0);
@@ -46,7 +46,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Finished_effects_and_sounds_are_used_again_but_the_music_source_stays()
+    public void FinishedEffectsAndSoundsAreUsedAgainButTheMusicSourceStays()
     {
         var effect = PoolsUtil.SpawnParticleAuto(Spark)!;
         var sound = PoolsUtil.SpawnSound(Beep)!;
@@ -62,7 +62,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void A_copy_handed_back_after_the_overlap_layer_went_is_left_to_its_scene()
+    public void ACopyHandedBackAfterTheOverlapLayerWentIsLeftToItsScene()
     {
         var overlap = new Node("overlap");
         Stage.Overlap = overlap;
@@ -77,7 +77,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void An_item_pool_hands_out_the_longest_idle_first_and_tells_each_item()
+    public void AnItemPoolHandsOutTheLongestIdleFirstAndTellsEachItem()
     {
         var pool = new Pool<Item>();
         var (a, b) = (pool.Spawn(), pool.Spawn());

@@ -8,7 +8,7 @@ public sealed class SchedulerTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Posted_actions_run_in_order_and_a_failure_defers_the_rest_by_a_frame()
+    public void PostedActionsRunInOrderAndAFailureDefersTheRestByAFrame()
     {
         Invoker.Create();
         var worker = new Thread(() =>
@@ -28,7 +28,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void Only_persistent_tasks_that_were_not_called_off_outlive_the_scene()
+    public void OnlyPersistentTasksThatWereNotCalledOffOutliveTheScene()
     {
         Scheduler.CallWait(1, () => _done.Add("kept"));
         Scheduler.StopCoroutin(Scheduler.CallWait(0.5f, () => _done.Add("called off")));
@@ -46,7 +46,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void A_count_disposes_once_at_zero_and_the_pool_releases_each_hand_over_at_the_next_frame()
+    public void ACountDisposesOnceAtZeroAndThePoolReleasesEachHandOverAtTheNextFrame()
     {
         var kept = new Counted();
         kept.Retain();
@@ -67,7 +67,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void An_operation_done_with_an_error_logs_it_and_still_ends_the_wait()
+    public void AnOperationDoneWithAnErrorLogsItAndStillEndsTheWait()
     {
         var operation = new AsyncOperation();
         var routine = Scheduler.StartCoroutin(Await());
@@ -89,7 +89,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void What_a_disposal_hands_to_the_pool_is_released_at_the_frame_after()
+    public void WhatADisposalHandsToThePoolIsReleasedAtTheFrameAfter()
     {
         var second = new Counted();
         new Counted { Next = second }.Autorelease();

@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class ActivityTests : ServerTest
 {
     [Fact]
-    public void The_wheel_is_announced_at_sign_in_and_a_spin_charges_once_and_counts_luck()
+    public void TheWheelIsAnnouncedAtSignInAndASpinChargesOnceAndCountsLuck()
     {
         var ann = Server.SignIn("ann");
         var wheel = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).Single(activity => activity.type == GActivityType.Turntable);
@@ -25,7 +25,7 @@ public sealed class ActivityTests : ServerTest
     }
 
     [Fact]
-    public void Five_spins_win_five_prizes_and_open_the_boxes_among_them()
+    public void FiveSpinsWinFivePrizesAndOpenTheBoxesAmongThem()
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.Record.diamond = 10_000);
@@ -41,7 +41,7 @@ public sealed class ActivityTests : ServerTest
     }
 
     [Fact]
-    public void A_season_that_ends_while_the_player_is_online_replaces_the_activities_the_client_holds()
+    public void ASeasonThatEndsWhileThePlayerIsOnlineReplacesTheActivitiesTheClientHolds()
     {
         var ann = Server.SignIn("ann");
         var ended = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
@@ -65,7 +65,7 @@ public sealed class ActivityTests : ServerTest
     }
 
     [Fact]
-    public void A_player_who_signs_in_after_the_season_ended_is_sent_the_new_activities_once()
+    public void APlayerWhoSignsInAfterTheSeasonEndedIsSentTheNewActivitiesOnce()
     {
         var ann = Server.SignIn("ann");
         var ended = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).Select(activity => activity.uid).ToList();

@@ -8,7 +8,7 @@ public sealed class ChatTests : ServerTest
     public ChatTests() => (_ann, _bob) = (Veteran("ann"), Veteran("bob"));
 
     [Fact]
-    public void A_world_line_reaches_everybody_with_its_own_id_and_waits_for_later_players()
+    public void AWorldLineReachesEverybodyWithItsOwnIdAndWaitsForLaterPlayers()
     {
         Assert.Equal(ResponseCode.success, Say(_ann, ChatChannel.chat_all, "  привет, 世界  "));
         var heard = _bob.Take<DSCSendChat>().chat_content!;
@@ -24,7 +24,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void A_private_line_goes_to_both_partners_and_names_them_partners()
+    public void APrivateLineGoesToBothPartnersAndNamesThemPartners()
     {
         Say(_ann, ChatChannel.chat_friend, "你好", _bob.Guid);
         var line = _bob.Take<DSCSendChat>().chat_content!;
@@ -39,7 +39,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void A_private_line_to_a_player_who_is_away_waits_for_the_next_load()
+    public void APrivateLineToAPlayerWhoIsAwayWaitsForTheNextLoad()
     {
         var cat = Veteran("cat");
         cat.Dispose();
@@ -56,7 +56,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void A_team_line_reaches_the_team_alone()
+    public void ATeamLineReachesTheTeamAlone()
     {
         var cat = Veteran("cat");
         int teamId = _ann.Ask<SCCreateTeam>(new CSCreateTeam()).teamId;
@@ -70,7 +70,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void A_call_to_join_names_the_callers_own_team_and_is_not_kept()
+    public void ACallToJoinNamesTheCallersOwnTeamAndIsNotKept()
     {
         int teamId = _ann.Ask<SCCreateTeam>(new CSCreateTeam()).teamId;
         Assert.Equal(ResponseCode.team_not_exist, _bob.Ask<SCSendChat>(new CSSendChat { channel_id = ChatChannel.chat_all, teamid = teamId }).code);
@@ -81,7 +81,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void A_broadcast_costs_diamonds_and_a_refused_line_changes_nothing()
+    public void ABroadcastCostsDiamondsAndARefusedLineChangesNothing()
     {
         int cost = Server.Run(game => game.Parameters.chatAllCost);
         Edit(_ann, player => player.Record.diamond = cost);
@@ -100,7 +100,7 @@ public sealed class ChatTests : ServerTest
     }
 
     [Fact]
-    public void The_card_of_a_sender_tells_how_the_asker_stands_to_them()
+    public void TheCardOfASenderTellsHowTheAskerStandsToThem()
     {
         var card = _ann.Ask<SCChatPlayerInfo>(new CSChatPlayerInfo { from_guid = _bob.Guid });
         Assert.Equal((SavedRecord(_bob).name, Friend.FriendStat.No), (card.name, card.stat));

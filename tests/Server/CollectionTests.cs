@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class CollectionTests : ServerTest
 {
     [Fact]
-    public void An_upgrade_takes_the_price_of_its_level_and_a_refused_one_takes_nothing()
+    public void AnUpgradeTakesThePriceOfItsLevelAndARefusedOneTakesNothing()
     {
         var ann = Veteran("ann");
         var footman = Tables.Get<IUnit>("步兵");
@@ -29,11 +29,11 @@ public sealed class CollectionTests : ServerTest
     [InlineData(CSBuy.Type.skin, "默认皮肤", ResponseCode.item_can_not_addup)]
     [InlineData(CSBuy.Type.skin, "皮肤-黄金", ResponseCode.not_enough_diamond)]
     [InlineData(CSBuy.Type.emoji, "步兵", ResponseCode.item_id_err)]
-    public void What_can_be_bought_and_its_currency_come_from_the_tables(CSBuy.Type type, string row, ResponseCode code) => Assert.Equal(
+    public void WhatCanBeBoughtAndItsCurrencyComeFromTheTables(CSBuy.Type type, string row, ResponseCode code) => Assert.Equal(
         code, Server.SignIn("ann").Ask<SCBuy>(new CSBuy { type = type, buyId = IdOf(row), moneyType = ShoppingType.ShoppingGold }).code);
 
     [Fact]
-    public void A_bought_skin_can_be_worn()
+    public void ABoughtSkinCanBeWorn()
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.Record.gold = 5000);
@@ -46,7 +46,7 @@ public sealed class CollectionTests : ServerTest
     }
 
     [Fact]
-    public void Armies_take_only_what_is_owned_or_on_offer()
+    public void ArmiesTakeOnlyWhatIsOwnedOrOnOffer()
     {
         var ann = Server.SignIn("ann");
         var record = ann.Record;
@@ -72,7 +72,7 @@ public sealed class CollectionTests : ServerTest
     [InlineData(1, 1)]
     [InlineData(600, 1)]
     [InlineData(601, 2)]
-    public void A_waiting_box_opens_for_a_diamond_each_ten_minutes_begun_and_only_once(int secondsLeft, int price)
+    public void AWaitingBoxOpensForADiamondEachTenMinutesBegunAndOnlyOnce(int secondsLeft, int price)
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.Record.openboxs[0].openTime = player.Game.Now + secondsLeft);
@@ -91,7 +91,7 @@ public sealed class CollectionTests : ServerTest
     [Theory]
     [InlineData(1, 80 + 36)]
     [InlineData(10, 80 + 36 + 12 + 3)]
-    public void A_granted_box_is_shown_opening_and_holds_the_colours_that_the_level_has_opened(int level, int chips)
+    public void AGrantedBoxIsShownOpeningAndHoldsTheColoursThatTheLevelHasOpened(int level, int chips)
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.Record.player_lv = level);
@@ -107,7 +107,7 @@ public sealed class CollectionTests : ServerTest
     }
 
     [Fact]
-    public void A_name_belongs_to_one_player_until_it_is_given_up()
+    public void ANameBelongsToOnePlayerUntilItIsGivenUp()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");

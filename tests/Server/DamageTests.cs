@@ -26,7 +26,7 @@ public sealed class DamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Wrecks))]
-    public void A_world_file_that_holds_no_world_is_refused_in_one_line_and_every_file_is_left_as_it_was(string wreck)
+    public void AWorldFileThatHoldsNoWorldIsRefusedInOneLineAndEveryFileIsLeftAsItWas(string wreck)
     {
         string folder = KilledWorld("ann");
         string world = Path.Combine(folder, "world.db");
@@ -89,7 +89,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_start_that_cannot_listen_leaves_the_world_as_it_was()
+    public void AStartThatCannotListenLeavesTheWorldAsItWas()
     {
         string folder = KilledWorld("ann");
         using var taken = new TcpListener(IPAddress.Loopback, 0);
@@ -102,7 +102,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_document_that_does_not_decode_is_kept_aside_and_costs_its_owner_alone()
+    public void ADocumentThatDoesNotDecodeIsKeptAsideAndCostsItsOwnerAlone()
     {
         string folder = KilledWorld("ann", "bob", "dan", "eve");
         ulong ann = Guid(folder, "ann");
@@ -152,7 +152,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_record_that_decodes_but_is_too_large_to_send_is_set_aside_rather_than_stopping_the_start()
+    public void ARecordThatDecodesButIsTooLargeToSendIsSetAsideRatherThanStoppingTheStart()
     {
         string folder = KilledWorld("ann", "bob");
         ulong ann = Guid(folder, "ann");
@@ -174,7 +174,7 @@ public sealed class DamageTests : IDisposable
     [Theory]
     [InlineData("User")]
     [InlineData("Ties")]
-    public void A_player_set_aside_is_away_for_the_others_who_keep_their_legion_friends_and_mail(string kind)
+    public void APlayerSetAsideIsAwayForTheOthersWhoKeepTheirLegionFriendsAndMail(string kind)
     {
         string folder = Folder();
         var (ann, bob, bobCookie) = Friends(folder);
@@ -203,7 +203,7 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_member_of_a_legion_set_aside_plays_on_but_joins_no_other_until_it_is_mended()
+    public void AMemberOfALegionSetAsidePlaysOnButJoinsNoOtherUntilItIsMended()
     {
         string folder = Folder();
         var (ann, _, _) = Friends(folder);
@@ -221,7 +221,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("Founding")]
     [InlineData("RecentLines")]
     [InlineData("CodeUses")]
-    public void A_shared_document_that_does_not_decode_is_started_anew_from_what_it_counts_and_everyone_plays(string kind)
+    public void ASharedDocumentThatDoesNotDecodeIsStartedAnewFromWhatItCountsAndEveryonePlays(string kind)
     {
         string folder = Folder();
         using (var server = Start(folder))
@@ -254,7 +254,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("a body that does not decode")]
     [InlineData("a counter set back")]
     [InlineData("no counter")]
-    public void A_damaged_id_counter_is_mended_at_the_start_and_new_accounts_work(string damage)
+    public void ADamagedIdCounterIsMendedAtTheStartAndNewAccountsWork(string damage)
     {
         string folder = KilledWorld("ann");
         ulong ann = Guid(folder, "ann");

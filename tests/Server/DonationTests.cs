@@ -19,7 +19,7 @@ public sealed class DonationTests : ServerTest
     }
 
     [Fact]
-    public void A_request_takes_gifts_up_to_the_givers_allowance_and_the_asker_is_told()
+    public void ARequestTakesGiftsUpToTheGiversAllowanceAndTheAskerIsTold()
     {
         Assert.Equal(ResponseCode.success, Ask(_ann, _king.itemId));
         Assert.Equal(ResponseCode.fail, Ask(_ann, _king.itemId));
@@ -41,7 +41,7 @@ public sealed class DonationTests : ServerTest
     }
 
     [Fact]
-    public void A_card_that_costs_exactly_the_rest_of_the_days_budget_is_refused()
+    public void ACardThatCostsExactlyTheRestOfTheDaysBudgetIsRefused()
     {
         Ask(_ann, _king.itemId);
         var entry = _bob.TakeAll<DSCLegionMsgInfo>()[^1].msgInfos.Single();
@@ -54,7 +54,7 @@ public sealed class DonationTests : ServerTest
     }
 
     [Fact]
-    public void The_weekly_counts_start_again_in_a_new_week()
+    public void TheWeeklyCountsStartAgainInANewWeek()
     {
         Ask(_ann, _king.itemId);
         Assert.Equal(ResponseCode.success, Give(_bob, _bob.TakeAll<DSCLegionMsgInfo>()[^1].msgInfos.Single().msgGuid).code);

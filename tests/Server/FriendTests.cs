@@ -8,7 +8,7 @@ public sealed class FriendTests : ServerTest
     public FriendTests() => (_ann, _bob) = (Veteran("ann"), Veteran("bob"));
 
     [Fact]
-    public void Following_back_makes_mutual_friends_and_both_records_follow()
+    public void FollowingBackMakesMutualFriendsAndBothRecordsFollow()
     {
         Assert.Equal(ResponseCode.success, _ann.Ask<SCFollow>(new CSFollow { follow_guid = _bob.Guid }).code);
         Assert.Equal([Friend.FriendStat.Follow], Listed(_ann, Friend.FriendStat.Follow));
@@ -25,7 +25,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void Unfollowing_is_seen_by_both_and_the_entry_stays_marked()
+    public void UnfollowingIsSeenByBothAndTheEntryStaysMarked()
     {
         _ann.Ask<SCFollow>(new CSFollow { follow_guid = _bob.Guid });
         _bob.Ask<SCFollow>(new CSFollow { follow_guid = _ann.Guid });
@@ -42,7 +42,7 @@ public sealed class FriendTests : ServerTest
     [InlineData("self")]
     [InlineData("nobody")]
     [InlineData("twice")]
-    public void Following_liking_and_unfollowing_refuse_what_cannot_be(string target)
+    public void FollowingLikingAndUnfollowingRefuseWhatCannotBe(string target)
     {
         ulong guid = target switch { "self" => _ann.Guid, "nobody" => 7, _ => _bob.Guid };
         if (target == "twice")
@@ -62,7 +62,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void A_name_finds_its_player_with_the_like_state_and_a_card_shows_no_mail()
+    public void ANameFindsItsPlayerWithTheLikeStateAndACardShowsNoMail()
     {
         string name = SavedRecord(_bob).name;
         _ann.Ask<SCLike>(new CSLike { targetguid = _bob.Guid });
@@ -78,7 +78,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void Recommendations_are_other_players_online_not_yet_followed()
+    public void RecommendationsAreOtherPlayersOnlineNotYetFollowed()
     {
         var cat = Veteran("cat");
         _ann.Ask<SCFollow>(new CSFollow { follow_guid = _bob.Guid });
@@ -86,7 +86,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void A_mutual_friend_hears_when_the_other_comes_and_goes()
+    public void AMutualFriendHearsWhenTheOtherComesAndGoes()
     {
         _ann.Ask<SCFollow>(new CSFollow { follow_guid = _bob.Guid });
         _bob.Ask<SCFollow>(new CSFollow { follow_guid = _ann.Guid });
@@ -105,7 +105,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void A_shared_picture_is_answered_and_earns_nothing()
+    public void ASharedPictureIsAnsweredAndEarnsNothing()
     {
         var before = SavedRecord(_ann);
         Assert.Equal(ResponseCode.success, _ann.Ask<SCShowReward>(new CSShowReward { player_guid = _ann.Guid }).code);

@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class GiftCodeTests : ServerTest
 {
     [Fact]
-    public void A_code_is_redeemed_once_by_each_player_exactly_as_typed()
+    public void ACodeIsRedeemedOnceByEachPlayerExactlyAsTyped()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");

@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class GiftTests : ServerTest
 {
     [Fact]
-    public void A_login_day_is_claimed_once_and_the_next_day_moves_the_record_on()
+    public void ALoginDayIsClaimedOnceAndTheNextDayMovesTheRecordOn()
     {
         var ann = Server.SignIn("ann");
         var activities = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
@@ -29,7 +29,7 @@ public sealed class GiftTests : ServerTest
     }
 
     [Fact]
-    public void Charges_and_spending_reach_their_steps_and_the_first_charge_pays_its_gift_once()
+    public void ChargesAndSpendingReachTheirStepsAndTheFirstChargePaysItsGiftOnce()
     {
         var ann = Server.SignIn("ann");
         var activities = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList();
@@ -64,7 +64,7 @@ public sealed class GiftTests : ServerTest
     }
 
     [Fact]
-    public void The_value_pack_is_paid_once_and_a_second_order_of_it_is_refused()
+    public void TheValuePackIsPaidOnceAndASecondOrderOfItIsRefused()
     {
         var ann = Server.SignIn("ann");
         var pack = ann.TakeAll<DSCPushActivity>().SelectMany(push => push.sActivity).ToList().Single(activity => activity.type == GActivityType.OverChargeGift);
@@ -83,7 +83,7 @@ public sealed class GiftTests : ServerTest
     }
 
     [Fact]
-    public void A_rank_offers_its_ladder_gift_which_pays_once_and_ends_when_its_time_is_up()
+    public void ARankOffersItsLadderGiftWhichPaysOnceAndEndsWhenItsTimeIsUp()
     {
         var ann = Server.SignIn("ann");
         var silver = Tables.Get<ILadder>("白银3");
@@ -119,7 +119,7 @@ public sealed class GiftTests : ServerTest
     }
 
     [Fact]
-    public void A_paid_refresh_charges_once_for_a_task_and_too_few_diamonds_change_nothing()
+    public void APaidRefreshChargesOnceForATaskAndTooFewDiamondsChangeNothing()
     {
         var ann = Veteran("ann");
         var daily = ann.Record.dailytasks[0];

@@ -9,7 +9,7 @@ namespace Tolmira.Server.Tests;
 public sealed class HoldingUpTests : ServerTest
 {
     [Fact]
-    public async Task A_failed_accept_is_tried_again_after_a_pause_that_doubles_and_starts_over_once_one_succeeds()
+    public async Task AFailedAcceptIsTriedAgainAfterAPauseThatDoublesAndStartsOverOnceOneSucceeds()
     {
         using var stop = new CancellationTokenSource();
         using var accepted = new Socket(SocketType.Stream, ProtocolType.Tcp);
@@ -39,7 +39,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void At_the_cap_the_oldest_link_without_a_player_makes_room_and_a_player_is_never_closed_for_a_stranger()
+    public void AtTheCapTheOldestLinkWithoutAPlayerMakesRoomAndAPlayerIsNeverClosedForAStranger()
     {
         using var server = new TestServer(maxLinks: 4);
         var ann = EnterOnItsLink(server.Connect(), "ann");
@@ -59,7 +59,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void A_link_that_does_not_finish_a_frame_within_its_deadline_is_closed_and_one_that_keeps_finishing_them_is_not()
+    public void ALinkThatDoesNotFinishAFrameWithinItsDeadlineIsClosedAndOneThatKeepsFinishingThemIsNot()
     {
         byte[] ping = RequestFrame.Pack(new CSPing());
         var (stalled, finishing, idle) = (Server.Connect(), Server.Connect(), Server.Connect());
@@ -83,7 +83,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void A_link_buffer_grows_only_with_the_bytes_that_came_and_is_small_again_once_its_frame_is_taken()
+    public void ALinkBufferGrowsOnlyWithTheBytesThatCameAndIsSmallAgainOnceItsFrameIsTaken()
     {
         using var buffer = new ReceiveBuffer();
         byte[] frame = new byte[60_000];
@@ -109,7 +109,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public async Task The_game_thread_serves_lanes_in_turn_a_job_at_a_time()
+    public async Task TheGameThreadServesLanesInTurnAJobAtATime()
     {
         List<string> served = [];
         using var gate = new ManualResetEventSlim();
@@ -129,7 +129,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void A_flood_in_one_write_waits_for_itself_while_another_player_is_served()
+    public void AFloodInOneWriteWaitsForItselfWhileAnotherPlayerIsServed()
     {
         var ann = Veteran("ann");
         var bob = Veteran("bob");
@@ -149,7 +149,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public async Task The_actions_of_one_HTTP_request_take_turns_with_the_other_links()
+    public async Task TheActionsOfOneHTTPRequestTakeTurnsWithTheOtherLinks()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");
@@ -172,7 +172,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void An_HTTP_request_with_more_actions_than_a_client_sends_is_refused_whole()
+    public void AnHTTPRequestWithMoreActionsThanAClientSendsIsRefusedWhole()
     {
         var ann = Server.SignIn("ann");
         var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
@@ -187,7 +187,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void A_link_opens_a_few_accounts_at_most_and_is_then_told_that_the_server_is_busy()
+    public void ALinkOpensAFewAccountsAtMostAndIsThenToldThatTheServerIsBusy()
     {
         var link = Server.Connect();
         var codes = Enumerable.Range(1, 5).Select(number => link.Verify($"new {number}").code).ToList();
@@ -198,7 +198,7 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public void A_kind_of_warning_is_written_now_and_then_with_a_count_of_what_was_left_out()
+    public void AKindOfWarningIsWrittenNowAndThenWithACountOfWhatWasLeftOut()
     {
         var clock = new ManualClock();
         var throttle = new LogThrottle("test noises", TimeSpan.FromSeconds(10), clock);
@@ -238,7 +238,7 @@ public sealed class HoldingUpTests : ServerTest
     [InlineData("Max open files            1024                 4096                 files", 1024)]
     [InlineData("Max open files            unlimited            unlimited            files", 8192)]
     [InlineData("Max processes             63704                63704                processes", 8192)]
-    public void The_file_limit_is_the_soft_one_of_the_limits_file(string line, int limit)
+    public void TheFileLimitIsTheSoftOneOfTheLimitsFile(string line, int limit)
     {
         Assert.Equal(limit, FileLimit.Parse(["Limit                     Soft Limit           Hard Limit           Units", line]));
     }

@@ -21,11 +21,11 @@ public sealed class LegionBoxTests : ServerTest
     [InlineData(35, 3)]
     [InlineData(60, 4)]
     [InlineData(75, 4)]
-    public void The_level_counts_the_thresholds_paid_in_full(int stars, int level) =>
+    public void TheLevelCountsTheThresholdsPaidInFull(int stars, int level) =>
         Assert.Equal(level, LegionBoxes.LevelOf(stars, [10, 20, 30]));
 
     [Fact]
-    public void Wins_fill_the_box_which_each_member_opens_once_and_which_then_starts_again()
+    public void WinsFillTheBoxWhichEachMemberOpensOnceAndWhichThenStartsAgain()
     {
         Win(_ann, 3);
         Win(_bob, 1);
@@ -54,7 +54,7 @@ public sealed class LegionBoxTests : ServerTest
     }
 
     [Fact]
-    public void A_player_outside_a_legion_opens_no_box()
+    public void APlayerOutsideALegionOpensNoBox()
     {
         var cat = Veteran("cat");
         Assert.Equal(ResponseCode.legion_not_exist, Open(cat));

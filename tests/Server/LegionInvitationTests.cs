@@ -14,7 +14,7 @@ public sealed class LegionInvitationTests : ServerTest
     [Theory]
     [InlineData(LegionJoinType.LJT_Anyone, true)]
     [InlineData(LegionJoinType.LJT_Review, false)]
-    public void Taking_up_an_invitation_joins_only_as_the_legion_lets_anyone_join(LegionJoinType joinType, bool joins)
+    public void TakingUpAnInvitationJoinsOnlyAsTheLegionLetsAnyoneJoin(LegionJoinType joinType, bool joins)
     {
         ulong legion = Found(joinType);
         Assert.Equal(ResponseCode.success, TakeUp(_bob, legion, _bob.Guid));
@@ -27,7 +27,7 @@ public sealed class LegionInvitationTests : ServerTest
     }
 
     [Fact]
-    public void An_answer_for_another_player_or_a_legion_that_is_gone_is_refused_and_changes_nothing()
+    public void AnAnswerForAnotherPlayerOrALegionThatIsGoneIsRefusedAndChangesNothing()
     {
         ulong legion = Found(LegionJoinType.LJT_Anyone);
         var carl = Veteran("carl");

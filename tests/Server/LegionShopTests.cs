@@ -7,7 +7,7 @@ public sealed class LegionShopTests : ServerTest
     public LegionShopTests() => _ann = Veteran("ann");
 
     [Fact]
-    public void A_member_buys_each_offer_once_for_legion_coins()
+    public void AMemberBuysEachOfferOnceForLegionCoins()
     {
         var offer = _ann.Record.legionShops[0];
         Assert.Equal(ResponseCode.legion_not_exist, Buy(offer.itemId));

@@ -14,7 +14,7 @@ public sealed class LegionTests : ServerTest
     private ulong LegionGuid => SavedRecord(_ann).teamUid;
 
     [Fact]
-    public void A_founded_legion_is_found_applied_to_approved_promoted_and_kicked()
+    public void AFoundedLegionIsFoundAppliedToApprovedPromotedAndKicked()
     {
         Assert.Equal(ResponseCode.success, Found(_ann, "Волки 狼", LegionJoinType.LJT_Review));
         var own = _ann.Take<DSCLegionMemInfo>();
@@ -51,7 +51,7 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
-    public void The_server_refuses_what_a_position_does_not_allow()
+    public void TheServerRefusesWhatAPositionDoesNotAllow()
     {
         Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);
         var cat = Veteran("cat");
@@ -75,7 +75,7 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
-    public void Founding_and_joining_are_refused_with_the_reason_and_cost_nothing()
+    public void FoundingAndJoiningAreRefusedWithTheReasonAndCostNothing()
     {
         Edit(_bob, player => player.Record.diamond = 100);
         Found(_ann, "Ravens", LegionJoinType.LJT_Reuse);
@@ -91,7 +91,7 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
-    public void Founding_a_legion_withdraws_the_founders_applications_elsewhere()
+    public void FoundingALegionWithdrawsTheFoundersApplicationsElsewhere()
     {
         Edit(_bob, player => player.Record.diamond = 100);
         Found(_ann, "Ravens", LegionJoinType.LJT_Review);
@@ -106,7 +106,7 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
-    public void When_the_chief_leaves_the_next_member_leads_and_the_last_ends_the_legion()
+    public void WhenTheChiefLeavesTheNextMemberLeadsAndTheLastEndsTheLegion()
     {
         Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);
         ulong guid = LegionGuid;
@@ -121,7 +121,7 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
-    public void A_leader_mails_every_member_once_an_hour()
+    public void ALeaderMailsEveryMemberOnceAnHour()
     {
         Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);
         _bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = LegionGuid });

@@ -5,7 +5,7 @@ namespace Tolmira.Server.Tests;
 public sealed class LoginTests : ServerTest
 {
     [Fact]
-    public void The_first_login_registers_in_the_clients_language_and_a_restart_finds_the_same_player()
+    public void TheFirstLoginRegistersInTheClientsLanguageAndARestartFindsTheSamePlayer()
     {
         var ann = Server.Connect();
         Assert.Equal(LoadType.Registr, ann.SignIn("ann", GMLanguageType.Russian).type);
@@ -21,7 +21,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void Secrets_are_checked_and_never_stored_in_the_clear()
+    public void SecretsAreCheckedAndNeverStoredInTheClear()
     {
         var client = Server.Connect();
         var first = client.Verify("my-account", "my-password", "my-session");
@@ -38,7 +38,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void A_borrowed_guid_gets_nowhere()
+    public void ABorrowedGuidGetsNowhere()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");
@@ -58,7 +58,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void A_second_login_sends_the_first_back_to_the_cover()
+    public void ASecondLoginSendsTheFirstBackToTheCover()
     {
         var first = Server.SignIn("ann");
         var second = Server.SignIn("ann");
@@ -71,7 +71,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void A_resume_pushes_what_was_lost_on_the_way_and_what_happened_meanwhile_but_no_parameters()
+    public void AResumePushesWhatWasLostOnTheWayAndWhatHappenedMeanwhileButNoParameters()
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.Record.mails.Add(new Mail { uid = 1 }));
@@ -94,7 +94,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void After_a_restart_the_latest_session_resumes_without_its_lists_again_and_an_older_one_does_not()
+    public void AfterARestartTheLatestSessionResumesWithoutItsListsAgainAndAnOlderOneDoesNot()
     {
         var replaced = Server.SignIn("ann");
         var ann = Server.SignIn("ann");
@@ -116,7 +116,7 @@ public sealed class LoginTests : ServerTest
     }
 
     [Fact]
-    public void The_parameters_leave_the_battles_built_in_settings_as_they_are()
+    public void TheParametersLeaveTheBattlesBuiltInSettingsAsTheyAre()
     {
         var parameters = Server.SignIn("ann").Take<DSCGClientParameter>().client!;
         var settings = typeof(qv.game.ls.LSSetting).GetProperties().Where(setting => !setting.Name.Contains("MatchRobot")).ToList();

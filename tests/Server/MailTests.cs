@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class MailTests : ServerTest
 {
     [Fact]
-    public void A_new_player_is_welcomed_by_a_mail_whose_attachments_are_claimed_once()
+    public void ANewPlayerIsWelcomedByAMailWhoseAttachmentsAreClaimedOnce()
     {
         var ann = Server.SignIn("ann");
         var mail = Assert.Single(ann.Record.mails);
@@ -21,7 +21,7 @@ public sealed class MailTests : ServerTest
     }
 
     [Fact]
-    public void Deleting_names_only_the_players_own_mails_and_refuses_the_request_whole()
+    public void DeletingNamesOnlyThePlayersOwnMailsAndRefusesTheRequestWhole()
     {
         var ann = Server.SignIn("ann");
         ulong bobs = Server.SignIn("bob").Record.mails[0].uid;

@@ -5,7 +5,7 @@ public sealed class MoreGamesTests : ServerTest
     private static CSKanGuangGao Claim => new() { openType = CSKanGuangGao.Type.MoreGame };
 
     [Fact]
-    public void The_wall_pays_its_reward_once_a_cool_down_and_the_video_keeps_its_own()
+    public void TheWallPaysItsRewardOnceACoolDownAndTheVideoKeepsItsOwn()
     {
         var ann = Server.SignIn("ann");
         var rules = Server.Run(game => game.Tuning<MoreGamesTuning>());

@@ -8,7 +8,7 @@ namespace Tolmira.Server.Tests;
 public sealed class NetworkTests : ServerTest
 {
     [Fact]
-    public void Requests_split_at_every_byte_are_answered_once_in_order_and_after_their_pushes()
+    public void RequestsSplitAtEveryByteAreAnsweredOnceInOrderAndAfterTheirPushes()
     {
         var ann = Server.SignIn("ann");
         ann.Inbox.Clear();
@@ -25,7 +25,7 @@ public sealed class NetworkTests : ServerTest
     }
 
     [Fact]
-    public void Garbage_closes_its_own_link_and_no_other()
+    public void GarbageClosesItsOwnLinkAndNoOther()
     {
         var ann = Server.SignIn("ann");
         byte[] noise = new byte[70_000];
@@ -46,7 +46,7 @@ public sealed class NetworkTests : ServerTest
     }
 
     [Fact]
-    public void A_client_that_stops_reading_is_dropped_and_stalls_nobody()
+    public void AClientThatStopsReadingIsDroppedAndStallsNobody()
     {
         var ann = Server.SignIn("ann");
         var deaf = Server.SignIn("deaf");
@@ -60,7 +60,7 @@ public sealed class NetworkTests : ServerTest
     }
 
     [Fact]
-    public void The_table_list_names_files_that_can_be_fetched_and_nothing_else_can()
+    public void TheTableListNamesFilesThatCanBeFetchedAndNothingElseCan()
     {
         var list = Http("/any/cdn/pbmd5.txt").Json;
         string digest = list["IUnit.pbd"]!.ToString();
@@ -74,7 +74,7 @@ public sealed class NetworkTests : ServerTest
     }
 
     [Fact]
-    public void A_batch_of_actions_is_answered_by_position_and_a_cover_notice_comes_once()
+    public void ABatchOfActionsIsAnsweredByPositionAndACoverNoticeComesOnce()
     {
         var results = Act("""{"name": "Nonsense"}, {"name": "CoverNoticeAction", "params": {"coverNTime": 0}}""");
         var data = results[1]!["data"]!;
@@ -88,7 +88,7 @@ public sealed class NetworkTests : ServerTest
     }
 
     [Fact]
-    public void Red_packets_are_cashed_out_once_and_only_with_their_ticket()
+    public void RedPacketsAreCashedOutOnceAndOnlyWithTheirTicket()
     {
         var ann = Server.SignIn("ann");
         Assert.Equal(ResponseCode.not_enough_red_bag, ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag()).code);

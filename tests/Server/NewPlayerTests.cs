@@ -5,7 +5,7 @@ public sealed class NewPlayerTests : ServerTest
     [Theory]
     [InlineData(1)]
     [InlineData(10)]
-    public void The_tutorials_steps_find_what_they_wait_for_whether_its_battles_are_won_or_lost(int place)
+    public void TheTutorialsStepsFindWhatTheyWaitForWhetherItsBattlesAreWonOrLost(int place)
     {
         var ann = Server.SignIn("ann");
         Server.SignIn("bystander");
@@ -38,7 +38,7 @@ public sealed class NewPlayerTests : ServerTest
     }
 
     [Fact]
-    public void In_the_first_hour_a_middling_player_never_plays_three_battles_for_nothing_new()
+    public void InTheFirstHourAMiddlingPlayerNeverPlaysThreeBattlesForNothingNew()
     {
         var ann = Server.SignIn("ann");
         var record = ann.Record;
@@ -57,7 +57,7 @@ public sealed class NewPlayerTests : ServerTest
     }
 
     [Fact]
-    public void A_great_gain_skips_no_level_and_loses_no_experience()
+    public void AGreatGainSkipsNoLevelAndLosesNoExperience()
     {
         var ann = Server.SignIn("ann");
 

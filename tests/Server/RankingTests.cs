@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class RankingTests : ServerTest
 {
     [Fact]
-    public void Rankings_order_all_players_by_their_figure_and_count_places_from_one()
+    public void RankingsOrderAllPlayersByTheirFigureAndCountPlacesFromOne()
     {
         var ann = Veteran("ann");
         List<string> Names(RankType type) => [.. ann.Ask<SCReqRank>(new CSReqRank { rank_type = type }).rank_data.Select(row => row.name)];
@@ -25,7 +25,7 @@ public sealed class RankingTests : ServerTest
     }
 
     [Fact]
-    public void The_legion_ranking_lists_each_legion_with_its_chief_the_highest_score_first()
+    public void TheLegionRankingListsEachLegionWithItsChiefTheHighestScoreFirst()
     {
         var (ann, bob) = (Veteran("ann"), Veteran("bob"));
         foreach (var (client, name) in new[] { (ann, "Ravens"), (bob, "Волки") })

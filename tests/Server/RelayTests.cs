@@ -8,7 +8,7 @@ public sealed class RelayTests : ServerTest
     public RelayTests() => (_ann, _bob) = (Veteran("ann"), Veteran("bob"));
 
     [Fact]
-    public void Two_players_get_one_battle_frame_for_frame_from_its_squads_to_its_end()
+    public void TwoPlayersGetOneBattleFrameForFrameFromItsSquadsToItsEnd()
     {
         var (ann, bob) = Start();
         Assert.NotEqual(ann.uid, bob.uid);
@@ -38,7 +38,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public void Other_versions_and_cancelled_searches_are_left_out()
+    public void OtherVersionsAndCancelledSearchesAreLeftOut()
     {
         var cat = Veteran("cat");
         _ann.AskForBattle();
@@ -57,7 +57,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public void Nothing_is_relayed_that_is_another_players_the_servers_or_unfit_to_run()
+    public void NothingIsRelayedThatIsAnotherPlayersTheServersOrUnfitToRun()
     {
         var (ann, bob) = Start();
         var creation = new Command { uid = bob.uid };
@@ -80,7 +80,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public void A_player_who_was_cut_off_catches_up_in_order_even_on_a_flood_of_commands()
+    public void APlayerWhoWasCutOffCatchesUpInOrderEvenOnAFloodOfCommands()
     {
         var (ann, bob) = Start();
         _ann.Reconnect();
@@ -105,7 +105,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public void A_slow_loader_is_waited_for_only_so_long_and_then_gets_the_battle_from_its_start()
+    public void ASlowLoaderIsWaitedForOnlySoLongAndThenGetsTheBattleFromItsStart()
     {
         Match();
         _ann.EnterRoom();
@@ -121,7 +121,7 @@ public sealed class RelayTests : ServerTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Whoever_leaves_or_stays_away_is_taken_out_unpaid_and_cannot_end_the_others_battle(bool saysSo)
+    public void WhoeverLeavesOrStaysAwayIsTakenOutUnpaidAndCannotEndTheOthersBattle(bool saysSo)
     {
         Server.Edit(_ann.Guid, player => player.Game.Tables.Get<ITitle>(player.Record.title_id).soloScenes[0] = "BOSS关卡-炎魔");
         var (ann, bob) = Start();
@@ -149,7 +149,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public void In_survival_players_field_their_survival_army_and_a_leaver_costs_the_winner_no_place()
+    public void InSurvivalPlayersFieldTheirSurvivalArmyAndALeaverCostsTheWinnerNoPlace()
     {
         var (ann, bob) = Start(CSReqFight.Type.SurvivalMode);
         var squad = Payload<CommandGroupCreate>(Frames(_ann)[0].commands[ann.uid]);

@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class ResultTests : ServerTest
 {
     [Fact]
-    public void A_local_battle_pays_what_its_result_shows_once_even_across_a_restart()
+    public void ALocalBattlePaysWhatItsResultShowsOnceEvenAcrossARestart()
     {
         var before = Veteran("ann");
         Assert.Equal(RewardType.RewardEmpty, before.Report(place: 1).rewardType);
@@ -23,7 +23,7 @@ public sealed class ResultTests : ServerTest
     }
 
     [Fact]
-    public void Boxes_stop_with_the_slots_and_gold_with_the_days_limit()
+    public void BoxesStopWithTheSlotsAndGoldWithTheDaysLimit()
     {
         var ann = Veteran("ann");
         int gold = ann.Record.gold;
@@ -46,7 +46,7 @@ public sealed class ResultTests : ServerTest
     [InlineData("白银3", 3, "142", "白银2", 0, "Win Fail Win")]
     [InlineData("白银3", 3, "34", "白银3", 2, "Fail Fail")]
     [InlineData("最强王者", 9, "1", "最强王者", 10, "")]
-    public void Team_places_move_stars_series_and_ranks(string rank, int stars, string places, string newRank, int newStars, string series)
+    public void TeamPlacesMoveStarsSeriesAndRanks(string rank, int stars, string places, string newRank, int newStars, string series)
     {
         var ann = Veteran("ann");
         int rankId = IdOf(rank);
@@ -61,7 +61,7 @@ public sealed class ResultTests : ServerTest
     [Theory]
     [InlineData(15, 1, 40)]
     [InlineData(0, 16, 0)]
-    public void Survival_answers_only_the_final_report(int deathsBefore, int place, int score)
+    public void SurvivalAnswersOnlyTheFinalReport(int deathsBefore, int place, int score)
     {
         var ann = Server.SignIn("ann");
         Assert.Equal(ResponseCode.level_ineligible, ann.AskForBattle(CSReqFight.Type.SurvivalMode).code);
@@ -77,7 +77,7 @@ public sealed class ResultTests : ServerTest
     }
 
     [Fact]
-    public void A_season_ends_once_for_the_present_and_the_absent_alike()
+    public void ASeasonEndsOnceForThePresentAndTheAbsentAlike()
     {
         int gold = IdOf("黄金2");
         List<ScriptedClient> clients = [Veteran("present"), Veteran("absent")];

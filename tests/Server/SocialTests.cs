@@ -4,7 +4,7 @@ namespace Tolmira.Server.Tests;
 public sealed class SocialTests : ServerTest
 {
     [Fact]
-    public void Two_players_found_join_donate_rise_part_follow_and_talk()
+    public void TwoPlayersFoundJoinDonateRisePartFollowAndTalk()
     {
         var (ann, bob) = (Veteran("ann"), Veteran("bob"));
         Edit(ann, player => player.Record.diamond = 100);

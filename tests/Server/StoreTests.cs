@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class StoreTests : ServerTest
 {
     [Fact]
-    public void The_gold_box_is_free_once_then_costs_gold_until_its_time_comes_again()
+    public void TheGoldBoxIsFreeOnceThenCostsGoldUntilItsTimeComesAgain()
     {
         var ann = Veteran("ann");
         var box = Tables.All<IBoxList>().Find(row => row.type == 0)!;
@@ -27,7 +27,7 @@ public sealed class StoreTests : ServerTest
     }
 
     [Fact]
-    public void A_diamond_box_costs_its_price_and_too_few_diamonds_buy_nothing()
+    public void ADiamondBoxCostsItsPriceAndTooFewDiamondsBuyNothing()
     {
         var ann = Veteran("ann");
         var box = Tables.All<IBoxList>().Find(row => row.type == 1 && Tables.LevelRow(10)!.shopBox.Contains(row.id))!;
@@ -48,7 +48,7 @@ public sealed class StoreTests : ServerTest
     [InlineData(0, 19, ResponseCode.not_enough_diamond)]
     [InlineData(3, 1000, ResponseCode.item_id_err)]
     [InlineData(-1, 1000, ResponseCode.item_id_err)]
-    public void A_gold_pack_is_bought_by_its_index(int index, int diamonds, ResponseCode code)
+    public void AGoldPackIsBoughtByItsIndex(int index, int diamonds, ResponseCode code)
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => (player.Record.diamond, player.Record.gold) = (diamonds, 0));
@@ -58,7 +58,7 @@ public sealed class StoreTests : ServerTest
     }
 
     [Fact]
-    public void A_paid_order_is_credited_with_the_first_time_bonus_once_and_only_with_the_buyers_cookie()
+    public void APaidOrderIsCreditedWithTheFirstTimeBonusOnceAndOnlyWithTheBuyersCookie()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");
@@ -79,7 +79,7 @@ public sealed class StoreTests : ServerTest
     }
 
     [Fact]
-    public void A_rewarded_video_pays_once_per_cool_down()
+    public void ARewardedVideoPaysOncePerCoolDown()
     {
         var ann = Server.SignIn("ann");
         int diamonds = ann.Record.diamond;

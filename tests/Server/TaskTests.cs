@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class TaskTests : ServerTest
 {
     [Fact]
-    public void Battles_advance_the_tasks_and_a_claim_pays_once_then_moves_to_the_next_step()
+    public void BattlesAdvanceTheTasksAndAClaimPaysOnceThenMovesToTheNextStep()
     {
         var ann = Veteran("ann");
         var record = ann.Record;
@@ -31,7 +31,7 @@ public sealed class TaskTests : ServerTest
     }
 
     [Fact]
-    public void A_finished_achievement_step_hands_its_progress_to_the_next()
+    public void AFinishedAchievementStepHandsItsProgressToTheNext()
     {
         var ann = Veteran("ann");
         int step = IdOf("成就-老兵1");
@@ -50,7 +50,7 @@ public sealed class TaskTests : ServerTest
     }
 
     [Fact]
-    public void A_new_day_draws_new_daily_tasks_and_the_activity_box_needs_its_points()
+    public void ANewDayDrawsNewDailyTasksAndTheActivityBoxNeedsItsPoints()
     {
         var ann = Veteran("ann");
         var first = ann.Record.dailytasks.Select(task => task.uid).ToList();
@@ -77,7 +77,7 @@ public sealed class TaskTests : ServerTest
     }
 
     [Fact]
-    public void The_seven_day_gift_opens_a_day_at_a_time_and_pays_each_once()
+    public void TheSevenDayGiftOpensADayAtATimeAndPaysEachOnce()
     {
         var ann = Server.SignIn("ann");
         Assert.Equal(Day7GiftState.Day7GiftState_CanGet, ann.Record.day7Gifts[0]);
@@ -94,7 +94,7 @@ public sealed class TaskTests : ServerTest
     }
 
     [Fact]
-    public void Growth_levels_pay_up_to_the_players_level_and_no_further()
+    public void GrowthLevelsPayUpToThePlayersLevelAndNoFurther()
     {
         var ann = Veteran("ann");
         var claim = new CSGrowTaskReward { growType = CSGrowTaskReward.type.level };

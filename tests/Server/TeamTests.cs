@@ -13,7 +13,7 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public void An_invited_player_joins_and_fights_on_the_leaders_side_among_bots()
+    public void AnInvitedPlayerJoinsAndFightsOnTheLeadersSideAmongBots()
     {
         _ann.Send(new CSInviteJoinTeam { beInvitedGuid = _bob.Guid });
         var invitation = _bob.Take<DSCFriendInviteJoinTeam>();
@@ -35,7 +35,7 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public void Joining_is_refused_with_the_reason()
+    public void JoiningIsRefusedWithTheReason()
     {
         Assert.Equal(ResponseCode.level_ineligible, Join(Server.SignIn("novice")));
         Assert.Equal(ResponseCode.version_not_match, Join(_bob, version: 1));
@@ -47,7 +47,7 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public void Only_the_leader_kicks_and_the_news_comes_before_the_new_list()
+    public void OnlyTheLeaderKicksAndTheNewsComesBeforeTheNewList()
     {
         Join(_bob);
         _bob.Send(new CSLeaderKickMember { leaderGuid = _ann.Guid, beKickMemGuid = _ann.Guid });
@@ -63,7 +63,7 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public void When_the_leader_goes_the_search_ends_and_the_next_member_leads()
+    public void WhenTheLeaderGoesTheSearchEndsAndTheNextMemberLeads()
     {
         Join(_bob);
         _ann.AskForBattle(CSReqFight.Type.TeamMode);

@@ -3,7 +3,7 @@ namespace Tolmira.Server.Tests;
 public sealed class TransactionTests : ServerTest
 {
     [Fact]
-    public void Every_kind_of_change_reaches_its_owner_and_only_as_what_changed()
+    public void EveryKindOfChangeReachesItsOwnerAndOnlyAsWhatChanged()
     {
         var ann = Server.SignIn("ann");
         var bob = Server.SignIn("bob");
@@ -26,7 +26,7 @@ public sealed class TransactionTests : ServerTest
     }
 
     [Fact]
-    public void A_refusal_or_an_oversized_record_keeps_and_pushes_nothing()
+    public void ARefusalOrAnOversizedRecordKeepsAndPushesNothing()
     {
         var ann = Server.SignIn("ann");
         var before = SavedRecord(ann).ToBytes();
@@ -47,7 +47,7 @@ public sealed class TransactionTests : ServerTest
     }
 
     [Fact]
-    public void What_was_acknowledged_is_on_disk_without_a_clean_stop()
+    public void WhatWasAcknowledgedIsOnDiskWithoutACleanStop()
     {
         var ann = Server.SignIn("ann");
         Edit(ann, player => player.State<Tally>().Last = new Reward { num = 3 });

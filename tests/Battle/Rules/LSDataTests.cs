@@ -24,7 +24,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_derived_outlives_a_reload()
+    public void NothingDerivedOutlivesAReload()
     {
         foreach (int load in new[] { 1, 2 })
         {
@@ -50,7 +50,7 @@ public sealed class LSDataTests : IDisposable
     [InlineData(1, 5, 0)]
     [InlineData(1, -1, 0)]
     [InlineData(2, 2, 0)]
-    public void The_later_damage_row_counts_and_an_unknown_type_does_no_damage(int weapon, int armor, long factor)
+    public void TheLaterDamageRowCountsAndAnUnknownTypeDoesNoDamage(int weapon, int armor, long factor)
     {
         ProtoItemManager.Use(new DesignTables().Add(
             new IDamageCalc { attackType = 1, heavyArmor = 20 }, new IDamageCalc { attackType = 1, heavyArmor = 30 }));
@@ -59,7 +59,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void The_roll_picks_the_band_by_cumulative_rates()
+    public void TheRollPicksTheBandByCumulativeRates()
     {
         ProtoItemManager.Use(new DesignTables().Add(new IAi { type = 0 }, new IAi { type = 1 }, new IAi { type = 2 }));
         var scene = new IScene { easyAiRate = 30, normalAiRate = 70, hardAiRate = 0 };
@@ -72,7 +72,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_band_or_a_short_level_list_still_gives_a_bot()
+    public void AnEmptyBandOrAShortLevelListStillGivesABot()
     {
         var ai = new IAi { type = (int)AiType.Guide };
         var scene = new IScene { easyAiLevelMin = { 4 }, easyAiLevelMax = { 4 } };
@@ -83,7 +83,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void A_choice_that_is_certain_or_local_leaves_the_stream_alone()
+    public void AChoiceThatIsCertainOrLocalLeavesTheStreamAlone()
     {
         ProtoItemManager.Use(new DesignTables().Add(new IAi { id = "forced" }));
         LSSetting.DebugAiId = "forced";
@@ -100,7 +100,7 @@ public sealed class LSDataTests : IDisposable
     [Theory]
     [InlineData(ISceneType.NormalBattle, 3)]
     [InlineData(ISceneType.Team, 1)]
-    public void Lineups_draw_captain_then_soldiers_then_skill_and_last_the_index(ISceneType kind, int slots)
+    public void LineupsDrawCaptainThenSoldiersThenSkillAndLastTheIndex(ISceneType kind, int slots)
     {
         LSBattleManager.SetParam(new LSBattleParam { iScene = new IScene { type = (int)kind } });
         List<int> ids = [.. Enumerable.Range(0, 1000)];
@@ -115,7 +115,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void The_tutorial_deals_in_turn_and_opens_with_footmen()
+    public void TheTutorialDealsInTurnAndOpensWithFootmen()
     {
         ProtoItemManager.Use(new DesignTables().Add(new IUnit { id = "步兵", shortId = 9 }));
         List<BatGroup> lineups = [];
@@ -127,7 +127,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void Captains_come_from_the_debug_list_or_the_bot_or_the_starting_set()
+    public void CaptainsComeFromTheDebugListOrTheBotOrTheStartingSet()
     {
         ProtoItemManager.Use(new DesignTables()
             .Add(new IUnit { id = "body" })
@@ -149,7 +149,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void Colours_wrap_around_the_battles_offset()
+    public void ColoursWrapAroundTheBattlesOffset()
     {
         int offset = LSBattleManager.colorStartIndex;
 
@@ -160,7 +160,7 @@ public sealed class LSDataTests : IDisposable
     }
 
     [Fact]
-    public void Small_numbers_are_formatted_once()
+    public void SmallNumbersAreFormattedOnce()
     {
         Assert.Same(LSData.ToStringFast(20479), LSData.ToStringFast(20479));
         Assert.Equal(("20480", "+-5", "101%"), (LSData.ToStringFast(20480), LSData.ToStringPlusFast(-5), LSData.ToStringPercentFast(101)));

@@ -3,7 +3,7 @@ namespace Tolmira.Client.Tests;
 public sealed class ForgettingTests
 {
     [Fact]
-    public void Steps_run_by_their_numbers_and_a_logout_runs_only_its_own()
+    public void StepsRunByTheirNumbersAndALogoutRunsOnlyItsOwn()
     {
         var steps = Forgetting.Find([typeof(Late), typeof(Early)]);
         Assert.Equal(["1 Early.Run", "2 Late.Run", "3 Late.Player"], steps.Select(step => step.ToString()));
@@ -19,7 +19,7 @@ public sealed class ForgettingTests
     }
 
     [Fact]
-    public void The_game_forgets_a_player_and_then_a_run_in_the_order_of_its_lists()
+    public void TheGameForgetsAPlayerAndThenARunInTheOrderOfItsLists()
     {
         string[] player =
         [
@@ -47,7 +47,7 @@ public sealed class ForgettingTests
     [InlineData(typeof(Twice))]
     [InlineData(typeof(WithArgument))]
     [InlineData(typeof(OnAnInstance))]
-    public void A_mark_that_cannot_be_a_step_is_refused(Type fixture) =>
+    public void AMarkThatCannotBeAStepIsRefused(Type fixture) =>
         Assert.Throws<InvalidOperationException>(() => Forgetting.Find([fixture]));
 
     private static readonly List<string> Ran = [];

@@ -11,7 +11,7 @@ public sealed class RewardQueueTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Notices_show_one_after_another_and_a_box_after_them()
+    public void NoticesShowOneAfterAnotherAndABoxAfterThem()
     {
         QueueGold(1);
         QueueGold(2);
@@ -31,7 +31,7 @@ public sealed class RewardQueueTests : IDisposable
     }
 
     [Fact]
-    public void The_shield_holds_notices_back_until_they_are_asked_for()
+    public void TheShieldHoldsNoticesBackUntilTheyAreAskedFor()
     {
         Manager.shieldShowCachedReward = true;
         QueueGold(7);
@@ -44,7 +44,7 @@ public sealed class RewardQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_queue_that_is_cleared_during_a_wait_goes_on_with_what_came_later_once()
+    public void AQueueThatIsClearedDuringAWaitGoesOnWithWhatCameLaterOnce()
     {
         QueueGold(1);
         QueueGold(2);
@@ -59,7 +59,7 @@ public sealed class RewardQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_change_during_a_box_does_not_jam_the_queue()
+    public void ASceneChangeDuringABoxDoesNotJamTheQueue()
     {
         Manager.ShowBoxReward(Box());
         QueueGold(4);
@@ -72,7 +72,7 @@ public sealed class RewardQueueTests : IDisposable
     }
 
     [Fact]
-    public void The_popup_adds_up_orders_and_caps_its_rewards()
+    public void ThePopupAddsUpOrdersAndCapsItsRewards()
     {
         var popup = UIReward.Create()!;
         popup.InsertData(gold: 123_000, diamond: -5, cup: 0, exp: 3, legionCoin: 0, null, [Item(1)]);
@@ -90,7 +90,7 @@ public sealed class RewardQueueTests : IDisposable
     }
 
     [Fact]
-    public void The_strip_is_centred_on_its_node_and_lets_touches_through()
+    public void TheStripIsCentredOnItsNodeAndLetsTouchesThrough()
     {
         var source = new Node("button", Stage.ScreenRoot) { LocalPosition = new Vector3(200, -100, 0) };
         Manager.ShowFloatReward(source, exp: 10, gold: 2500, diamond: 0, legionCoin: 0, null, offsetH: 50);

@@ -14,7 +14,7 @@ public sealed class SceneSwitchTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_switch_that_overlaps_another_runs_afterwards_under_the_same_overlay()
+    public void ASwitchThatOverlapsAnotherRunsAfterwardsUnderTheSameOverlay()
     {
         Manager.LoadLevel(SceneType.COVER);
         var overlay = Manager.loadingObj!;
@@ -35,7 +35,7 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     [Fact]
-    public void An_overlay_that_its_owner_keeps_stays_up_and_stops_short_of_its_reserve()
+    public void AnOverlayThatItsOwnerKeepsStaysUpAndStopsShortOfItsReserve()
     {
         Manager.LoadLevel(SceneType.COVER);
         var overlay = Manager.loadingObj!;
@@ -54,7 +54,7 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     [Fact]
-    public void Fifty_switches_leave_as_many_nodes_tasks_and_textures_as_there_were()
+    public void FiftySwitchesLeaveAsManyNodesTasksAndTexturesAsThereWere()
     {
         SwitchThereAndBack();
         var before = Census();
@@ -68,7 +68,7 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     [Fact]
-    public void Logging_out_drops_the_rewards_that_were_queued_for_the_last_account()
+    public void LoggingOutDropsTheRewardsThatWereQueuedForTheLastAccount()
     {
         GlobalDefinition.ClientParmeter = null;
         Manager.shieldShowCachedReward = true;

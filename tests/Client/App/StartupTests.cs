@@ -5,7 +5,7 @@ namespace Tolmira.Client.Tests;
 public sealed class StartupTests
 {
     [Fact]
-    public void The_game_goes_from_its_splash_to_the_cover_with_the_tables_loaded()
+    public void TheGameGoesFromItsSplashToTheCoverWithTheTablesLoaded()
     {
         using var game = new TestGame(launch: new LaunchOptions { Invite = """{"teamId":"11","leaderGuid":"222"}""" });
         game.WaitUntil(() => World.SceneName == "cover");
@@ -23,7 +23,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void The_gateway_starts_in_debug_mode_and_is_not_loaded_twice()
+    public void TheGatewayStartsInDebugModeAndIsNotLoadedTwice()
     {
         using var game = new TestGame(launch: new LaunchOptions("gateway"));
         var root = World.Find("UI Root");
@@ -43,10 +43,10 @@ public sealed class StartupTests
     [InlineData("""{"teamId":"11"}""")]
     [InlineData("""{"teamId":"11","leaderGuid":"-2"}""")]
     [InlineData("""{"teamId":"99999999999","leaderGuid":"2"}""")]
-    public void Launch_data_without_two_good_ids_is_no_invitation(string data) => Assert.Null(TeamInvitation.Parse(data));
+    public void LaunchDataWithoutTwoGoodIdsIsNoInvitation(string data) => Assert.Null(TeamInvitation.Parse(data));
 
     [Fact]
-    public void Labels_follow_a_change_of_language()
+    public void LabelsFollowAChangeOfLanguage()
     {
         using var game = new BareGame();
         Manager.ShowConfirm("?", "前 往", () => { });
@@ -58,7 +58,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_top_screen_and_then_asks_to_quit()
+    public void TheBackKeyClosesTheTopScreenAndThenAsksToQuit()
     {
         using var game = new BareGame();
         var (lower, upper) = (Manager.ShowConfirm("a", null, () => { }), Manager.ShowConfirm("b", null, () => { }));

@@ -59,7 +59,7 @@ public sealed class StaticStateTests
     ];
 
     [Fact]
-    public void Every_changing_static_is_forgotten_with_its_holder_or_says_why_it_outlives_the_player()
+    public void EveryChangingStaticIsForgottenWithItsHolderOrSaysWhyItOutlivesThePlayer()
     {
         var allowed = Outliving.SelectMany(entry => entry.Names).ToHashSet();
         var used = new HashSet<string>();

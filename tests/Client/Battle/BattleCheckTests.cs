@@ -15,7 +15,7 @@ public sealed class BattleCheckTests
     [InlineData(false, Own, HashType.OutSync)]
     [InlineData(false, Own, HashType.OK, 7, HashType.Timeout)]
     [InlineData(false, 0, HashType.OK, 7, HashType.OK)]
-    public void A_player_out_of_step_spoils_the_verdict_and_one_without_a_hash_does_not(bool isInSync, params object[] players)
+    public void APlayerOutOfStepSpoilsTheVerdictAndOneWithoutAHashDoesNot(bool isInSync, params object[] players)
     {
         var result = new SCBattleResult();
         for (int index = 0; index < players.Length; index += 2)
@@ -27,7 +27,7 @@ public sealed class BattleCheckTests
     }
 
     [Fact]
-    public void The_frame_hash_takes_only_the_valid_bytes_of_a_reused_buffer()
+    public void TheFrameHashTakesOnlyTheValidBytesOfAReusedBuffer()
     {
         Assert.Equal(17, BattleCheck.GetFramesHash([]));
         Assert.Equal(391, BattleCheck.GetFramesHash([new Frame { index = 0 }]));

@@ -10,7 +10,7 @@ namespace Tolmira.Client.Tests;
 public sealed class BattleViewTests
 {
     [Fact]
-    public void Heroes_near_the_camera_have_models_that_lie_on_the_ground()
+    public void HeroesNearTheCameraHaveModelsThatLieOnTheGround()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -28,7 +28,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void A_model_is_drawn_as_wide_on_the_ground_as_the_body_that_the_battle_moves()
+    public void AModelIsDrawnAsWideOnTheGroundAsTheBodyThatTheBattleMoves()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -49,7 +49,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void Two_captains_on_one_spot_keep_their_names_and_bars_apart()
+    public void TwoCaptainsOnOneSpotKeepTheirNamesAndBarsApart()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -75,7 +75,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
+    public void AHitSoldierShowsItsLevelBadgeWhereTheBarLengthPutsIt()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -99,7 +99,7 @@ public sealed class BattleViewTests
     [Theory]
     [InlineData("平民关卡-1", "团战关卡-1")]
     [InlineData("大逃杀关卡-1", "平民关卡-1")]
-    public void A_battle_that_follows_another_starts_cleanly(string first, string second)
+    public void ABattleThatFollowsAnotherStartsCleanly(string first, string second)
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -128,7 +128,7 @@ public sealed class OnScreenDeterminismTests
     [InlineData(30)]
     [InlineData(12)]
     [InlineData(60)]
-    public void A_battle_on_screen_is_the_battle_that_its_commands_make_without_a_window(int frameRate)
+    public void ABattleOnScreenIsTheBattleThatItsCommandsMakeWithoutAWindow(int frameRate)
     {
         (byte[] record, string onScreen) = PlayOnScreen(frameRate);
         Assert.Equal(PlayBack(record), onScreen);

@@ -7,7 +7,7 @@ namespace Tolmira.Client.Tests;
 public sealed class CastArtTests
 {
     [Fact]
-    public void Every_icon_that_a_card_skill_title_or_good_names_is_drawn()
+    public void EveryIconThatACardSkillTitleOrGoodNamesIsDrawn()
     {
         using var game = new BareGame();
         var tables = ProtoItemManager.Tables;
@@ -29,7 +29,7 @@ public sealed class CastArtTests
     }
 
     [Fact]
-    public void Every_unit_has_a_model_whose_clips_last_as_long_as_its_row_says()
+    public void EveryUnitHasAModelWhoseClipsLastAsLongAsItsRowSays()
     {
         using var game = new BareGame();
         Assert.All(ProtoItemManager.Tables.All<IUnit>(), unit =>

@@ -10,7 +10,7 @@ namespace Tolmira.Client.Tests;
 public sealed class GuideTests
 {
     [Fact]
-    public void The_death_screen_lesson_points_at_a_soldier_of_the_list_and_lets_the_player_go_on()
+    public void TheDeathScreenLessonPointsAtASoldierOfTheListAndLetsThePlayerGoOn()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -41,7 +41,7 @@ public sealed class GuideTests
     }
 
     [Fact]
-    public void The_common_skill_lesson_holds_the_battle_until_the_skill_is_tapped_and_then_casts_it()
+    public void TheCommonSkillLessonHoldsTheBattleUntilTheSkillIsTappedAndThenCastsIt()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();

@@ -21,7 +21,7 @@ public sealed class ResultTests
     [InlineData("爵位-平民", 6, "爵位-平民", 2, null, -1)]
     [InlineData(null, 0, "爵位-平民", 2, null, 0)]
     [InlineData("青铜2", 0, null, 0, null, 0)]
-    public void The_change_of_rank_follows_the_rows_the_stars_and_the_series(
+    public void TheChangeOfRankFollowsTheRowsTheStarsAndTheSeries(
         string? last, int lastStar, string? current, int curStar, SCBattleResult.PromotionType? series, int change)
     {
         using var game = new BareGame();
@@ -42,7 +42,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void Tied_squads_share_an_honour_and_a_lone_squad_takes_all_six()
+    public void TiedSquadsShareAnHonourAndALoneSquadTakesAllSix()
     {
         using var game = new BareGame();
         List<CSBattleResult.Group> groups =
@@ -64,7 +64,7 @@ public sealed class ResultTests
     [InlineData(5, 2)]
     [InlineData(-3, 0)]
     [InlineData(0, 1)]
-    public void One_trophy_shows_for_a_change_of_rank(int change, int shown)
+    public void OneTrophyShowsForAChangeOfRank(int change, int shown)
     {
         Node[] trophies = [new("down"), new("same"), new("up")];
         UILSZhanliyilanNinde.SetJiangbei(change, trophies);
@@ -73,7 +73,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void A_reward_panel_shows_the_box_of_its_colour_or_removes_its_placeholders()
+    public void ARewardPanelShowsTheBoxOfItsColourOrRemovesItsPlaceholders()
     {
         using var game = new BareGame();
         (UILSZhandoujieshuJiangliInfo panel, Node[] boxes) = Panel();
@@ -89,7 +89,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void Texts_of_scores_times_and_the_enemy_template()
+    public void TextsOfScoresTimesAndTheEnemyTemplate()
     {
         Assert.Equal("1000([ff0000]-20[-])", new SCSurvivalModeBatResult { chickenScore = 1000, chickenScoreAdd = -20 }.fenshu);
         Assert.Equal("1000([00ff00]+0[-])", new SCSurvivalModeBatResult { chickenScore = 1000 }.fenshu);
@@ -102,7 +102,7 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void The_rank_screen_opens_only_when_something_changed_and_never_for_a_full_top_rank_at_rest()
+    public void TheRankScreenOpensOnlyWhenSomethingChangedAndNeverForAFullTopRankAtRest()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -144,7 +144,7 @@ public sealed class ResultTests
 public sealed class ShareTests
 {
     [Fact]
-    public void A_failed_capture_shares_nothing_and_lifts_the_overlay()
+    public void AFailedCaptureSharesNothingAndLiftsTheOverlay()
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();
@@ -171,7 +171,7 @@ public sealed class HonourRowTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void The_row_shows_each_honour_or_says_there_are_none(int count)
+    public void TheRowShowsEachHonourOrSaysThereAreNone(int count)
     {
         using var game = new TestGame(new HostOptions());
         game.WaitForTables();

@@ -11,7 +11,7 @@ public sealed class StatisticsRequestTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_like_and_a_follow_reach_the_server_and_their_answers_are_claimed()
+    public void ALikeAndAFollowReachTheServerAndTheirAnswersAreClaimed()
     {
         var profile = _game.SignIn();
         var other = _game.Server.SignIn("other");

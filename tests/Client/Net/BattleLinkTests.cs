@@ -11,7 +11,7 @@ public sealed class BattleLinkTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void An_unanswered_map_loaded_report_is_repeated_until_the_battle_is_left_and_takes_its_overlay_along()
+    public void AnUnansweredMapLoadedReportIsRepeatedUntilTheBattleIsLeftAndTakesItsOverlayAlong()
     {
         var scene = ProtoItemManager.Tables.Get<IScene>("平民关卡-1");
         _game.Script.On<CSReqFight>(_ => []);

@@ -19,7 +19,7 @@ public sealed class MoreGameTests : IDisposable
     }
 
     [Fact]
-    public void The_entry_is_open_when_never_claimed_or_once_its_time_has_passed()
+    public void TheEntryIsOpenWhenNeverClaimedOrOnceItsTimeHasPassed()
     {
         var profile = UserManager.Profile;
         int now = TimeUtil.GetCurrentServerTimeSecond();
@@ -32,7 +32,7 @@ public sealed class MoreGameTests : IDisposable
     }
 
     [Fact]
-    public void The_walls_notice_claims_the_reward_and_a_lost_claim_is_sent_again()
+    public void TheWallsNoticeClaimsTheRewardAndALostClaimIsSentAgain()
     {
         MoreGame.Reg();
         Assert.Contains(("regMoreGame", $"{UserManager.Profile.player_guid}"), _bridge.Made);
@@ -46,7 +46,7 @@ public sealed class MoreGameTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_count_down_to_the_next_claim_and_then_offer_it()
+    public void TheSettingsCountDownToTheNextClaimAndThenOfferIt()
     {
         var profile = UserManager.Profile;
         profile.fvOpenTime = TimeUtil.GetCurrentServerTimeSecond() + 3_725;

@@ -7,11 +7,11 @@ public sealed class PaymentTests
     [InlineData(6.5f, 650)]
     [InlineData(0.99f, 99)]
     [InlineData(19.99f, 1999)]
-    public void The_domestic_price_is_in_whole_hundredths(float payment, int hundredths) =>
+    public void TheDomesticPriceIsInWholeHundredths(float payment, int hundredths) =>
         Assert.Equal(hundredths, GameSDKManage.HundredthsOf(payment));
 
     [Fact]
-    public void A_video_reward_runs_the_callback_of_the_video_that_earned_it_once()
+    public void AVideoRewardRunsTheCallbackOfTheVideoThatEarnedItOnce()
     {
         var ads = new ScriptedAds();
         RewardedAdWrapper.Ads = ads;

@@ -12,7 +12,7 @@ public sealed class ButtonMsgSubTests : IDisposable
     private void Press() => _button.Get<ButtonMsgSub>()!.DoSendMsg(_button);
 
     [Fact]
-    public void A_second_binding_sends_for_the_new_player_and_keeps_the_callback_bound_first()
+    public void ASecondBindingSendsForTheNewPlayerAndKeepsTheCallbackBoundFirst()
     {
         _game.Script.On<CSFollow>(_ => [new SCFollow { code = ResponseCode.success }]);
         IProtoObject? reply = null;
@@ -31,7 +31,7 @@ public sealed class ButtonMsgSubTests : IDisposable
     [InlineData(ButtonMsgSub.MsgLike, 0UL, "uid = 0")]
     [InlineData(ButtonMsgSub.MsgLike, ScriptedServer.PlayerGuid, "can't like u self")]
     [InlineData(9, 5UL, "ButtonRequestSub type wrong:9")]
-    public void Nobody_follows_or_likes_himself_or_nobody(int type, ulong target, string logged)
+    public void NobodyFollowsOrLikesHimselfOrNobody(int type, ulong target, string logged)
     {
         bool called = false;
         ButtonMsgSub.InitBMSButton(_button, target, type, _ => called = true, _ => called = true);
@@ -44,7 +44,7 @@ public sealed class ButtonMsgSubTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_like_hands_the_button_to_the_failure_callback_and_shows_why()
+    public void ARefusedLikeHandsTheButtonToTheFailureCallbackAndShowsWhy()
     {
         _game.Script.On<CSLike>(_ => [new SCLike { code = ResponseCode.today_has_like }]);
         Node? failed = null;
@@ -57,7 +57,7 @@ public sealed class ButtonMsgSubTests : IDisposable
     }
 
     [Fact]
-    public void A_lookup_without_a_record_calls_nothing_and_an_invitation_waits_for_nothing()
+    public void ALookupWithoutARecordCallsNothingAndAnInvitationWaitsForNothing()
     {
         _game.Script.On<CSSearchUser>(_ => [new SCSearchUser { code = ResponseCode.success }]);
         bool called = false;

@@ -18,7 +18,7 @@ public sealed class ChatManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_loaded_list_drops_lines_already_queued_and_keeps_the_world_in_time_order()
+    public void ALoadedListDropsLinesAlreadyQueuedAndKeepsTheWorldInTimeOrder()
     {
         ChatManager.AddClientChat(Line(ChatChannel.chat_all, guid: 1, time: 30), isCheck: false);
         ChatManager.AddClientChat([Line(ChatChannel.chat_all, 1, 30), Line(ChatChannel.chat_all, 2, 10), Line(ChatChannel.chat_all, 3, 20)]);
@@ -37,7 +37,7 @@ public sealed class ChatManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_team_channel_keeps_its_newest_twenty_lines()
+    public void TheTeamChannelKeepsItsNewestTwentyLines()
     {
         for (int guid = 1; guid <= 21; guid++)
         {
@@ -48,7 +48,7 @@ public sealed class ChatManagerTests : IDisposable
     }
 
     [Fact]
-    public void What_one_account_was_shown_is_not_shown_to_the_next()
+    public void WhatOneAccountWasShownIsNotShownToTheNext()
     {
         ChatManager.AddClientChat(Line(ChatChannel.chat_team, 1, 1), isCheck: false);
         Assert.Single(ChatManager.GetAllHasNew(ChatChannel.chat_team, out _)!);
@@ -65,11 +65,11 @@ public sealed class ChatManagerTests : IDisposable
     [InlineData(ChatChannel.chat_all, 7, 0, ChatUtil.ChatShowType.World_User_Self)]
     [InlineData(ChatChannel.chat_all, 3, 0, ChatUtil.ChatShowType.World_User_Other)]
     [InlineData(ChatChannel.chat_team, 3, 0, ChatUtil.ChatShowType.BCST_User)]
-    public void Lines_are_shown_by_channel_and_sender(ChatChannel channel, ulong from, int textId, ChatUtil.ChatShowType shown) =>
+    public void LinesAreShownByChannelAndSender(ChatChannel channel, ulong from, int textId, ChatUtil.ChatShowType shown) =>
         Assert.Equal(shown, ChatUtil.GetChatShowType(new ChatContent { channel_id = channel, from_guid = from, textid = textId }));
 
     [Fact]
-    public void A_world_line_with_a_team_is_an_invitation_even_from_oneself() =>
+    public void AWorldLineWithATeamIsAnInvitationEvenFromOneself() =>
         Assert.Equal(
             ChatUtil.ChatShowType.BCST_TeamBattle_Invite,
             ChatUtil.GetChatShowType(new ChatContent { channel_id = ChatChannel.chat_all, from_guid = 7, teamId = 4 }));

@@ -58,7 +58,7 @@ public sealed class ChatScreenTests : IDisposable
     [Theory]
     [InlineData(UIChat.Type_All, "shijie", ChatChannel.chat_all)]
     [InlineData(UIChat.Type_Friend, "haoyou", ChatChannel.chat_friend)]
-    public void Enter_in_a_chat_field_sends_what_was_typed(int tab, string page, ChatChannel channel)
+    public void EnterInAChatFieldSendsWhatWasTyped(int tab, string page, ChatChannel channel)
     {
         UserManager.Profile.player_lv = 99;
         UserManager.Profile.ChatFriend = [new Friend { uid = 9, name = "Маша" }];
@@ -75,7 +75,7 @@ public sealed class ChatScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_private_line_with_nobody_to_take_it_is_not_sent()
+    public void APrivateLineWithNobodyToTakeItIsNotSent()
     {
         UserManager.Profile.player_lv = 99;
         UserManager.Profile.ChatFriend?.Clear();
@@ -90,7 +90,7 @@ public sealed class ChatScreenTests : IDisposable
     }
 
     [Fact]
-    public void Another_players_head_opens_their_card_beside_the_lines()
+    public void AnotherPlayersHeadOpensTheirCardBesideTheLines()
     {
         GlobalDefinition.ClientParmeter = new GClientParameter { chatAllSize = 50 };
         _game.Script.On<CSChatPlayerInfo>(request => [new SCChatPlayerInfo { from_guid = request.from_guid, name = "Маша", fans = 4, stat = Friend.FriendStat.Fans }]);

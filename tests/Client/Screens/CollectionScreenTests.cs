@@ -14,7 +14,7 @@ public sealed class CollectionScreenTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_healer_shows_its_healing_and_the_bard_its_boost_as_a_share_of_attack()
+    public void TheHealerShowsItsHealingAndTheBardItsBoostAsAShareOfAttack()
     {
         _game.SignIn(player =>
         {
@@ -49,7 +49,7 @@ public sealed class CollectionScreenTests : IDisposable
     }
 
     [Fact]
-    public void Only_an_owned_unit_offers_the_tip_on_its_attack_and_armour()
+    public void OnlyAnOwnedUnitOffersTheTipOnItsAttackAndArmour()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();
@@ -70,7 +70,7 @@ public sealed class CollectionScreenTests : IDisposable
     [InlineData(0.2f, "20%")]
     [InlineData(0.125f, "12%")]
     [InlineData(0.135f, "14%")]
-    public void A_share_is_rounded_to_two_places_halves_to_even_and_shown_whole(float share, string shown) =>
+    public void AShareIsRoundedToTwoPlacesHalvesToEvenAndShownWhole(float share, string shown) =>
         Assert.Equal(shown, UIUnitPerview.Percent(share));
 
     private (string? Name, string? Icon, string? Figure) Second(string id)

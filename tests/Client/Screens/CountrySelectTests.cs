@@ -11,7 +11,7 @@ public sealed class CountrySelectTests : IDisposable
     [InlineData(40, 40)]
     [InlineData(-1, 0)]
     [InlineData(100_000, 0)]
-    public void The_picker_marks_the_chosen_flag_and_brings_it_into_view(int stored, int marked)
+    public void ThePickerMarksTheChosenFlagAndBringsItIntoView(int stored, int marked)
     {
         var picker = UICountrySelect.Create()!;
         picker.select = stored;

@@ -38,7 +38,7 @@ public sealed class FriendScreenTests : IDisposable
     [InlineData(5, 3, new[] { true, true, true, true, true, false })]
     [InlineData(4, 3, new[] { true, true, true, true, false, false })]
     [InlineData(0, 1, new[] { false, false })]
-    public void A_list_shows_two_players_a_row_in_at_least_six_rows(int follows, int rows, bool[] cells)
+    public void AListShowsTwoPlayersARowInAtLeastSixRows(int follows, int rows, bool[] cells)
     {
         Open(follows, fans: 2);
         var shown = Rows("guanzhu").OrderByDescending(row => row.LocalPosition.Y).ToList();
@@ -54,7 +54,7 @@ public sealed class FriendScreenTests : IDisposable
     [Theory]
     [InlineData(99, 0)]
     [InlineData(100, 2)]
-    public void Only_a_list_of_a_hundred_asks_for_more_and_shows_what_comes(int follows, int asked)
+    public void OnlyAListOfAHundredAsksForMoreAndShowsWhatComes(int follows, int asked)
     {
         _script = () => _game.Script.On<CSFriendsInfo>(_ => [new SCFriendsInfo { infos = { Player(900, Friend.FriendStat.FollowFans), Player(0, Friend.FriendStat.Follow) } }]);
         Open(follows);
@@ -67,7 +67,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_code_page_shows_the_players_own_code()
+    public void TheCodePageShowsThePlayersOwnCode()
     {
         Open(0);
         _game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
@@ -78,7 +78,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_found_fan_is_followed_and_unfollowed_from_the_card()
+    public void AFoundFanIsFollowedAndUnfollowedFromTheCard()
     {
         var fan = Player(1, Friend.FriendStat.Fans);
         fan.fansNum = 3;
@@ -107,7 +107,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void Recommendations_show_once_they_come_and_none_leaves_the_page_shown()
+    public void RecommendationsShowOnceTheyComeAndNoneLeavesThePageShown()
     {
         var players = new List<Friend> { Player(1, Friend.FriendStat.No), Player(2, Friend.FriendStat.Fans) };
         _game.Script.On<CSPushUser>(_ =>
@@ -133,7 +133,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_listed_player_opens_in_the_profile_screen()
+    public void AListedPlayerOpensInTheProfileScreen()
     {
         _script = () => _game.Script.On<CSSearchUser>(request =>
             [new SCSearchUser { code = ResponseCode.success, seatchuser = new User { player_guid = request.searchguid, name = "p0", ladderId = Ladder, ladderHighestId = Ladder }, stat = Friend.FriendStat.Follow }]);
@@ -145,7 +145,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_circles_tab_shows_its_page_whose_buttons_say_that_they_are_not_open()
+    public void TheCirclesTabShowsItsPageWhoseButtonsSayThatTheyAreNotOpen()
     {
         Open(follows: 0);
         _game.Tap(Screen, "center/anim_center/lefttag/chazhao");

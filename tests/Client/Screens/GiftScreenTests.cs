@@ -15,14 +15,14 @@ public sealed class GiftScreenTests : IDisposable
     [InlineData(1, "0", "0")]
     [InlineData(59, "0", "0")]
     [InlineData((3 * 3600) + (25 * 60) + 59, "3", "25")]
-    public void An_offer_shows_whole_hours_and_minutes_or_dashes_once_it_is_over(int left, string hours, string minutes) =>
+    public void AnOfferShowsWholeHoursAndMinutesOrDashesOnceItIsOver(int left, string hours, string minutes) =>
         Assert.Equal(LanguageUtil.GetFormatText(OfferTime.Format, hours, minutes), OfferTime.Text(left));
 
     [Theory]
     [InlineData(GGearState.Havedone, new[] { "Received", "Received", "Claimable", "NotYet" }, new[] { 1, 1, 1, 0 })]
     [InlineData(GGearState.Undone, new[] { "Received", "Received", "NotYet", "NotYet" }, new[] { 1, 1, 0, 0 })]
     [InlineData(GGearState.Received, new[] { "Received", "Received", "Received", "NotYet" }, new[] { 1, 1, 1, 0 })]
-    public void Days_before_the_current_login_day_read_as_received(GGearState today, string[] marks, int[] counts)
+    public void DaysBeforeTheCurrentLoginDayReadAsReceived(GGearState today, string[] marks, int[] counts)
     {
         var activity = Activity(GActivityType.LoginDays, 1, 2, 3, 4);
         var record = new UserGmActivity { uid = 7, taskId = 3, taskStatus = today };
@@ -39,7 +39,7 @@ public sealed class GiftScreenTests : IDisposable
     [InlineData(GActivityType.GrandCharge, GGearState.Havedone, 450)]
     [InlineData(GActivityType.ConsumeDiamond, GGearState.Undone, 120)]
     [InlineData(GActivityType.ConsumeDiamond, GGearState.Received, 300)]
-    public void A_charge_or_spending_step_shows_its_progress_towards_its_target(GActivityType type, GGearState state, int progress)
+    public void AChargeOrSpendingStepShowsItsProgressTowardsItsTarget(GActivityType type, GGearState state, int progress)
     {
         var activity = Activity(type, 300);
         var record = new UserGmActivity { uid = 7, taskId = 1, taskStatus = state, taskVal = type == GActivityType.GrandCharge ? 450u : 120u };
@@ -50,14 +50,14 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_countdown_and_its_bar_stop_at_nothing_after_the_end()
+    public void TheCountdownAndItsBarStopAtNothingAfterTheEnd()
     {
         Assert.Equal((1, 2, 0.5f), UIActivityNormal.TimeLeft(0, 2 * 93_600, 93_600));
         Assert.Equal((0, 0, 0f), UIActivityNormal.TimeLeft(0, 1000, 5000));
     }
 
     [Fact]
-    public void With_notices_alone_the_screen_opens_on_them_and_with_nothing_it_goes()
+    public void WithNoticesAloneTheScreenOpensOnThemAndWithNothingItGoes()
     {
         UserManager.Profile.gmActivitys.Clear();
         UIActivityNormal.Create()!.Show();
@@ -76,7 +76,7 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
-    public void An_activity_without_a_period_clears_the_dates_of_the_one_shown_before()
+    public void AnActivityWithoutAPeriodClearsTheDatesOfTheOneShownBefore()
     {
         var limited = Activity(GActivityType.GrandCharge, 100);
         (limited.startTime, limited.endTime) = ("0", $"{TimeUtil.GetCurrentServerTimeSecond() + 90_000}");
@@ -94,7 +94,7 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_claim_names_the_players_record_and_the_whole_id_of_the_step()
+    public void AClaimNamesThePlayersRecordAndTheWholeIdOfTheStep()
     {
         var activity = Activity(GActivityType.GrandCharge, 100);
         activity.gear[0].uid = 3_000_000_000;
@@ -115,7 +115,7 @@ public sealed class GiftScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_rank_pack_closes_within_a_second_of_its_end()
+    public void TheRankPackClosesWithinASecondOfItsEnd()
     {
         var gift = ProtoItemManager.getIItem<ILadderGift>("段位礼包-1")!;
         (UserManager.Profile.ladderGift_id, UserManager.Profile.ladderGift_state) = (gift.shortId, 1);

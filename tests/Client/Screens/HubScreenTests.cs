@@ -14,13 +14,13 @@ public sealed class HubScreenTests : IDisposable
     [InlineData(601, 2, "00:10:01")]
     [InlineData(3600, 6, "01:00:00")]
     [InlineData(3725, 7, "01:02:05")]
-    public void A_countdown_costs_a_diamond_for_each_ten_minutes_begun(int left, int price, string shown)
+    public void ACountdownCostsADiamondForEachTenMinutesBegun(int left, int price, string shown)
     {
         Assert.Equal((price, price, shown), (UIMain.OpenNowPrice(left), UIOpenBox.PriceOf(left), UIMain.CountdownText(left)));
     }
 
     [Fact]
-    public void The_chat_ticker_puts_each_kept_line_on_a_row_of_its_own()
+    public void TheChatTickerPutsEachKeptLineOnARowOfItsOwn()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         var hub = _game.WaitFor<UIMain>();
@@ -38,7 +38,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void Slots_follow_their_boxes_and_only_a_waiting_box_opens()
+    public void SlotsFollowTheirBoxesAndOnlyAWaitingBoxOpens()
     {
         var boxes = ProtoItemManagerBoxes();
         var profile = _game.SignIn(player =>
@@ -70,7 +70,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_army_screen_and_the_collection_leave_the_shared_lists_in_their_order()
+    public void TheArmyScreenAndTheCollectionLeaveTheSharedListsInTheirOrder()
     {
         var profile = _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();
@@ -90,7 +90,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_cards_red_dot_reads_the_gold_of_the_upgrade_from_its_own_level()
+    public void ACardsRedDotReadsTheGoldOfTheUpgradeFromItsOwnLevel()
     {
         _game.WaitForTables();
         var footman = ProtoItemManager.getIItem<IUnit>("步兵")!;
@@ -114,7 +114,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void Two_stacked_level_up_popups_leave_the_tutorial_switched_on()
+    public void TwoStackedLevelUpPopupsLeaveTheTutorialSwitchedOn()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();
@@ -134,7 +134,7 @@ public sealed class HubScreenTests : IDisposable
     [InlineData(2, "Sprint")]
     [InlineData(7, "Blink")]
     [InlineData(3, null)]
-    public void The_level_up_popup_names_the_common_skill_that_the_level_unlocks(int level, string? skill)
+    public void TheLevelUpPopupNamesTheCommonSkillThatTheLevelUnlocks(int level, string? skill)
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();
@@ -149,7 +149,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_result_screen_that_goes_with_its_scene_leaves_an_owed_level_up_owed()
+    public void AResultScreenThatGoesWithItsSceneLeavesAnOwedLevelUpOwed()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         var hub = _game.WaitFor<UIMain>();
@@ -165,7 +165,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_matching_panel_cancels_from_its_own_button_over_the_hub()
+    public void TheMatchingPanelCancelsFromItsOwnButtonOverTheHub()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();
@@ -186,7 +186,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_name_sent_is_what_the_field_holds()
+    public void TheNameSentIsWhatTheFieldHolds()
     {
         var profile = _game.SignIn();
         var popup = _game.WaitFor<UIInitName>();
@@ -199,7 +199,7 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_marquee_shows_each_running_notice_once_and_one_in_no_known_language_by_its_first_text()
+    public void TheMarqueeShowsEachRunningNoticeOnceAndOneInNoKnownLanguageByItsFirstText()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();

@@ -11,7 +11,7 @@ public sealed class LadderScreensTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void The_ladder_pager_starts_at_the_players_tier_and_fills_the_stars_of_the_tiers_below()
+    public void TheLadderPagerStartsAtThePlayersTierAndFillsTheStarsOfTheTiersBelow()
     {
         _game.SignIn(player => (player.Record.changeName, player.Record.ladderId, player.Record.ladderStar) = (1, player.Game.Tables.Get<ILadder>("青铜3").shortId, 1));
         _game.WaitFor<UIMain>();
@@ -33,7 +33,7 @@ public sealed class LadderScreensTests : IDisposable
     }
 
     [Fact]
-    public void Rule_texts_take_the_rows_numbers_wherever_they_are_named()
+    public void RuleTextsTakeTheRowsNumbersWhereverTheyAreNamed()
     {
         var ladder = new ILadder { addFree = 20, reduceFree = 10, needPlayer = 8, addTeam = 2, reduceTeam = 4 };
         Assert.Equal("+20 -10 8 +2 -4 +20 {addfree}", UIDescription.GetLadderDesc("+{addFree} -{reduceFree} {needPlayer} +{addTeam} -{reduceTeam} +{addFree} {addfree}", ladder));
@@ -42,7 +42,7 @@ public sealed class LadderScreensTests : IDisposable
     }
 
     [Fact]
-    public void The_latest_season_push_is_shown_and_the_kept_rank_closes_only_once_its_flourish_has_played()
+    public void TheLatestSeasonPushIsShownAndTheKeptRankClosesOnlyOnceItsFlourishHasPlayed()
     {
         _game.SignIn(player => player.Record.changeName = 1);
         _game.WaitFor<UIMain>();

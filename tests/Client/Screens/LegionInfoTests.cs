@@ -26,7 +26,7 @@ public sealed class LegionInfoTests : IDisposable
     [InlineData(2, "不可加入", "长老")]
     [InlineData(3, null, "成员")]
     [InlineData(-1, null, null)]
-    public void Join_rules_and_positions_out_of_range_have_no_text(int value, string? joinType, string? position) =>
+    public void JoinRulesAndPositionsOutOfRangeHaveNoText(int value, string? joinType, string? position) =>
         Assert.Equal(
             (joinType == null ? "" : LanguageUtil.GetText(joinType), position == null ? "" : LanguageUtil.GetText(position)),
             (LegionUtil.GetLegionJoinTypeS(value), LegionUtil.GetLegionPosS(value)));

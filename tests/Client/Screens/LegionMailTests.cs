@@ -35,7 +35,7 @@ public sealed class LegionMailTests : IDisposable
     }
 
     [Fact]
-    public void A_banned_word_is_masked_where_it_was_typed_and_nothing_is_sent()
+    public void ABannedWordIsMaskedWhereItWasTypedAndNothingIsSent()
     {
         UserManager.Profile.legionMemSelf = new LegionMemInfo { playerGuid = ScriptedServer.PlayerGuid, pos = LegionPosition.LegionPos_Chief };
         UILegionSendMail.Create()!.Show();

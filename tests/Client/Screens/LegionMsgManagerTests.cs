@@ -23,7 +23,7 @@ public sealed class LegionMsgManagerTests : IDisposable
     private static ulong[] Cached() => [.. LegionMsgManager.PopAllMsg(false).Select(msg => msg.msgGuid)];
 
     [Fact]
-    public void A_batch_is_told_oldest_first_and_kept_newest_first_with_one_entry_for_a_guid()
+    public void ABatchIsToldOldestFirstAndKeptNewestFirstWithOneEntryForAGuid()
     {
         LegionMsgManager.AddCachedMsg([Msg(1, 5)]);
         LegionMsgManager.AddCachedMsg([Msg(30, 30), Msg(10, 10), Msg(20, 20)]);
@@ -38,7 +38,7 @@ public sealed class LegionMsgManagerTests : IDisposable
     }
 
     [Fact]
-    public void Equal_times_put_the_later_guid_first()
+    public void EqualTimesPutTheLaterGuidFirst()
     {
         LegionMsgManager.AddCachedMsg([Msg(7, 50), Msg(9, 50), Msg(8, 50)]);
         Assert.Equal([7UL, 8, 9], _told.Select(told => told.Guid));
@@ -46,7 +46,7 @@ public sealed class LegionMsgManagerTests : IDisposable
     }
 
     [Fact]
-    public void Updates_and_deletions_touch_only_cached_guids()
+    public void UpdatesAndDeletionsTouchOnlyCachedGuids()
     {
         LegionMsgManager.AddCachedMsg([Msg(1, 10), Msg(2, 20)]);
         _told.Clear();
@@ -70,7 +70,7 @@ public sealed class LegionMsgManagerTests : IDisposable
     }
 
     [Fact]
-    public void Donation_counts_and_marks_are_kept_apart_from_the_messages()
+    public void DonationCountsAndMarksAreKeptApartFromTheMessages()
     {
         LegionMsgManager.AddCachedMsg([Msg(1, 10, LegionMsgType.LMT_Donation), Msg(2, 20)]);
         LegionMsgManager.PopAllMsg(true);

@@ -51,7 +51,7 @@ public sealed class LegionScreenTests : IDisposable
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
-    public void The_hub_opens_the_legion_screen_from_the_level_at_which_legions_open(int level, bool opens)
+    public void TheHubOpensTheLegionScreenFromTheLevelAtWhichLegionsOpen(int level, bool opens)
     {
         GlobalDefinition.ClientParmeter!.legionLevelLimit = 4;
         Profile.player_lv = level;
@@ -71,7 +71,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_join_approved_while_the_screen_is_open_fills_the_card()
+    public void AJoinApprovedWhileTheScreenIsOpenFillsTheCard()
     {
         Open();
         Assert.True(_game.Find(Screen, "center/legionPush").ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_message_that_comes_again_is_listed_once()
+    public void AMessageThatComesAgainIsListedOnce()
     {
         Join(Member(9));
         var screen = Open();
@@ -95,7 +95,7 @@ public sealed class LegionScreenTests : IDisposable
     [Theory]
     [InlineData(LegionPosition.LegionPos_DeputyChief, true)]
     [InlineData(LegionPosition.LegionPos_Elder, false)]
-    public void Only_a_leader_sees_the_answers_to_an_application(LegionPosition position, bool answers)
+    public void OnlyALeaderSeesTheAnswersToAnApplication(LegionPosition position, bool answers)
     {
         Join(Member(9));
         Profile.legionMemSelf!.pos = position;
@@ -111,15 +111,15 @@ public sealed class LegionScreenTests : IDisposable
     [InlineData(2, 5, 1001, 2, 3, 1002, -1)]
     [InlineData(2, 3, 1001, 2, 3, 1002, 1)]
     [InlineData(2, 3, 1001, 2, 3, 1001, 0)]
-    public void Members_rank_by_level_then_stars_then_guid(int levelA, int starsA, ulong guidA, int levelB, int starsB, ulong guidB, int order) =>
+    public void MembersRankByLevelThenStarsThenGuid(int levelA, int starsA, ulong guidA, int levelB, int starsB, ulong guidB, int order) =>
         Assert.Equal(order, Math.Sign(UILegion.ComparisonMem(Member(guidA, levelA, starsA), Member(guidB, levelB, starsB))));
 
     [Fact]
-    public void The_box_list_ranks_by_box_stars_whatever_the_ladder() =>
+    public void TheBoxListRanksByBoxStarsWhateverTheLadder() =>
         Assert.True(UILegion.ComparisonBoxStar(Member(1, level: 1, boxStars: 12), Member(2, level: 3, boxStars: 9)) < 0);
 
     [Fact]
-    public void A_list_filled_again_in_a_new_order_shows_its_rows_in_that_order()
+    public void AListFilledAgainInANewOrderShowsItsRowsInThatOrder()
     {
         Join(Member(8, level: 3, boxStars: 1), Member(9, level: 2, boxStars: 2));
         Open();
@@ -144,7 +144,7 @@ public sealed class LegionScreenTests : IDisposable
     [InlineData(35, 3, 5, 30)]
     [InlineData(60, 4, 0, 30)]
     [InlineData(75, 4, 15, 30)]
-    public void The_box_level_pays_the_thresholds_in_turn(int stars, int level, int get, int need)
+    public void TheBoxLevelPaysTheThresholdsInTurn(int stars, int level, int get, int need)
     {
         Assert.Equal(level, UILegion.GetLegionBoxLevel(stars, [10, 20, 30], out int starGet, out int starNeed));
         Assert.Equal((get, need), (starGet, starNeed));
@@ -159,7 +159,7 @@ public sealed class LegionScreenTests : IDisposable
     [InlineData(false, 3, 0, 29, false, 4)]
     [InlineData(false, 3, 0, 28, true, 4)]
     [InlineData(false, 3, 0, 0, false, 5, 6)]
-    public void A_gift_is_allowed_only_within_the_rank_s_rules(
+    public void AGiftIsAllowedOnlyWithinTheRankSRules(
         bool isOwn, int chips, int given, int givenToday, bool ok, int reason, int received = 2)
     {
         Join(Member(9));
@@ -184,7 +184,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void Offers_that_are_gone_lose_their_items()
+    public void OffersThatAreGoneLoseTheirItems()
     {
         Join();
         var archer = ProtoItemManager.getIItem<IItem>("碎片-弓箭手")!.shortId;
@@ -201,7 +201,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_member_who_leaves_while_the_feed_shows_leaves_both_lists()
+    public void AMemberWhoLeavesWhileTheFeedShowsLeavesBothLists()
     {
         Join(Member(8, level: 3), Member(9, level: 2));
         var screen = Open();
@@ -217,7 +217,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_kicked_player_keeps_nothing_of_the_old_legion_for_the_next()
+    public void AKickedPlayerKeepsNothingOfTheOldLegionForTheNext()
     {
         Join(Member(8));
         LegionMsgManager.AddCachedMsg([new LegionMsgInfo { msgGuid = 1, msgType = LegionMsgType.LMT_Chat, msgContent = "old", nTime = 10 }]);
@@ -235,7 +235,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_member_s_row_opens_the_member_s_profile()
+    public void AMemberSRowOpensTheMemberSProfile()
     {
         Join(Member(9));
         _game.Script.On<CSSearchUser>(request => [new SCSearchUser { code = ResponseCode.success, seatchuser = new User { player_guid = request.searchguid, name = "Маша", ladderId = Ladder(2), ladderHighestId = Ladder(2) } }]);
@@ -247,7 +247,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_captain_s_card_counts_against_the_step_from_its_level_and_needs_nothing_at_the_top()
+    public void ACaptainSCardCountsAgainstTheStepFromItsLevelAndNeedsNothingAtTheTop()
     {
         var king = ProtoItemManager.Tables.All<IKing>()
             .First(row => row.levelMax > row.upgradeChip.Count && row.upgradeChip.Count >= 3 && ProtoItemManager.getIItem<IUnit>(row.shortId) == null);
@@ -270,7 +270,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_donation_push_without_gifts_shows_no_card()
+    public void ADonationPushWithoutGiftsShowsNoCard()
     {
         UILegionReceiveDonation.Create(new DSCDonation())!.Show();
         _game.WaitFor<UILegionReceiveDonation>();
@@ -280,7 +280,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_without_the_coins_says_so_in_the_players_language_and_sends_nothing()
+    public void APurchaseWithoutTheCoinsSaysSoInThePlayersLanguageAndSendsNothing()
     {
         var chip = ProtoItemManager.Tables.All<IItem>()[0];
         Profile.legionShops.Clear();
@@ -296,7 +296,7 @@ public sealed class LegionScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_of_an_offer_that_is_gone_closes_at_once()
+    public void APurchaseOfAnOfferThatIsGoneClosesAtOnce()
     {
         Profile.legionShops.Clear();
         UILegionShopBuyCom.Create(3)!.Show();

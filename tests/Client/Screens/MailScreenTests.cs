@@ -20,7 +20,7 @@ public sealed class MailScreenTests : IDisposable
 
     // The answer names a mail that the profile has lost, and its handler runs once the screen is gone: it updates records, and draws nothing.
     [Fact]
-    public void A_claim_answer_for_an_unknown_mail_after_the_screen_closed_only_updates_the_known_one()
+    public void AClaimAnswerForAnUnknownMailAfterTheScreenClosedOnlyUpdatesTheKnownOne()
     {
         var mails = UserManager.Profile.mails;
         mails.Clear();

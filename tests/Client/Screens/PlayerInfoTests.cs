@@ -31,7 +31,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void A_fan_must_follow_before_chatting_and_a_follow_changes_both_at_once()
+    public void AFanMustFollowBeforeChattingAndAFollowChangesBothAtOnce()
     {
         _game.Script.On<CSFollow>(_ => [new SCFollow { code = ResponseCode.success }]);
         var screen = Open(Friend.FriendStat.Fans);
@@ -53,7 +53,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_like_changes_nothing_and_a_granted_one_counts_once()
+    public void ARefusedLikeChangesNothingAndAGrantedOneCountsOnce()
     {
         var code = ResponseCode.fail;
         _game.Script.On<CSLike>(_ => [new SCLike { code = code }]);
@@ -69,7 +69,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void The_record_shows_rates_that_truncate()
+    public void TheRecordShowsRatesThatTruncate()
     {
         Open(Friend.FriendStat.No);
         string expected = LanguageUtil.GetFormatText("{0} ({1}:{2}%)", 7, LanguageUtil.GetText("冠军率"), 35);
@@ -86,7 +86,7 @@ public sealed class PlayerInfoTests : IDisposable
     [InlineData(LegionPosition.LegionPos_DeputyChief, LegionPosition.LegionPos_DeputyChief, false, false, false)]
     [InlineData(LegionPosition.LegionPos_Elder, LegionPosition.LegionPos_Mem, false, false, false)]
     [InlineData(LegionPosition.LegionPos_Chief, null, false, false, false)]
-    public void Only_a_leader_above_the_member_manages_them(LegionPosition own, LegionPosition? target, bool promote, bool demote, bool kick)
+    public void OnlyALeaderAboveTheMemberManagesThem(LegionPosition own, LegionPosition? target, bool promote, bool demote, bool kick)
     {
         var profile = UserManager.Profile;
         profile.legionMemSelf = new LegionMemInfo { playerGuid = profile.player_guid, pos = own };
@@ -100,7 +100,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void Promoting_an_elder_asks_to_make_them_deputy_and_demoting_asks_to_make_them_a_member()
+    public void PromotingAnElderAsksToMakeThemDeputyAndDemotingAsksToMakeThemAMember()
     {
         var profile = UserManager.Profile;
         profile.legionMemSelf = new LegionMemInfo { playerGuid = profile.player_guid, pos = LegionPosition.LegionPos_Chief };
@@ -120,7 +120,7 @@ public sealed class PlayerInfoTests : IDisposable
     [Theory]
     [InlineData("成就-老兵1", true)]
     [InlineData("成就-老兵2", false)]
-    public void The_achievements_say_so_when_none_is_shown(string task, bool empty)
+    public void TheAchievementsSaySoWhenNoneIsShown(string task, bool empty)
     {
         var record = Record();
         record.tasks.Add(new msgmodel.Task { uid = 1, itemId = ProtoItemManager.getIItem<ITask>(task)!.shortId });

@@ -12,7 +12,7 @@ public sealed class ProfileEditTests : IDisposable
     [InlineData("  Nova Star \n", "Nova Star")]
     [InlineData(" \r\n ", null)]
     [InlineData("", null)]
-    public void The_name_sent_is_the_typed_text_without_breaks_or_outer_spaces(string typed, string? sent)
+    public void TheNameSentIsTheTypedTextWithoutBreaksOrOuterSpaces(string typed, string? sent)
     {
         _game.Script.On<CSChangeName>(_ => [new SCChangeName { code = ResponseCode.success }]);
         UISelfInfoEdit.Create()!.Show();

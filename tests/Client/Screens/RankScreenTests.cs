@@ -11,7 +11,7 @@ public sealed class RankScreenTests : IDisposable
 
     // The player leaves the legion list in the frame that asks for it, so that its answer comes while another list shows.
     [Fact]
-    public void A_list_that_arrives_after_its_tab_was_left_is_drawn_when_the_tab_comes_back()
+    public void AListThatArrivesAfterItsTabWasLeftIsDrawnWhenTheTabComesBack()
     {
         _game.Script.On<CSReqRank>(request => [new SCReqRank { rank_type = request.rank_type, rank_data = { new RankData { name = "Ada", player_guid = 5 } } }]);
         _game.Script.On<CSReqLegionRank>(_ => [new SCReqLegionRank { rank_data = { new LegionRankData { legion_guid = 9, legion_name = "Owls" }, new LegionRankData { legion_guid = 10, legion_name = "Larks" } } }]);
@@ -30,7 +30,7 @@ public sealed class RankScreenTests : IDisposable
     }
 
     [Fact]
-    public void Friend_rows_show_their_own_flags_ordered_by_rank_then_stars()
+    public void FriendRowsShowTheirOwnFlagsOrderedByRankThenStars()
     {
         _game.Script.On<CSReqRank>(request => [new SCReqRank { rank_type = request.rank_type }]);
         int ladder = ProtoItemManager.GetLadderByLevel(3)!.shortId;
@@ -49,7 +49,7 @@ public sealed class RankScreenTests : IDisposable
 
     // An empty list has no champion: the panel must not go on showing the best player of another list.
     [Fact]
-    public void An_empty_survival_list_shows_no_champion()
+    public void AnEmptySurvivalListShowsNoChampion()
     {
         _game.Script.On<CSReqRank>(request =>
         {
@@ -75,7 +75,7 @@ public sealed class RankScreenTests : IDisposable
     [Theory]
     [InlineData("ziyou")]
     [InlineData("tuanzhan")]
-    public void Last_season_covers_the_page_below_it(string group)
+    public void LastSeasonCoversThePageBelowIt(string group)
     {
         _game.Script.On<CSReqRank>(request => [new SCReqRank { rank_type = request.rank_type }]);
         var rank = UIRank.Create()!;

@@ -16,7 +16,7 @@ public sealed class SeasonRewardTests : IDisposable
     // The slots fill in a fixed order, and only as many as a row holds.
     [Theory]
     [MemberData(nameof(Rows))]
-    public void A_row_shows_up_to_three_rewards_in_order(ISeasonReward row, RewardType[] shown)
+    public void ARowShowsUpToThreeRewardsInOrder(ISeasonReward row, RewardType[] shown)
     {
         UISeasonReawards.Create(UISeasonReawards.Type_Ladder)!.Show();
         var template = _game.Find("ui_rank_duanweisaijijiangli", "anim/center/scrollview/listmanager/item").Clone(null);
@@ -35,7 +35,7 @@ public sealed class SeasonRewardTests : IDisposable
     }
 
     [Fact]
-    public void Every_rank_of_the_list_shows_its_season_reward()
+    public void EveryRankOfTheListShowsItsSeasonReward()
     {
         UISeasonReawards.Create(UISeasonReawards.Type_Title)!.Show();
         _game.WaitFor<UISeasonReawards>();
@@ -48,7 +48,7 @@ public sealed class SeasonRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_title_pager_shows_the_season_reward_of_its_page()
+    public void TheTitlePagerShowsTheSeasonRewardOfItsPage()
     {
         UIDescription.Create(UIDescription.TitleDescription)!.Show();
         _game.WaitFor<UIDescription>();
@@ -61,7 +61,7 @@ public sealed class SeasonRewardTests : IDisposable
     }
 
     [Fact]
-    public void Each_push_replaces_the_table_and_quitting_forgets_it()
+    public void EachPushReplacesTheTableAndQuittingForgetsIt()
     {
         var first = new DSCSeasonReward();
         first.reward_data.AddRange([new SeasonReward { ladder_id = 1, reward_id = 10 }, new SeasonReward { ladder_id = 2, reward_id = 20 }]);

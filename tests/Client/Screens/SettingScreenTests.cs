@@ -10,7 +10,7 @@ public sealed class SettingScreenTests : IDisposable
     [Theory]
     [InlineData(ResponseCode.success, true)]
     [InlineData(ResponseCode.fail, false)]
-    public void The_joystick_switch_shows_what_the_server_keeps(ResponseCode code, bool kept)
+    public void TheJoystickSwitchShowsWhatTheServerKeeps(ResponseCode code, bool kept)
     {
         _game.Script.On<CSPlayerSetFixedRocker>(_ => [new SCPlayerSetFixedRocker { code = code }]);
         UISetting.Create()!.Show();
@@ -24,7 +24,7 @@ public sealed class SettingScreenTests : IDisposable
 
     // The credits hold for their first two seconds, against the back key as against their button.
     [Fact]
-    public void The_back_key_closes_the_credits_once_they_have_shown_two_seconds()
+    public void TheBackKeyClosesTheCreditsOnceTheyHaveShownTwoSeconds()
     {
         UISetting.Create()!.Show();
         _game.Tap("ui_shezhi", "center/anim_center/anniu_tuandui");

@@ -22,7 +22,7 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_video_reward_claim_that_times_out_is_sent_again_and_frees_no_other_hold_on_the_overlay()
+    public void AVideoRewardClaimThatTimesOutIsSentAgainAndFreesNoOtherHoldOnTheOverlay()
     {
         int claims = 0;
         _game.Script.On<CSKanGuangGao>(_ => ++claims == 1 ? [] : [new SCKanGuangGao { code = ResponseCode.success }]);
@@ -52,7 +52,7 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_spin_that_names_no_prize_of_the_wheel_fails_and_leaves_it_closable()
+    public void ASpinThatNamesNoPrizeOfTheWheelFailsAndLeavesItClosable()
     {
         _game.Script.On<CSLuckyTurntable>(_ => [new SCLuckyTurntable { code = ResponseCode.success, turnResultIndex = { 15 } }]);
         var wheel = OpenWheel();
@@ -68,7 +68,7 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
-    public void Five_spins_answered_after_the_wheel_has_closed_release_the_level_up_popup()
+    public void FiveSpinsAnsweredAfterTheWheelHasClosedReleaseTheLevelUpPopup()
     {
         _game.Script.On<CSLuckyTurntable>(_ => []);
         var wheel = OpenWheel();

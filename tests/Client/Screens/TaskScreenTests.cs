@@ -10,7 +10,7 @@ public sealed class TaskScreenTests : IDisposable
 
     // A refreshed task leaves the list under its old uid: its row must go, and a goal of 0 must not divide by zero.
     [Fact]
-    public void A_daily_task_that_left_the_list_loses_its_row_and_a_goal_of_zero_shows_an_empty_bar()
+    public void ADailyTaskThatLeftTheListLosesItsRowAndAGoalOfZeroShowsAnEmptyBar()
     {
         var rows = ProtoItemManager.Tables.All<IDailyTask>();
         var zeroGoal = rows[0];

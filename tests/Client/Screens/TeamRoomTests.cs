@@ -14,7 +14,7 @@ public sealed class TeamRoomTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_member_who_moves_up_to_lead_gets_the_own_slot_marks_and_the_start_button()
+    public void AMemberWhoMovesUpToLeadGetsTheOwnSlotMarksAndTheStartButton()
     {
         var (profile, host, _) = JoinAHostsTeam();
         _game.Step(5);
@@ -44,7 +44,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void The_hubs_team_button_brings_a_member_back_to_the_room_rather_than_out_of_the_team()
+    public void TheHubsTeamButtonBringsAMemberBackToTheRoomRatherThanOutOfTheTeam()
     {
         var (profile, host, teamId) = JoinAHostsTeam();
 
@@ -58,7 +58,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void A_member_stays_in_the_room_and_is_told_why_when_the_leaders_match_is_refused()
+    public void AMemberStaysInTheRoomAndIsToldWhyWhenTheLeadersMatchIsRefused()
     {
         _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
         _game.WaitFor<UIMain>();
@@ -74,7 +74,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void The_leaders_start_brings_the_member_into_the_same_battle()
+    public void TheLeadersStartBringsTheMemberIntoTheSameBattle()
     {
         var profile = OpenOwnRoom();
         var guest = Veteran("guest");
@@ -98,7 +98,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_kick_that_the_server_made_removes_the_player_and_none_is_sent_while_matching()
+    public void OnlyAKickThatTheServerMadeRemovesThePlayerAndNoneIsSentWhileMatching()
     {
         var profile = OpenOwnRoom();
         var leader = profile.teamPlayers[0];
@@ -120,7 +120,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void A_room_whose_team_is_gone_closes()
+    public void ARoomWhoseTeamIsGoneCloses()
     {
         var profile = OpenOwnRoom();
         profile.playerState = OnlineStat.online;
@@ -131,7 +131,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void An_invite_list_keeps_at_least_four_cells_puts_the_free_first_and_empties_when_its_players_go()
+    public void AnInviteListKeepsAtLeastFourCellsPutsTheFreeFirstAndEmptiesWhenItsPlayersGo()
     {
         OnlineStat[] states = [OnlineStat.offline, OnlineStat.fighting, OnlineStat.online];
         var friends = states.Select((_, index) => Veteran($"friend{index}")).ToList();
@@ -171,7 +171,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void The_recent_list_asks_once_and_stops_offering_a_guest_who_has_come_in()
+    public void TheRecentListAsksOnceAndStopsOfferingAGuestWhoHasComeIn()
     {
         var profile = OpenOwnRoom();
         var guest = Veteran("guest");
@@ -192,7 +192,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void A_chat_line_with_a_blocked_word_stays_in_the_field_cleaned()
+    public void AChatLineWithABlockedWordStaysInTheFieldCleaned()
     {
         OpenOwnRoom();
         var input = _game.Find(Room, "center/anim_center/liaotian/shurukuang/sendcontent").Require<InputField>();
@@ -207,7 +207,7 @@ public sealed class TeamRoomTests : IDisposable
     [InlineData(OnlineStat.matching, 0)]
     [InlineData(OnlineStat.formTeam, 0)]
     [InlineData(OnlineStat.leave, 0)]
-    public void Only_a_free_player_sees_an_invitation(OnlineStat state, int popups)
+    public void OnlyAFreePlayerSeesAnInvitation(OnlineStat state, int popups)
     {
         var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
         _game.WaitFor<UIMain>();
@@ -218,7 +218,7 @@ public sealed class TeamRoomTests : IDisposable
     }
 
     [Fact]
-    public void Invitations_close_by_themselves_after_five_seconds_and_a_refusal_closes_only_its_own()
+    public void InvitationsCloseByThemselvesAfterFiveSecondsAndARefusalClosesOnlyItsOwn()
     {
         var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
         _game.WaitFor<UIMain>();

@@ -5,7 +5,7 @@ namespace Tolmira.Client.Tests;
 public sealed class LadderBadgeTests
 {
     [Fact]
-    public void A_badge_is_refreshed_in_place_with_the_stars_and_colours_of_each_rank()
+    public void ABadgeIsRefreshedInPlaceWithTheStarsAndColoursOfEachRank()
     {
         using var game = new BareGame();
         var parent = new Node("rank", Stage.ScreenRoot);

@@ -10,7 +10,7 @@ public sealed class ListTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Ten_thousand_rows_scroll_and_take_taps_with_a_viewful_of_nodes()
+    public void TenThousandRowsScrollAndTakeTapsWithAViewfulOfNodes()
     {
         int tapped = -1;
         var list = FixedList(10_000, (row, index) => row.OnTap(() => tapped = index));
@@ -30,7 +30,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void A_shorter_count_pulls_the_list_back_and_hides_the_spare_rows()
+    public void AShorterCountPullsTheListBackAndHidesTheSpareRows()
     {
         var filled = new List<int>();
         var list = FixedList(100, (_, index) => filled.Add(index));
@@ -49,7 +49,7 @@ public sealed class ListTests : IDisposable
     [Theory]
     [InlineData(Pivot.Center, 85)]
     [InlineData(Pivot.Top, 110)]
-    public void The_loop_list_chains_rows_by_their_own_sizes(Pivot pivot, float step)
+    public void TheLoopListChainsRowsByTheirOwnSizes(Pivot pivot, float step)
     {
         var list = LoopList([100, 50], gap: 10, pivot);
 
@@ -57,7 +57,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void The_loop_list_recycles_its_items_through_the_hardest_flings()
+    public void TheLoopListRecyclesItsItemsThroughTheHardestFlings()
     {
         var list = LoopList([.. Enumerable.Repeat<object>(40, 300)]);
         for (int fling = 0; fling < 100 && !list.OnShowingIndexes(false).Contains(299); fling++)
@@ -71,7 +71,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void The_loop_list_jumps_to_rows_on_either_side_of_its_view()
+    public void TheLoopListJumpsToRowsOnEitherSideOfItsView()
     {
         List<object> rows = [.. Enumerable.Range(0, 50).Select(index => (object)$"row {index}")];
         var list = LoopList(rows);
@@ -86,7 +86,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void Rows_can_be_removed_down_to_the_last_and_while_nothing_is_shown()
+    public void RowsCanBeRemovedDownToTheLastAndWhileNothingIsShown()
     {
         List<object> rows = ["a", "b", "c"];
         var list = LoopList(rows);
@@ -104,7 +104,7 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
-    public void Centring_moves_the_view_within_its_ends_and_the_side_tips_follow()
+    public void CentringMovesTheViewWithinItsEndsAndTheSideTipsFollow()
     {
         var rows = Enumerable.Range(0, 20).Select(index => Widgets.Sized<Widget>(_view.Node, 400, 100).Node).ToList();
         rows.ForEach(row => row.LocalPosition = new Vector3(0, 200 - (100 * row.SiblingIndex), 0));
@@ -125,7 +125,7 @@ public sealed class ListTests : IDisposable
     [InlineData(-60, 0, 0)]
     [InlineData(120, 0, 0)]
     [InlineData(-120, 400, 0)]
-    public void Only_a_fast_level_swipe_towards_another_page_turns_it(float across, float up, int page)
+    public void OnlyAFastLevelSwipeTowardsAnotherPageTurnsIt(float across, float up, int page)
     {
         var center = Widgets.Sized<Widget>(null, 1280, 720);
         center.Depth = 1;

@@ -11,7 +11,7 @@ public sealed class ScreenTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_screen_lies_above_the_open_ones_of_its_layer_and_keeps_the_order_of_its_panels()
+    public void AScreenLiesAboveTheOpenOnesOfItsLayerAndKeepsTheOrderOfItsPanels()
     {
         var screens = new[] { Probe.With(0, 10, 3), Probe.With(7, 9), Probe.With(0), Probe.With(1, 0) };
         screens[2].depthType = UICtrl.Message;
@@ -23,7 +23,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_loads_once_hides_once_and_ticks_in_real_time()
+    public void AScreenLoadsOnceHidesOnceAndTicksInRealTime()
     {
         var screen = Probe.With(0);
         screen.onAnimHideFinish = () => screen.Calls.Add("callback");
@@ -41,7 +41,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void Neither_an_unshown_screen_nor_a_reloaded_one_leaves_anything_behind()
+    public void NeitherAnUnshownScreenNorAReloadedOneLeavesAnythingBehind()
     {
         var (unshown, reloaded) = (Probe.With(0), Probe.With(0));
         reloaded.doAndroidKeyEscape = reloaded.Hide;
@@ -58,7 +58,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_backdrop_covers_a_resized_window_and_closes_only_a_screen_that_asks_for_it()
+    public void TheBackdropCoversAResizedWindowAndClosesOnlyAScreenThatAsksForIt()
     {
         var (lower, upper) = (Probe.With(0), Probe.With(0));
         upper.touchSideRemoveSelf = true;
@@ -81,7 +81,7 @@ public sealed class ScreenTests : IDisposable
     [InlineData(2, "anniu_3/anniu_quxiao", "cancel")]
     [InlineData(2, null, "cancel")]
     [InlineData(3, "anniu_1/anniu_queren", "ok")]
-    public void A_dialog_runs_the_answer_of_its_button_or_of_the_back_key(int callbacks, string? button, string expected)
+    public void ADialogRunsTheAnswerOfItsButtonOrOfTheBackKey(int callbacks, string? button, string expected)
     {
         string answer = "";
         Action[] all = [() => answer += "ok", () => answer += "cancel", () => answer += "third"];
@@ -102,7 +102,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_waiting_overlay_blocks_at_once_spins_late_and_counts_its_callers()
+    public void TheWaitingOverlayBlocksAtOnceSpinsLateAndCountsItsCallers()
     {
         Manager.ShowConfirm("Sure?", "", () => { });
         _game.Step(15);
@@ -129,7 +129,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_one_toast_restarts_for_each_text_and_lets_touches_through()
+    public void TheOneToastRestartsForEachTextAndLetsTouchesThrough()
     {
         Manager.ShowMessage("first");
         var toast = _game.Open<UIMessage>()!;
@@ -145,7 +145,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_top_bar_shows_the_resources_and_its_back_button_closes_the_page()
+    public void TheTopBarShowsTheResourcesAndItsBackButtonClosesThePage()
     {
         UserManager.SetUser(new User { player_guid = 1, gold = 250_000, diamond = 30 });
         var page = AssetBundle.Read<Node>("dev/kit_sheet", "kit_sheet")!.Clone(Stage.ScreenRoot).Add<UICtrl>();

@@ -8,7 +8,7 @@ public sealed class TextFiltraTests
     [InlineData("sHiT", "sHiT")]
     [InlineData("Pass the assassin a class", "Pass the assassin a class")]
     [InlineData("", "")]
-    public void Listed_words_are_found_anywhere_and_masked(string text, string masked)
+    public void ListedWordsAreFoundAnywhereAndMasked(string text, string masked)
     {
         Assert.Equal(masked, TextFiltra.clearIillegalString(text));
         Assert.Equal(masked != text, TextFiltra.IsIillegalS(text));

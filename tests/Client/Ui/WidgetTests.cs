@@ -9,7 +9,7 @@ public sealed class WidgetTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_red_dot_shows_for_any_dot_below_it_and_notices_its_loss()
+    public void ARedDotShowsForAnyDotBelowItAndNoticesItsLoss()
     {
         var (top, quiet, lit) = (Dot(null), Dot(() => false), Dot(() => true));
         top.AddRedtipChild(lit.Node);
@@ -30,7 +30,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_tab_bar_reports_only_taps_on_other_tabs()
+    public void ATabBarReportsOnlyTapsOnOtherTabs()
     {
         var tabs = Enumerable.Range(0, 2).Select(index => Widgets.Child("tab")).ToList();
         foreach (var (index, tab) in tabs.Index())
@@ -54,7 +54,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(100, 2, 0.55f, "55/100")]
     [InlineData(100, 0, 0.8f, "80/100")]
     [InlineData(0, 2, 0, "55/0")]
-    public void The_counting_bar_is_half_way_after_a_second_and_never_divides_by_zero(float max, float time, float fill, string text)
+    public void TheCountingBarIsHalfWayAfterASecondAndNeverDividesByZero(float max, float time, float fill, string text)
     {
         var bar = Widgets.Child("bar").Add<AnimProgressBar>();
         (bar.time, bar.sprite, bar.label) = (time, Widgets.Sized<Sprite>(null, 9, 9), Widgets.Sized<Label>(null, 90, 30));
@@ -68,7 +68,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_widget_grid_lays_out_a_row_and_a_column_around_its_pivot()
+    public void TheWidgetGridLaysOutARowAndAColumnAroundItsPivot()
     {
         var grid = Widgets.Child("grid").Add<YbUIGrid>();
         var (wide, narrow) = (Widgets.Sized<Widget>(grid.Node, 100, 40), Widgets.Sized<Widget>(grid.Node, 50, 20));
@@ -87,7 +87,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Emoji_codes_become_sprites_in_gaps_and_a_new_text_leaves_none_of_the_old()
+    public void EmojiCodesBecomeSpritesInGapsAndANewTextLeavesNoneOfTheOld()
     {
         var label = Widgets.Sized<Label>(null, 100, 100);
         label.Pivot = Pivot.TopLeft;
@@ -108,7 +108,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void Tweens_restart_without_their_callbacks_and_report_what_they_set()
+    public void TweensRestartWithoutTheirCallbacksAndReportWhatTheySet()
     {
         var sprite = Widgets.Sized<Sprite>(null, 9, 9);
         (sprite.Fill, sprite.FillAmount) = (FillMode.Horizontal, 0.5f);
@@ -128,7 +128,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_circle_slider_follows_its_tween_along_the_arc()
+    public void TheCircleSliderFollowsItsTweenAlongTheArc()
     {
         var slider = Widgets.Child("arc").Add<UICircleSlider>();
         (slider.src, slider.p1, slider.p2) = (Widgets.Child("knob"), Widgets.Child("p1"), Widgets.Child("p2"));
@@ -141,7 +141,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_drag_deep_in_a_tree_reaches_the_receiver_once()
+    public void ADragDeepInATreeReachesTheReceiverOnce()
     {
         var receiver = Widgets.Sized<Widget>(null, 300, 300).Node.Add<UIDragReceiver>();
         var inner = Widgets.Sized<Widget>(receiver.Node, 50, 50).Node.Add<HitBox>();
@@ -155,7 +155,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_button_is_grey_and_takes_no_taps_until_it_is_enabled_again()
+    public void ADisabledButtonIsGreyAndTakesNoTapsUntilItIsEnabledAgain()
     {
         var sprite = Widgets.Sized<Sprite>(null, 100, 50);
         int taps = 0;
@@ -179,7 +179,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(RewardType.RewardItem, null)]
     [InlineData(RewardType.RewardBox, null)]
     [InlineData((RewardType)12, "icon_star")]
-    public void A_large_reward_icon_is_drawn_and_an_unknown_id_shows_nothing(RewardType type, string? expected)
+    public void ALargeRewardIconIsDrawnAndAnUnknownIdShowsNothing(RewardType type, string? expected)
     {
         var sprite = Widgets.Sized<Sprite>(null, 90, 90);
         (sprite.Atlas, sprite.SpriteName) = (MainAtlas.GetAtlas(MainAtlas.Type.Common), "icon_star");
@@ -190,7 +190,7 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void A_chip_that_two_rows_claim_stays_with_the_first()
+    public void AChipThatTwoRowsClaimStaysWithTheFirst()
     {
         var kings = ProtoItemManager.Tables.All<IKing>().Where(king => !string.IsNullOrEmpty(king.chipItem)).ToList();
         kings[1].chipItem = kings[0].chipItem;
@@ -205,7 +205,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData("无跳转", "")]
     [InlineData("主界面", "before after")]
     [InlineData("军团列表界面", "before Legions unlock at level 5")]
-    public void A_jump_runs_its_actions_unless_it_leads_nowhere_or_is_refused(string target, string expected)
+    public void AJumpRunsItsActionsUnlessItLeadsNowhereOrIsRefused(string target, string expected)
     {
         UserManager.SetUser(new User { player_guid = 1, player_lv = 4 });
         GlobalDefinition.ClientParmeter = new GClientParameter { legionLevelLimit = 5 };

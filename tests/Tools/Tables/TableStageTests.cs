@@ -24,7 +24,7 @@ public sealed class TableStageTests : IDisposable
     public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void Sources_become_the_numbers_and_keys_that_the_game_reads()
+    public void SourcesBecomeTheNumbersAndKeysThatTheGameReads()
     {
         var tables = Load(Damage + """
             IBuff: {slow: {buffType: huansu}, stun: {buffType: xuanyun}}
@@ -56,7 +56,7 @@ public sealed class TableStageTests : IDisposable
     }
 
     [Fact]
-    public void A_short_id_survives_new_rows_and_a_new_order()
+    public void AShortIdSurvivesNewRowsAndANewOrder()
     {
         int before = Load("IItem: {a: {}, b: {}}").Get<IItem>("b").shortId;
 
@@ -88,7 +88,7 @@ public sealed class TableStageTests : IDisposable
     [InlineData("", 1, "Fill in all four", "快: 'Fast |  | = | ='")]
     [InlineData("", 2, "same placeholders", "\n快: Fast {0} | = | = | =")]
     [InlineData("IItem: {a: {name: A | = | = | =}}", 1, "worded differently", "a.name: B | = | = | =")]
-    public void A_fault_is_reported_once_with_its_line(string rows, int line, string message, string texts = "")
+    public void AFaultIsReportedOnceWithItsLine(string rows, int line, string message, string texts = "")
     {
         var fault = Assert.Single(Compile(rows, texts).Diagnostics);
 
@@ -97,7 +97,7 @@ public sealed class TableStageTests : IDisposable
     }
 
     [Fact]
-    public void The_check_finds_the_rows_and_texts_that_only_the_code_names()
+    public void TheCheckFindsTheRowsAndTextsThatOnlyTheCodeNames()
     {
         Write("src/Screen.cs", """
             LanguageUtil.GetFormatText("快", "not a key");
