@@ -255,7 +255,8 @@ public static class OnlinePlayer
         game.WaitUntil(() => IsOver(death) || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive button");
         // When the link is cut between the press and the release, the connection's waiting overlay rises and takes the tap, as
         // it would a player's; like a player, tap again once the button can be touched.
-        for (int tap = 1; !IsOver(death); tap++)
+        bool Closed() => IsOver(death) || game.Open<UILSSiwang2>() == null;
+        for (int tap = 1; !Closed(); tap++)
         {
             if (tap > RevivalTaps)
             {
@@ -263,7 +264,7 @@ public static class OnlinePlayer
             }
 
             game.Tap(revive);
-            game.WaitUntil(() => IsOver(death) || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive button");
+            game.WaitUntil(() => Closed() || TestHost.WhyUntouchable(revive) == null, seconds: 30, what: "the revive screen to close");
         }
     }
 
