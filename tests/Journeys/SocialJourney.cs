@@ -6,33 +6,22 @@ namespace Tolmira.Journeys.Tests;
 /// Two players, each in a client process of their own, on one server: they share a legion, follow each other, talk on every chat
 /// channel, and find their private talk again after both have restarted.
 /// </summary>
-public sealed class SocialJourney : IDisposable
+public sealed class SocialJourney : PartnerJourney
 {
     private const string Ann = "Ann 安娜";
     private const string Bob = "Боб 鲍勃";
-
-    private readonly TestServer _server = new();
-    private readonly DirectoryInfo _annData = Directory.CreateTempSubdirectory("tolmira-ann-");
-    private readonly DirectoryInfo _bobData = Directory.CreateTempSubdirectory("tolmira-bob-");
-
-    public void Dispose()
-    {
-        _server.Dispose();
-        _annData.Delete(recursive: true);
-        _bobData.Delete(recursive: true);
-    }
 
     [Fact]
     public void TwoPlayersShareALegionFollowEachOtherAndKeepTheirPrivateChatOverARestart()
     {
         ulong bobGuid;
-        using (var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server))
+        using (var game = new TestGame(new HostOptions { DataFolder = AnnData.FullName }, server: Server))
         using (var bob = Partner())
         {
             var ann = new SocialPlayer(game);
             game.SignIn(player => Arrange(player, Ann));
             game.WaitFor<UIMain>();
-            bobGuid = SignInPartner(bob);
+            bobGuid = SignInPartner(bob, player => Arrange(player, Bob));
 
             ShareALegion(ann, bob, bobGuid);
             FollowEachOther(ann, bob, bobGuid);
@@ -42,7 +31,7 @@ public sealed class SocialJourney : IDisposable
 
         // Both come back from their own folders, which hold the private talk; the server keeps none of it.
         UIMain.QuitClear();
-        using (var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server))
+        using (var game = new TestGame(new HostOptions { DataFolder = AnnData.FullName }, server: Server))
         using (var bob = Partner())
         {
             var ann = new SocialPlayer(game);
@@ -71,29 +60,15 @@ public sealed class SocialJourney : IDisposable
         (record.name, record.changeName, record.player_lv, record.diamond, record.guideVar) = (name, 1, 10, 500, 1000);
     }
 
-    private PlayerProcess Partner() => new(
-        "bob", typeof(Program).Assembly.Location, ["partner", "--server", $"{_server.Address.Address}:{_server.Address.Port}", "--data", _bobData.FullName]);
-
-    // The partner's new account is set up on the server between its verification and the loading of its record.
-    private ulong SignInPartner(PlayerProcess bob)
-    {
-        var known = _server.Run(game => game.Players.All.Select(player => player.Guid).ToHashSet());
-        bob.Do("login");
-        ulong guid = _server.Run(game => game.Players.All.Single(player => !known.Contains(player.Guid)).Guid);
-        _server.Edit(guid, player => Arrange(player, Bob));
-        Assert.Equal($"{guid}", bob.Do("enter")[0]);
-        return guid;
-    }
-
     private void ShareALegion(SocialPlayer ann, PlayerProcess bob, ulong bobGuid)
     {
         ann.FoundLegion("Волки 狼");
         ulong legion = ann.Profile.teamUid;
-        Assert.Equal(LegionJoinType.LJT_Review, _server.Run(game => game.Saved<Legion>().All.Single().Base.joinType));
+        Assert.Equal(LegionJoinType.LJT_Review, Server.Run(game => game.Saved<Legion>().All.Single().Base.joinType));
 
         Assert.Equal(["success", $"{legion}"], bob.Do("search-legion", "Волки 狼"));
         bob.Do("apply-by-name", "Волки 狼");
-        Assert.Equal(bobGuid, _server.Run(game => game.Saved<Legion>().All.Single().Log.Single(entry => entry.msgType == LegionMsgType.LMT_RequestJoin).playerGuid));
+        Assert.Equal(bobGuid, Server.Run(game => game.Saved<Legion>().All.Single().Log.Single(entry => entry.msgType == LegionMsgType.LMT_RequestJoin).playerGuid));
         Assert.Equal(ResponseCode.success, ann.Ask<SCLegionLeaderAgreeJoin>(new CSLegionLeaderAgreeJoin { applyGuid = bobGuid, agree = true }).code);
         bob.Do("wait-legion", $"{legion}");
 
@@ -102,18 +77,18 @@ public sealed class SocialJourney : IDisposable
         Assert.Equal(["mem_no_power"], bob.Do("kick", $"{annGuid}"));
         Assert.Equal(["mem_no_power"], bob.Do("promote", $"{annGuid}"));
 
-        var (king, chip) = _server.Run(game =>
+        var (king, chip) = Server.Run(game =>
         {
             var kingId = game.Players.Find(annGuid)!.Record.kings.Select(owned => owned.itemId)
                 .First(id => game.Tables.Get<IItem>(game.Tables.Get<IKing>(id).chipItem).color == 0);
             return (kingId, game.Tables.Get<IItem>(game.Tables.Get<IKing>(kingId).chipItem).shortId);
         });
-        _server.Edit(bobGuid, player => player.Record.items.Add(new Item { uid = 900, itemId = chip, num = 5 }));
+        Server.Edit(bobGuid, player => player.Record.items.Add(new Item { uid = 900, itemId = chip, num = 5 }));
         var asking = new CSLegionReqDonation { player_guid = annGuid, req_donation_id = king, eType = DonationType.DonationType_King };
         Assert.Equal(ResponseCode.success, ann.Ask<SCLegionReqDonation>(asking).code);
-        ulong entry = _server.Run(game => game.Saved<Legion>().All.Single().Log.Last(logged => logged.msgType == LegionMsgType.LMT_Donation).msgGuid);
+        ulong entry = Server.Run(game => game.Saved<Legion>().All.Single().Log.Last(logged => logged.msgType == LegionMsgType.LMT_Donation).msgGuid);
         Assert.Equal(["success"], bob.Do("donate", $"{entry}"));
-        Assert.Equal(1, _server.Run(game => game.Saved<Legion>().All.Single().MemberOf(bobGuid)!.WeekDonation));
+        Assert.Equal(1, Server.Run(game => game.Saved<Legion>().All.Single().MemberOf(bobGuid)!.WeekDonation));
 
         // The hub tells Ann who gave her the card.
         ann.Game.WaitFor<UILegionReceiveDonation>();

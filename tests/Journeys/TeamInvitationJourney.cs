@@ -7,30 +7,18 @@ namespace Tolmira.Journeys.Tests;
 /// team button: she joins from the invitation popup, as a person would, both see the team of two, and the lesson counts the room as
 /// reached.
 /// </summary>
-public sealed class TeamInvitationJourney : IDisposable
+public sealed class TeamInvitationJourney : PartnerJourney
 {
     private const string Popup = "ui_tanchu_zuduiyaoqing";
-
-    private readonly TestServer _server = new();
-    private readonly DirectoryInfo _annData = Directory.CreateTempSubdirectory("tolmira-ann-");
-    private readonly DirectoryInfo _bobData = Directory.CreateTempSubdirectory("tolmira-bob-");
-
-    public void Dispose()
-    {
-        _server.Dispose();
-        _annData.Delete(recursive: true);
-        _bobData.Delete(recursive: true);
-    }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void APlayerInTheTeamLessonJoinsFromTheInvitationAndTheLessonLeavesTheRoomClear(bool atTheTeamButton)
     {
-        using var game = new TestGame(new HostOptions { DataFolder = _annData.FullName }, server: _server);
-        using var bob = new PlayerProcess(
-            "bob", typeof(Program).Assembly.Location, ["partner", "--server", $"{_server.Address.Address}:{_server.Address.Port}", "--data", _bobData.FullName]);
-        int teamLevel = _server.Run(server => server.Parameters.teamBattleLevelLimit);
+        using var game = new TestGame(new HostOptions { DataFolder = AnnData.FullName }, server: Server);
+        using var bob = Partner();
+        int teamLevel = Server.Run(server => server.Parameters.teamBattleLevelLimit);
         var ann = game.SignIn(player =>
         {
             var record = player.Record;
@@ -39,15 +27,11 @@ public sealed class TeamInvitationJourney : IDisposable
         game.WaitFor<UIMain>();
         game.WaitUntil(() => UIMainGuide.IsGuiding, what: "the hub's lesson on team battles");
 
-        var known = _server.Run(server => server.Players.All.Select(player => player.Guid).ToHashSet());
-        bob.Do("login");
-        ulong bobGuid = _server.Run(server => server.Players.All.Single(player => !known.Contains(player.Guid)).Guid);
-        _server.Edit(bobGuid, player =>
+        SignInPartner(bob, player =>
         {
             var record = player.Record;
             (record.name, record.changeName, record.player_lv, record.guideVar) = ("Bob", 1, 10, 1000);
         });
-        bob.Do("enter");
         bob.Do("wait-loaded");
         int team = int.Parse(bob.Do("lead-team")[0], System.Globalization.CultureInfo.InvariantCulture);
 
