@@ -75,6 +75,33 @@ public sealed class BattleViewTests
     }
 
     [Fact]
+    public void Keeping_the_labels_apart_allocates_nothing_in_a_frame()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        // Captains on one spot, so that every label after the first meets the ones below it.
+        var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
+            .OfType<HeroTip>().Where(tip => tip is { isActive: true, type: HeroTip.Type.Captain }).ToList();
+        Assert.True(tips.Count >= 2);
+        foreach (HeroTip tip in tips)
+        {
+            tip.follow.Follow(null);
+            tip.Node.LocalPosition = new Vector3(3, 4, 0);
+        }
+
+        var spread = Stage.Overlap!.Get<TipSpread>()!;
+        spread.Spread();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        spread.Spread();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(tips, tip => tip.content.LocalPosition != Vector3.Zero);
+    }
+
+    [Fact]
     public void A_hit_soldier_shows_its_level_badge_where_the_bar_length_puts_it()
     {
         using var game = new TestGame(new HostOptions());
