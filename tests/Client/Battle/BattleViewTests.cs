@@ -49,6 +49,28 @@ public sealed class BattleViewTests
     }
 
     [Fact]
+    public void A_newly_seen_model_is_the_bodys_width_from_its_first_frame()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        HeroAgent hero = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .First(hero => !hero.isCaptain && (hero.heroBody as HeroBody)?.heroFields is { footprint: > 0 });
+        var body = (HeroBody)hero.heroBody!;
+
+        // Seen anew at its starting size: the model it is given must not first show at its own size and shrink.
+        body.End();
+        body.Begin();
+        body.Refresh();
+        HeroFields model = body.heroFields!;
+        float width = model.footprint * Vector3.TransformNormal(Vector3.UnitX, model.Node.LocalToWorld).Length();
+        Assert.Equal(2 * hero.radius.ToFloat(), width, tolerance: 0.02f);
+    }
+
+    [Fact]
     public void Two_captains_on_one_spot_keep_their_names_and_bars_apart()
     {
         using var game = new TestGame(new HostOptions());
