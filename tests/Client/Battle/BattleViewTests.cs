@@ -49,6 +49,28 @@ public sealed class BattleViewTests
     }
 
     [Fact]
+    public void ANewlySeenModelIsTheBodysWidthFromItsFirstFrame()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        HeroAgent hero = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .First(hero => !hero.isCaptain && (hero.heroBody as HeroBody)?.heroFields is { footprint: > 0 });
+        var body = (HeroBody)hero.heroBody!;
+
+        // Seen anew at its starting size: the model it is given must not first show at its own size and shrink.
+        body.End();
+        body.Begin();
+        body.Refresh();
+        HeroFields model = body.heroFields!;
+        float width = model.footprint * Vector3.TransformNormal(Vector3.UnitX, model.Node.LocalToWorld).Length();
+        Assert.Equal(2 * hero.radius.ToFloat(), width, tolerance: 0.02f);
+    }
+
+    [Fact]
     public void TwoCaptainsOnOneSpotKeepTheirNamesAndBarsApart()
     {
         using var game = new TestGame(new HostOptions());
@@ -72,6 +94,33 @@ public sealed class BattleViewTests
         float Lift(HeroTip tip) => tip.content.LocalPosition.Y * tip.Node.LocalScale.Y;
         float height = 46f / 60 * tips.Min(tip => tip.Node.LocalScale.Y);
         Assert.True(MathF.Abs(Lift(tips[0]) - Lift(tips[1])) >= height - 0.001f, $"{Lift(tips[0])} and {Lift(tips[1])}");
+    }
+
+    [Fact]
+    public void KeepingTheLabelsApartAllocatesNothingInAFrame()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
+        game.Step(3);
+
+        // Captains on one spot, so that every label after the first meets the ones below it.
+        var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
+            .OfType<HeroTip>().Where(tip => tip is { isActive: true, type: HeroTip.Type.Captain }).ToList();
+        Assert.True(tips.Count >= 2);
+        foreach (HeroTip tip in tips)
+        {
+            tip.follow.Follow(null);
+            tip.Node.LocalPosition = new Vector3(3, 4, 0);
+        }
+
+        var spread = Stage.Overlap!.Get<TipSpread>()!;
+        spread.Spread();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        spread.Spread();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(tips, tip => tip.content.LocalPosition != Vector3.Zero);
     }
 
     [Fact]

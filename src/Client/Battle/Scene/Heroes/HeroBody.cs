@@ -212,6 +212,10 @@ public partial class HeroBody : Component, IHeroView
             heroFields.ResetColor();
             heroFields.SetColor(_heroAgent.groupCtrl.GetColor());
             heroFields.heroScale.Enabled = false;
+
+            // A new model comes at its own size; it starts at the body's, so that the restored scale grows it from there rather
+            // than shrinking every newly seen hero to fit.
+            heroFields.Node.LocalScale = new Vector3(FitToBody(heroFields));
         }
 
         heroTip = PoolsUtil.SpawnOverlap<HeroTip>(BattleAssets.ls_herotip);

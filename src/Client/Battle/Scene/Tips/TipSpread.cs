@@ -27,7 +27,10 @@ public sealed class TipSpread : Component
             && MathF.Abs(middle.Y + lift - other.middle.Y - other.lift) < half.Y + other.half.Y;
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Spread();
+
+    /// <summary>Lays this frame's captain labels out clear of one another. It runs every frame, so it allocates nothing.</summary>
+    public void Spread()
     {
         Gather();
         _labels.Sort(static (a, b) => a.middle.Y.CompareTo(b.middle.Y));
@@ -47,7 +50,7 @@ public sealed class TipSpread : Component
         float lift = 0;
         for (int pass = 0; pass <= placed; pass++)
         {
-            int clash = _labels.FindIndex(0, placed, other => label.Overlaps(other, lift));
+            int clash = FirstClash(label, lift, placed);
             if (clash < 0)
             {
                 break;
@@ -60,11 +63,26 @@ public sealed class TipSpread : Component
         return lift;
     }
 
+    // A plain loop: a predicate would capture the label and its lift, a closure and a delegate for every label in every frame.
+    private int FirstClash(in Label label, float lift, int placed)
+    {
+        for (int index = 0; index < placed; index++)
+        {
+            if (label.Overlaps(_labels[index], lift))
+            {
+                return index;
+            }
+        }
+
+        return -1;
+    }
+
     private void Gather()
     {
         _labels.Clear();
-        foreach (Node child in Node.Children)
+        for (int index = 0; index < Node.ChildCount; index++)
         {
+            Node child = Node.Children[index];
             if (!child.ActiveSelf || child.Get<HeroTip>() is not { isActive: true } tip)
             {
                 continue;
