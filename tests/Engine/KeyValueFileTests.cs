@@ -68,6 +68,14 @@ public sealed class KeyValueFileTests : IDisposable
         var store = new KeyValueFile(FilePath, keepsCopy: true);
         Assert.False(store.Has("account"));
         Assert.Equal(FilePath + ".bad", store.LostAs);
+
+        // Until the player is told, every start tells it again, even once a new value has been saved in the file's place.
+        store.SetString("device-id", "d1");
+        store.Save();
+        var next = new KeyValueFile(FilePath, keepsCopy: true);
+        Assert.Equal((FilePath + ".bad", "d1"), (next.LostAs, next.GetString("device-id")));
+        next.Told();
+        Assert.Null(next.LostAs);
         Assert.Null(new KeyValueFile(FilePath, keepsCopy: true).LostAs);
     }
 }

@@ -14,12 +14,14 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 
     private readonly (Dictionary<string, string> Values, string? LostAs) _opened = Open(path, secret, keepsCopy);
     private bool _changed;
+    private bool _told;
 
     /// <summary>
     /// Where the damaged file was set aside when neither it nor its copy could be read, so that the store started afresh; null when
-    /// nothing was lost. The player is to be told before anything new is made in its place.
+    /// nothing was lost. The player is to be told before anything new is made in its place, and it stays so, from start to start,
+    /// until <see cref="Told"/>.
     /// </summary>
-    public string? LostAs => _opened.LostAs;
+    public string? LostAs => _told ? null : _opened.LostAs ?? (File.Exists(UntoldPath(path)) ? AsidePath(path) : null);
 
     private Dictionary<string, string> Values => _opened.Values;
 
@@ -28,6 +30,23 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 
     /// <summary>Where a damaged file is set aside.</summary>
     public static string AsidePath(string path) => path + ".bad";
+
+    /// <summary>Marks the file's loss as told to the player, so that later starts say nothing of it.</summary>
+    public void Told()
+    {
+        _told = true;
+        try
+        {
+            File.Delete(UntoldPath(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not remove {UntoldPath(path)}: {error.Message}");
+        }
+    }
+
+    // Lies beside a file whose loss the player has not yet been told of: a start that ends before the telling tells it again.
+    private static string UntoldPath(string path) => path + ".untold";
 
     public bool Has(string key) => Values.ContainsKey(key);
 
@@ -95,6 +114,11 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
         }
 
         Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values start afresh.");
+        if (keepsCopy)
+        {
+            TryWrite(UntoldPath(path), [], secret: false);
+        }
+
         return ([], AsidePath(path));
     }
 

@@ -67,7 +67,7 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(lost));
         var text = LanguageUtil.GetFormatText("存档损坏_说明", folder);
-        if (UIConfirm.Create(text, "存档损坏_标题", "存档损坏_新玩家", ReadySignIn) is { } dialog)
+        if (UIConfirm.Create(text, "存档损坏_标题", "存档损坏_新玩家", () => { Prefs.Secrets.Told(); ReadySignIn(); }) is { } dialog)
         {
             // Its one button is the only way on, so Escape takes it too.
             dialog.doAndroidKeyEscape = () => dialog.ButtonConfrimClick(null);
