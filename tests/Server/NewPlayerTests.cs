@@ -38,6 +38,31 @@ public sealed class NewPlayerTests : ServerTest
     }
 
     [Fact]
+    public void BattlesPlayedAgainBeforeTheArcherLeaveHerRecruitToBringTheSecondLevel()
+    {
+        var ann = Server.SignIn("ann");
+        var record = ann.Record;
+        var captain = Tables.Get<IKing>("国王-导弹");
+        Open(ann, record.openboxs[0]);
+        Recruit(ann, captain);
+
+        for (int battle = 0; battle < 4; battle++)
+        {
+            ann.PlayAlone(place: 1);
+        }
+
+        Assert.Equal((1, captain.getExp), (record.player_lv, record.player_cur_exp));
+        Assert.Equal(ResponseCode.success, Open(ann, record.openboxs[0]));
+        Assert.Equal(ResponseCode.success, Recruit(ann, Tables.Get<IUnit>("弓箭手")));
+        Assert.Equal(2, record.player_lv);
+        Assert.Single(record.commonSkills);
+
+        int experience = record.player_cur_exp;
+        ann.PlayAlone(place: 1);
+        Assert.True(record.player_cur_exp > experience, "Battles pay experience again once the archer is recruited.");
+    }
+
+    [Fact]
     public void InTheFirstHourAMiddlingPlayerNeverPlaysThreeBattlesForNothingNew()
     {
         var ann = Server.SignIn("ann");

@@ -26,6 +26,12 @@ public sealed class BattleTuning
 
     public required int DailyGoldLimit { get; init; }
 
+    /// <summary>
+    /// Battles pay no experience to a first-level player who lacks this soldier: recruiting it is what brings the second level,
+    /// and the hub's lessons wait for that exact level, however many battles come before.
+    /// </summary>
+    public required IUnit ExperienceAfter { get; init; }
+
     /// <summary>The boxes of a player's first battles, in order.</summary>
     public required List<IBox> FirstBoxes { get; init; }
 

@@ -18,8 +18,8 @@ internal sealed record Spoils(int Gold, IBox? Box)
         int gold = Math.Clamp(tuning.DailyGoldLimit - earnings.GoldToday, 0, earned);
         earnings.GoldToday += gold;
 
-        // The tutorial wants the second level to come from the archer, who is recruited after the first battle.
-        int experience = earnings.Boxes == 0 ? 0 : prizes.Experience.ForPlace(battle.Place);
+        bool awaitsRecruit = player.Record.player_lv == 1 && Card.Of(tuning.ExperienceAfter)?.IsOwnedBy(player) == false;
+        int experience = awaitsRecruit ? 0 : prizes.Experience.ForPlace(battle.Place);
         player.Grant(new Reward { type = RewardType.RewardGold, num = gold }, new Reward { type = RewardType.RewardExp, num = experience });
         return new Spoils(gold, AwardBox(player, tuning, earnings));
     }
