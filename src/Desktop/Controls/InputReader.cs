@@ -29,32 +29,40 @@ internal sealed class InputReader : IDisposable
             Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down)));
     }
 
+    // This frame's keys and characters, as the window queued them; kept between frames so that reading them allocates nothing.
+    private static readonly List<KeyboardKey> Pressed = [];
+    private static readonly List<int> Typed = [];
+
     private static int Held(KeyboardKey one, KeyboardKey other) => Raylib.IsKeyDown(one) || Raylib.IsKeyDown(other) ? 1 : 0;
 
     private static void ReadKeys()
     {
         var command = Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) + Held(KeyboardKey.LeftSuper, KeyboardKey.RightSuper) > 0;
-        var pressed = new List<KeyboardKey>();
+        Pressed.Clear();
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var key)
         {
-            pressed.Add(key);
+            Pressed.Add(key);
         }
 
-        var typed = new List<int>();
+        Typed.Clear();
         while (Raylib.GetCharPressed() is > 0 and var codePoint)
         {
-            typed.Add(codePoint);
+            Typed.Add(codePoint);
         }
 
-        foreach (var stroke in InOrder(pressed, typed, command))
+        // Most frames have neither, and then nothing is allocated.
+        if (Pressed.Count + Typed.Count > 0)
         {
-            if (stroke.Key is { } meaning)
+            foreach (var stroke in InOrder(Pressed, Typed, command))
             {
-                Input.ReportKey(meaning);
-            }
-            else
-            {
-                Input.ReportText(stroke.Text);
+                if (stroke.Key is { } meaning)
+                {
+                    Input.ReportKey(meaning);
+                }
+                else
+                {
+                    Input.ReportText(stroke.Text);
+                }
             }
         }
 
