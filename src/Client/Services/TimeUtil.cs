@@ -49,7 +49,8 @@ public static class TimeUtil
     {
         <= Minute => Worded("{0}秒", seconds),
         <= Hour => Worded("{0}分钟", seconds / Minute),
-        _ => Worded("{0}小时", MathF.Round(seconds / (float)Hour, 1)),
+        // The hours' word carries the space that joins it to minutes elsewhere; standing alone it needs none.
+        _ => Worded("{0}小时", MathF.Round(seconds / (float)Hour, 1)).TrimEnd(),
     };
 
     /// <summary>How long ago a time stamp was.</summary>

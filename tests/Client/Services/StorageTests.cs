@@ -69,7 +69,7 @@ public sealed class StorageTests : IDisposable
     {
         _game.WaitFor<UICover>();
         // The English hours carry the space that parts them from the minutes that may follow.
-        Assert.Equal(["60s", "1m", "60m", "1h ", "1.5h "], new[] { 60, 61, 3600, 3601, 5400 }.Select(TimeUtil.GetCDTimeS));
+        Assert.Equal(["60s", "1m", "60m", "1h", "1.5h"], new[] { 60, 61, 3600, 3601, 5400 }.Select(TimeUtil.GetCDTimeS));
         Assert.Equal(["01:02:05", "100:00:00"], new[] { 3725, 360000 }.Select(TimeUtil.GetHMSTimeStr));
         Assert.Equal("0h 0m", TimeUtil.GetHMDateFormat(TimeUtil.GetCurrentServerTimeSecond() - 4000));
 
