@@ -12,11 +12,7 @@ public sealed class BattleViewTests
     [Fact]
     public void HeroesNearTheCameraHaveModelsThatLieOnTheGround()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
-        game.Step(3);
+        using var game = WatchTheFirstMap(seconds: 5, frames: 3);
 
         var models = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
             .Select(hero => (hero.heroBody as HeroBody)?.heroFields).OfType<HeroFields>().ToList();
@@ -30,11 +26,7 @@ public sealed class BattleViewTests
     [Fact]
     public void AModelIsDrawnAsWideOnTheGroundAsTheBodyThatTheBattleMoves()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(30 * LockstepManager.FrameRate);
-        game.Step(30);
+        using var game = WatchTheFirstMap(seconds: 30, frames: 30);
 
         var models = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
             .Select(hero => (Hero: hero, Model: (hero.heroBody as HeroBody)?.heroFields))
@@ -51,11 +43,7 @@ public sealed class BattleViewTests
     [Fact]
     public void ANewlySeenModelIsTheBodysWidthFromItsFirstFrame()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
-        game.Step(3);
+        using var game = WatchTheFirstMap(seconds: 5, frames: 3);
 
         HeroAgent hero = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
             .First(hero => !hero.isCaptain && (hero.heroBody as HeroBody)?.heroFields is { footprint: > 0 });
@@ -73,11 +61,7 @@ public sealed class BattleViewTests
     [Fact]
     public void TwoCaptainsOnOneSpotKeepTheirNamesAndBarsApart()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
-        game.Step(3);
+        using var game = WatchTheFirstMap(seconds: 5, frames: 3);
 
         var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
             .OfType<HeroTip>().Where(tip => tip is { isActive: true, type: HeroTip.Type.Captain }).Take(2).ToList();
@@ -99,11 +83,7 @@ public sealed class BattleViewTests
     [Fact]
     public void KeepingTheLabelsApartAllocatesNothingInAFrame()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(5 * LockstepManager.FrameRate);
-        game.Step(3);
+        using var game = WatchTheFirstMap(seconds: 5, frames: 3);
 
         // Captains on one spot, so that every label after the first meets the ones below it.
         var tips = LSBattleManager.instance.groupCtrlsSorts.Select(squad => (squad.captain?.heroBody as HeroBody)?.heroTip)
@@ -126,11 +106,7 @@ public sealed class BattleViewTests
     [Fact]
     public void AHitSoldierShowsItsLevelBadgeWhereTheBarLengthPutsIt()
     {
-        using var game = new TestGame(new HostOptions());
-        game.WaitForTables();
-        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
-        game.SkipBattleFrames(20 * LockstepManager.FrameRate);
-        game.Step(3);
+        using var game = WatchTheFirstMap(seconds: 20, frames: 3);
 
         var soldiers = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
             .Select(hero => (Hero: hero, Tip: (hero.heroBody as HeroBody)?.heroTip))
@@ -160,6 +136,17 @@ public sealed class BattleViewTests
 
         // The host fails the test on any error that was logged, which the teardown of the first battle used to raise.
         Assert.NotNull(LSBattleManager.instance.groupCtrlsSorts);
+    }
+
+    /// <summary>A game that watches bots play the first map from seed 3 for some seconds of battle, then draws some frames.</summary>
+    private static TestGame WatchTheFirstMap(int seconds, int frames)
+    {
+        var game = new TestGame(new HostOptions());
+        game.WaitForTables();
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 3);
+        game.SkipBattleFrames(seconds * LockstepManager.FrameRate);
+        game.Step(frames);
+        return game;
     }
 }
 
