@@ -230,6 +230,9 @@ public sealed class LegionScreenTests : IDisposable
         Join(Member(7));
         _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Ravens", what: "the new legion's card");
         _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
+
+        // The member list comes over the connection, a few frames after the tap.
+        _game.WaitUntil(() => screen.CachedItems(UILegion.Type_Mem).Count > 0, what: "the new legion's rows");
         Assert.Equal([7UL, ScriptedServer.PlayerGuid], screen.CachedItems(UILegion.Type_Mem).Keys.Order());
         Assert.Empty(screen.MsgDatas);
     }
