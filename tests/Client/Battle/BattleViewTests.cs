@@ -121,6 +121,25 @@ public sealed class BattleViewTests
         }
     }
 
+    [Fact]
+    public void ACaptainsNameBarAndBadgeDrawOverEverySoldiersTip()
+    {
+        using var game = WatchTheFirstMap(seconds: 5, frames: 3);
+
+        var tips = LSBattleManager.instance.groupCtrlsSorts.SelectMany(squad => squad.heroAgents)
+            .Select(hero => (hero.heroBody as HeroBody)?.heroTip).OfType<HeroTip>().Where(tip => tip.isActive).ToList();
+        HeroTip captain = tips.First(tip => tip.type == HeroTip.Type.Captain);
+        HeroTip soldier = tips.First(tip => tip.type == HeroTip.Type.Solider);
+
+        // The tips share one layer, where a higher depth draws on top whatever the order in which the heroes came into view.
+        static IEnumerable<Widget> Widgets(params Node[] roots) =>
+            roots.SelectMany(root => root.SelfAndDescendants()).Select(node => node.Get<Widget>()).OfType<Widget>();
+        int lowestOfCaptain = Widgets(captain.king.bar, captain.king.badge, captain.kingName.Node, captain.kingCountry.Node)
+            .Min(widget => widget.Depth);
+        int highestOfSoldier = Widgets(soldier.soldier.Node).Max(widget => widget.Depth);
+        Assert.True(lowestOfCaptain > highestOfSoldier, $"captain from {lowestOfCaptain}, soldier up to {highestOfSoldier}");
+    }
+
     [Theory]
     [InlineData("平民关卡-1", "团战关卡-1")]
     [InlineData("大逃杀关卡-1", "平民关卡-1")]

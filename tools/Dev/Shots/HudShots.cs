@@ -74,10 +74,10 @@ internal sealed class HudShots : IShotSet
 
         BattleSeams.Hud.OpenTalent(squad, LSData.allTalents[..3]);
         game.Step(album.Options.FrameRate);
-        game.DragFrom(TouchRouter.ScreenPointOf(game.Find(Hud, "top/panel/tianfu/offer/talent2"))!.Value, Vector2.Zero, lift: false);
+        game.DragFrom(TouchRouter.ScreenPointOf(game.Find(Hud, "leftTop/tianfu/offer/talent2"))!.Value, Vector2.Zero, lift: false);
         album.Save(game, Hud + "_talents");
         game.Touch(TouchPhase.Ended, TouchRouter.LastPosition);
-        game.Tap(Hud, "top/panel/tianfu/offer/talent0");
+        game.Tap(Hud, "leftTop/tianfu/offer/talent0");
 
         LSBattleManager.curParam.roomTime = LSTime.time + (10 * LockstepManager.FrameRate);
         game.DragFrom(TouchRouter.ScreenPointOf(game.Find(Hud, "bottomRight/panel/prop"))!.Value, new Vector2(-60, 30), lift: false);

@@ -10,6 +10,10 @@ public sealed partial class UIGuide : UICtrl<UIGuideInfo>
     private const float MessageGuardSeconds = 0.2f;
     private const string TapClip = "yindao_shouzhi";
 
+    // A message bubble's room above and below its text, and its least height, in layout units.
+    private const float BubbleMargin = 18;
+    private const float BubbleMinHeight = 76;
+
     /// <summary>Six battle units: how far the nearby-orb step looks.</summary>
     public static readonly long rangeToMeetHun = 393216;
 
@@ -181,6 +185,27 @@ public sealed partial class UIGuide : UICtrl<UIGuideInfo>
         }
 
         info.msgShou.SetActive(wait);
+        FitBubble(info);
+    }
+
+    /// <summary>
+    /// Makes the message's bubble as tall as its text needs, up to its laid-out height, with its foot kept over the captain's name:
+    /// a short line then leaves the tutorial's banner at the top of the screen clear.
+    /// </summary>
+    internal static void FitBubble(UIGuideInfo info)
+    {
+        Label label = info.msgLabel;
+        if (label.Node.Parent is not { } box || box.Get<Widget>() is not { } bubble)
+        {
+            return;
+        }
+
+        float height = Math.Clamp(label.PrintedSize.Y + (2 * BubbleMargin), BubbleMinHeight, label.Size.Y + (2 * BubbleMargin));
+        float foot = box.LocalPosition.Y - (bubble.Size.Y / 2);
+        float fingerOverFoot = info.msgShou.LocalPosition.Y + (bubble.Size.Y / 2);
+        bubble.Size = new Vector2(bubble.Size.X, height);
+        box.LocalPosition = box.LocalPosition with { Y = foot + (height / 2) };
+        info.msgShou.LocalPosition = info.msgShou.LocalPosition with { Y = fingerOverFoot - (height / 2) };
     }
 
     internal static void FillTip(UIGuideInfo info, string text)
