@@ -14,6 +14,11 @@ public sealed class InputReaderTests
         // A compose key gives fewer characters than keys: the keys before the first typing key go first, then the text.
         { [KeyboardKey.Backspace, KeyboardKey.Apostrophe, KeyboardKey.E, KeyboardKey.End], "é", false, "<Backspace> é <End>" },
 
+        // A character whose key the window does not know, as when a tool types a letter through a spare key, still comes through;
+        // so does one whose key came in the frame before, and a key whose character is still to come adds nothing yet.
+        { [], "чо", false, "ч о" },
+        { [KeyboardKey.Backspace, KeyboardKey.N, KeyboardKey.E], "n", false, "<Backspace> n" },
+
         // Held command keys type nothing; Escape means back wherever it stands.
         { [KeyboardKey.A, KeyboardKey.V, KeyboardKey.Escape], "", true, "<SelectAll> <Paste> <Back>" },
         { [KeyboardKey.A, KeyboardKey.Escape, KeyboardKey.B], "ab", false, "a <Back> b" },
