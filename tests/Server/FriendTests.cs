@@ -86,7 +86,7 @@ public sealed class FriendTests : ServerTest
     }
 
     [Fact]
-    public void AMutualFriendHearsWhenTheOtherComesAndGoes()
+    public void AMutualFriendHearsWhenTheOtherComesGoesAndComesBack()
     {
         _ann.Ask<SCFollow>(new CSFollow { follow_guid = _bob.Guid });
         _bob.Ask<SCFollow>(new CSFollow { follow_guid = _ann.Guid });
@@ -102,6 +102,12 @@ public sealed class FriendTests : ServerTest
         Assert.Equal(OnlineStat.offline, _bob.Take<DSCFriendOnline>().online);
         Assert.Equal(OnlineStat.offline, SavedRecord(_bob).friends.Single().onlineState);
         AssertInStep(_bob);
+
+        // Coming back is told as well, with the state that the login brings.
+        _bob.TakeAll<DSCFriendOnline>();
+        using var back = Server.SignIn("ann");
+        Assert.Equal([OnlineStat.online], _bob.TakeAll<DSCFriendOnline>().Select(news => news.online));
+        Assert.Equal(OnlineStat.online, SavedRecord(_bob).friends.Single().onlineState);
     }
 
     [Fact]

@@ -121,6 +121,23 @@ public sealed class LegionTests : ServerTest
     }
 
     [Fact]
+    public void MembersSeeAnotherGoOfflineAndComeBackOnline()
+    {
+        Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);
+        _bob.Ask<SCReqJoinLegion>(new CSReqJoinLegion { legionGuid = LegionGuid });
+        _bob.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => !Server.Run(game => game.Players.Find(_bob.Guid)!.IsOnline), TimeSpan.FromSeconds(10)));
+        Server.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(OnlineStat.offline, StatesOfBob()[^1]);
+
+        using var back = Server.SignIn("bob");
+        Assert.Equal([OnlineStat.online], StatesOfBob());
+
+        List<OnlineStat> StatesOfBob() =>
+            [.. _ann.TakeAll<DSCUpdateLegionMem>().Select(news => news.sMemInfo!).Where(member => member.playerGuid == _bob.Guid).Select(member => member.onlineState)];
+    }
+
+    [Fact]
     public void ALeaderMailsEveryMemberOnceAnHour()
     {
         Found(_ann, "Ravens", LegionJoinType.LJT_Anyone);

@@ -16,6 +16,12 @@ internal static class Activity
         }
     }
 
+    /// <summary>
+    /// Whether others may be told the player's state now. While a client loads its record, or is away but may still resume, it
+    /// would be seen as offline: its state is told once it has signed in.
+    /// </summary>
+    public static bool HasPresenceToTell(this Player player) => player.IsOnline || player.Record.playerState == OnlineStat.offline;
+
     /// <summary>A player who asks for something new is in no battle any more, even if the word of leaving never arrived.</summary>
     public static void AbandonBattle(this Player player)
     {

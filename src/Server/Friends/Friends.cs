@@ -21,7 +21,14 @@ public sealed class Friends(Game game) : Feature(game)
         // acknowledged: the client asks again after each time-out until it hears back.
         routes.Answer<CSShareReward, SCShareReward>((_, _) => new SCShareReward { todayAward = 0, allAward = 0 });
         routes.Answer<CSShowReward, SCShowReward>((_, _) => new SCShowReward { code = ResponseCode.success });
-        routes.Hear<PresenceChanged>(changed => TellMutualFriends(changed.Player));
+        routes.Hear<PresenceChanged>(changed =>
+        {
+            if (changed.Player.HasPresenceToTell())
+            {
+                TellMutualFriends(changed.Player);
+            }
+        });
+        routes.Hear<SignedIn>(signedIn => TellMutualFriends(signedIn.Player));
         routes.Hear<SignedOut>(signedOut => TellMutualFriends(signedOut.Player, OnlineStat.offline));
     }
 

@@ -9,7 +9,14 @@ public sealed partial class Legions
         routes.Answer<CSLeaderDemotion, SCLeaderDemotion>((player, request) => new SCLeaderDemotion { code = Move(player, request.dst_guid, up: false) });
         routes.Answer<CSLegionLeaderKickMem, SCLegionLeaderKickMem>((player, request) => new SCLegionLeaderKickMem { code = Kick(player, request.beKickMemGuid) });
         routes.Answer<CSMemLeaveLegion, SCMemLeaveLegion>((player, _) => new SCMemLeaveLegion { code = Leave(player) });
-        routes.Hear<PresenceChanged>(changed => TellOfMember(changed.Player));
+        routes.Hear<PresenceChanged>(changed =>
+        {
+            if (changed.Player.HasPresenceToTell())
+            {
+                TellOfMember(changed.Player);
+            }
+        });
+        routes.Hear<SignedIn>(signedIn => TellOfMember(signedIn.Player));
     }
 
     private ResponseCode Apply(Player player, ulong legionGuid)

@@ -233,6 +233,24 @@ public sealed class TeamRoomTests : IDisposable
         Assert.True(second.hasHide);
     }
 
+    [Fact]
+    public void NoInvitationIsMadeOrKeptInABattlesScene()
+    {
+        var profile = _game.SignIn(player => (player.Record.player_lv, player.Record.changeName) = (10, 1));
+        _game.WaitFor<UIMain>();
+        profile.playerState = OnlineStat.online;
+        Invite(1);
+
+        // The scene change takes the popup along, and one that comes on the result screens, where the player is free again, is not made.
+        _game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed: 1);
+        Assert.Empty(UIInvitedJoin.Open);
+        profile.playerState = OnlineStat.online;
+        UIInvitedJoin.OnInvited(new DSCFriendInviteJoinTeam { leader = new TeamPlayer { playerGuid = 2, playerName = "leader 2", ladderId = Ladder }, teamId = 9 });
+        _game.Step();
+        Assert.Empty(UIInvitedJoin.Open);
+        Assert.Empty(_game.TakeErrors());
+    }
+
     private UIInvitedJoin Invite(ulong leader)
     {
         UIInvitedJoin.OnInvited(new DSCFriendInviteJoinTeam { leader = new TeamPlayer { playerGuid = leader, playerName = $"leader {leader}", ladderId = Ladder }, teamId = 9 });

@@ -32,10 +32,13 @@ public sealed class UIInvitedJoin : UICtrl
         return popup;
     }
 
-    /// <summary>The invitation push: a player who is free to join sees it, and nobody else.</summary>
+    /// <summary>
+    /// The invitation push: a player who is free to join sees it, and nobody else. One still on a battle's result screens, or on the
+    /// way to or from the hub, counts as in battle: the popup could not be made there, and the room opens only from the hub.
+    /// </summary>
     public static void OnInvited(DSCFriendInviteJoinTeam? push)
     {
-        if (push?.leader != null && UserManager.GetUserProfile()?.playerState == OnlineStat.online)
+        if (push?.leader != null && UserManager.GetUserProfile()?.playerState == OnlineStat.online && UIMain.GetUIMain() != null && !Manager.isLoading)
         {
             Create(push.leader, push.teamId)?.Show();
         }
@@ -87,6 +90,13 @@ public sealed class UIInvitedJoin : UICtrl
     {
         listAll.Remove(this);
         base.Hide();
+    }
+
+    // A scene change takes the popup with it, without hiding it.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        listAll.Remove(this);
     }
 
     public override void ViewDidLoad()
