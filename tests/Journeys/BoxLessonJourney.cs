@@ -50,12 +50,17 @@ public sealed class BoxLessonJourney
     }
 
     /// <summary>
-    /// The box overlaps no drawn widget of the popup but the button it points at and the frames under that button, nor the hand that
-    /// points at the button.
+    /// The box overlaps no drawn widget of the popup but the frames under the button it points at, nor the hand that points at the
+    /// button. Only its arrow may reach onto the button.
     /// </summary>
     private static void AssertCoversNothing(Node box, Node popup, Node button, Node hand)
     {
         var mine = Span(box.Require<Widget>());
+        var target = Span(button.Require<Widget>());
+        const float Slack = 0.5f;
+        bool onButton = mine.Min.X < target.Max.X - Slack && target.Min.X + Slack < mine.Max.X
+            && mine.Min.Y < target.Max.Y - Slack && target.Min.Y + Slack < mine.Max.Y;
+        Assert.False(onButton, $"The lesson's box {box.Name} at {mine} lies on the button it points at, at {target}.");
         var frames = new HashSet<Node>();
         for (var node = button; node != null; node = node.Parent)
         {

@@ -131,6 +131,26 @@ public sealed class HubScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheArmyScreensThirdSoldierSlotReadsLockedUntilItsLevelAndEmptyAfter(int level, bool locked)
+    {
+        _game.SignIn(player =>
+        {
+            (player.Record.changeName, player.Record.player_lv) = (1, level);
+            player.Record.config[player.Record.CurBatConfigIndex].soldier_3_id = 0;
+        });
+        _game.WaitFor<UIMain>();
+        _game.Tap(Hub, "center/ziyou_anim/ziyou");
+        _game.WaitFor<UIUnitsSelect>();
+
+        var slot = _game.Find("ui_peibing_color", "Center/anim_Center/duiwu_touxiang/bing_grid/bing_icon3");
+        Assert.Equal((locked, !locked), (slot.Require("lock").ActiveSelf, slot.Require("empty").ActiveSelf));
+        Assert.Equal(LanguageUtil.GetText("空"), slot.Require<Label>("empty").Text);
+        Assert.False(_game.Find("ui_peibing_color", "Center/anim_Center/duiwu_touxiang/bing_grid/bing_icon1").Require("empty").ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(2, "Sprint")]
     [InlineData(7, "Blink")]
     [InlineData(3, null)]

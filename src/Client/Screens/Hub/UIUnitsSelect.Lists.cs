@@ -149,14 +149,16 @@ public sealed partial class UIUnitsSelect
         var captainFrame = center.Require("duiwu_touxiang/guowang");
         king?.GetColorCardTF(captainFrame)?.SetActive(true);
         int[] soldiers = [army.soldier_1_id, army.soldier_2_id, army.soldier_3_id];
+        int open = UnlockedSlots();
         for (int slot = 0; slot < 3; slot++)
         {
             var row = ProtoItemManager.getIItem<IUnit>(soldiers[slot]);
             soldierSprites[slot].SpriteName = row?.smallIcon;
             soldierSpaces[slot].Text = row?.space.ToString(CultureInfo.InvariantCulture) ?? "";
 
-            // An empty slot shows a bare frame, waiting for a soldier from the list.
+            // An empty slot shows a bare frame that says so, waiting for a soldier from the list; a locked one shows its lock.
             soldierSprites[slot].Node.SetActive("renkou", row != null);
+            soldierSprites[slot].Node.SetActive("empty", row == null && slot < open);
             if (row == null)
             {
                 soldierSprites[slot].Node.SetActive("bai", true);
@@ -168,7 +170,6 @@ public sealed partial class UIUnitsSelect
         }
 
         ShowCommonSkill(army.commonSkillId);
-        int open = UnlockedSlots();
         for (int slot = 2; slot >= 0; slot--)
         {
             if (open <= slot)

@@ -47,6 +47,9 @@ public sealed partial class UILSSiwang2
         info.unitSpaces[slot].Text = LSData.ToStringFast(unit?.iUnit.space ?? 0);
         info.unitSpaceList[slot].SetActive(unit != null && !locked);
         info.unitLockList[slot].SetActive(locked);
+
+        // An open slot without a soldier says so, where a locked one shows its lock.
+        info.unitSpriteList[slot].Node.SetActive("empty", unit == null && !locked);
     }
 
     public void RefreshCommonSkill()
