@@ -89,10 +89,11 @@ public sealed class FriendScreenTests : IDisposable
         _game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
         var field = _game.Find(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_di").Require<InputField>();
 
-        field.Value = "nobody";
+        // As long as the longest name a player may bear, so the field must keep every letter of it.
+        field.Value = "BastetteStonehillWyncomb";
         _game.Tap(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_anniu");
         WaitForToast("找不到该玩家");
-        Assert.Equal("nobody", _game.Script.Received<CSSearchUserName>()[0].name);
+        Assert.Equal("BastetteStonehillWyncomb", _game.Script.Received<CSSearchUserName>()[0].name);
 
         field.Value = " p1 ";
         _game.Tap(Screen, "center/anim_center/chazhao/saoyisao/cha/cha_anniu");

@@ -31,4 +31,19 @@ public sealed class ProfileEditTests : IDisposable
         _game.WaitUntil(() => UserManager.Profile.name == sent, what: "the new name");
         Assert.Equal(sent, Assert.Single(_game.Script.Received<CSChangeName>()).name);
     }
+
+    // The longest name the server gives or takes must come back whole, or confirming would rename the player to a part of it.
+    [Fact]
+    public void TheLongestNameIsKeptWholeAndNotSentAgain()
+    {
+        const string Longest = "BastetteStonehillWyncomb";
+        UserManager.Profile.name = Longest;
+        UISelfInfoEdit.Create()!.Show();
+        _game.WaitFor<UISelfInfoEdit>();
+        Assert.Equal(Longest, _game.Find(Popup, "anim/ban/name").Require<InputField>().Value);
+        _game.Tap(Popup, "anim/ban/an_queren");
+        _game.WaitForClosed<UISelfInfoEdit>();
+        Assert.Empty(_game.Script.Received<CSChangeName>());
+        Assert.Equal(Longest, UserManager.Profile.name);
+    }
 }
