@@ -10,7 +10,7 @@ public sealed class SkillTextTests : IDisposable
     public SkillTextTests()
     {
         Const.Language = GMLanguageType.Chinese;
-        ProtoItemManager.Use(new DesignTables().Add(new IText { id = "描述", text_cn = Template }));
+        ProtoItemManager.Use(new DesignTables().Add(new IText { id = "描述", text_cn = Template, text_ru = Template }));
     }
 
     public void Dispose()
@@ -20,11 +20,14 @@ public sealed class SkillTextTests : IDisposable
     }
 
     // 13107 and 3277 are 0.19999695 and 0.05000305; at level 3 the parameter is 0.30000305, and 121 times that is 36.30037.
+    // Russian writes its decimals after a comma.
     [Theory]
-    [InlineData(1, "0.2 20.00% 24.2 1.5 3x3 0.5 2 {HitBuffParam} {cooldown}")]
-    [InlineData(3, "0.3 30.00% 36.3 1.5 3x3 0.5 3 {HitBuffParam} {cooldown}")]
-    public void EveryPlaceholderIsFilledAtTheLevelAndOthersStay(int level, string expected)
+    [InlineData(GMLanguageType.Chinese, 1, "0.2 20.00% 24.2 1.5 3x3 0.5 2 {HitBuffParam} {cooldown}")]
+    [InlineData(GMLanguageType.Chinese, 3, "0.3 30.00% 36.3 1.5 3x3 0.5 3 {HitBuffParam} {cooldown}")]
+    [InlineData(GMLanguageType.Russian, 3, "0,3 30,00% 36,3 1,5 3x3 0,5 3 {HitBuffParam} {cooldown}")]
+    public void EveryPlaceholderIsFilledAtTheLevelAndOthersStay(GMLanguageType language, int level, string expected)
     {
+        Const.Language = language;
         var skill = new ISkill
         {
             description = "描述",

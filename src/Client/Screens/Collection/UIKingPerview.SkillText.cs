@@ -33,7 +33,7 @@ public sealed partial class UIKingPerview : UIUnitPerview
         return text.ToString();
 
         void Fill(string placeholder, double value, int decimals = 2, string format = "0.##") =>
-            text.Replace("{" + placeholder + "}", Math.Round(value, decimals).ToString(format, CultureInfo.InvariantCulture));
+            text.Replace("{" + placeholder + "}", Math.Round(value, decimals).ToString(format, ShownNumbers.Format));
     }
 
     private static (string Name, long Start, long Upgrade)[] BuffColumnsOf(ISkill skill) =>

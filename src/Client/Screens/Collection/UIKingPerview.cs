@@ -50,6 +50,6 @@ public sealed partial class UIKingPerview
         panel.SetText("jn_txt", iking.iUnit is { } own ? GetSkillDes(at, skill, own) : "");
         panel.SetText("level", LevelText());
         long cooldown = level > 0 ? skill.cooldown + (skill.cooldownUpgrade * (level - 1)) : skill.cooldown;
-        panel.SetText("jn_cd", $"{Math.Round(FixedMath.ToFloat(cooldown), 2).ToString(CultureInfo.InvariantCulture)}{LanguageUtil.GetText("秒")}");
+        panel.SetText("jn_cd", $"{ShownNumbers.Plain(FixedMath.ToFloat(cooldown), 2)}{LanguageUtil.GetText("秒")}");
     }
 }

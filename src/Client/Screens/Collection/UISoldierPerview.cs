@@ -51,8 +51,8 @@ public sealed class UISoldierPerview : UIUnitPerview
         }
 
         grid.SetText("sudu/shuxing_shu", NumberUtil.GetSpeedS(Math.Round(FixedMath.ToFloat(unit.moveSpeed), 3)));
-        grid.SetText("gongsu/shuxing_shu", $"{Math.Round(FixedMath.ToFloat(unit.attackSpeed), 3).ToString(CultureInfo.InvariantCulture)}{LanguageUtil.GetText("秒")}");
-        grid.SetText("shecheng/shuxing_shu", Math.Round(FixedMath.ToFloat(unit.attackRange), 3).ToString(CultureInfo.InvariantCulture));
+        grid.SetText("gongsu/shuxing_shu", $"{ShownNumbers.Plain(FixedMath.ToFloat(unit.attackSpeed), 3)}{LanguageUtil.GetText("秒")}");
+        grid.SetText("shecheng/shuxing_shu", ShownNumbers.Plain(FixedMath.ToFloat(unit.attackRange), 3));
         grid.SetText("mubiao/shuxing_shu", LanguageUtil.GetText(unit.target));
     }
 }

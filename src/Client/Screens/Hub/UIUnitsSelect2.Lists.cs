@@ -189,7 +189,7 @@ public sealed partial class UIUnitsSelect2
     private static string? SpeedWord(IUnit unit) => NumberUtil.GetSpeedS(Math.Round(FixedMath.ToFloat(unit.moveSpeed), 3));
 
     /// <summary>A fixed-point figure to 3 places, halves to even, in its shortest plain form.</summary>
-    private static string Plain(long value) => Math.Round(FixedMath.ToFloat(value), 3).ToString(CultureInfo.InvariantCulture);
+    private static string Plain(long value) => ShownNumbers.Plain(FixedMath.ToFloat(value), 3);
 
     /// <summary>A captain or an offered soldier type, as its list shows it. <see cref="Store"/> keeps what its tap needs on the row.</summary>
     private sealed record ModelRow(string Id, int ShortId, string? NameKey, Action<Node> Store);
