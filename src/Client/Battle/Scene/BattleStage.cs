@@ -3,8 +3,11 @@ namespace qv.game.ls;
 /// <summary>Shows the camera's moves, the marks that belong to no single hero, and the things that squads pick up.</summary>
 internal sealed class BattleStage(BattleLSScene scene) : IBattleStage
 {
-    /// <summary>From a captain's life bar up to its crown, in layout units.</summary>
-    private const float CrownRise = 46;
+    /// <summary>
+    /// From a captain's life bar up to its crown, in layout units: high enough that the crown, at the top of its throb, stays
+    /// clear of the player's name above the bar.
+    /// </summary>
+    private const float CrownRise = 54;
 
     private ParticleFields? _convergeMark;
     private PooledEffect? _crown;
