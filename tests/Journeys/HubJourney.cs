@@ -94,6 +94,71 @@ public sealed class HubJourney
     }
 
     [Fact]
+    public void ALevelReachedByARecruitDuringALessonOpensAPopupThatCanBeClosedAboveTheLesson()
+    {
+        using var game = new TestGame();
+        var knight = Tables(game).Get<IUnit>("骑士");
+        var profile = game.SignIn(
+            player =>
+            {
+                var record = player.Record;
+                (record.changeName, record.player_lv, record.player_cur_exp, record.gold) = (1, 3, 139, 5000);
+                var chip = player.Game.Tables.Get<IItem>(knight.chipItem!);
+                record.items.Add(new Item { uid = player.Game.NextId(), itemId = chip.shortId, num = knight.chipNum });
+            },
+            guideVar: UIMainGuide.Var_FirstTeamBattle);
+
+        // The knight's lesson recruits it, which completes level 3; the popup waits for the recruit's animation to close.
+        UIPlayerLevelup? popup = null;
+        game.WaitUntil(
+            () =>
+            {
+                if ((popup = game.Open<UIPlayerLevelup>()) != null)
+                {
+                    return true;
+                }
+
+                var guide = game.Open<UIMainGuide>()!;
+                if (guide.info.buttonAssist.ActiveInHierarchy && TestHost.WhyUntouchable(guide.info.buttonAssist) == null)
+                {
+                    game.Step(4);
+                    game.Tap(guide.info.buttonAssist);
+                }
+                else if (guide.info.Boxes.Any(box => box.ActiveInHierarchy))
+                {
+                    game.Step(4);
+                    game.TapAt(new(6, 6));
+                }
+
+                return false;
+            },
+            seconds: 120,
+            what: "the level-up popup");
+        Assert.Equal(4, profile.player_lv);
+        Assert.True(UIMainGuide.IsGuiding);
+
+        var close = popup!.Node.Require("anim/anniu_xinsaiji");
+        Assert.Null(TestHost.WhyUntouchable(close));
+        game.Tap(close);
+        game.WaitForClosed<UIPlayerLevelup>();
+
+        // The lesson's step is still there, and the lesson ends once it has been followed.
+        game.WaitUntil(
+            () =>
+            {
+                if (game.Open<UIMainGuide>() is { } guide && guide.info.buttonAssist.ActiveInHierarchy && TestHost.WhyUntouchable(guide.info.buttonAssist) == null)
+                {
+                    game.Tap(guide.info.buttonAssist);
+                }
+
+                return !UIMainGuide.IsGuiding;
+            },
+            seconds: 30,
+            what: "the lesson to end");
+        Assert.NotNull(profile.GetPSoldierbyItemid(knight.shortId));
+    }
+
+    [Fact]
     public void APlayerWhoQuitAfterTheFirstRecruitIsLedStraightIntoTheForcedBattle()
     {
         using var game = new TestGame();

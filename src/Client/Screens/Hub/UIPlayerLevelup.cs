@@ -49,6 +49,14 @@ public sealed class UIPlayerLevelup : UICtrl
         }
 
         UIMainGuide.OpenGuide = false;
+
+        // A lesson that is already showing keeps its overlay, whose backdrop takes every tap below it; the popup then opens on the
+        // overlay's layer, which puts it above the overlay, so that its button can be tapped and the lesson goes on once it closes.
+        if (UIMainGuide.IsGuiding)
+        {
+            popup.depthType = Script;
+        }
+
         popup.doAndroidKeyEscape = popup.Hide;
         return popup;
     }
