@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Tolmira.Engine;
 
@@ -292,6 +293,37 @@ public sealed class DamageTests : IDisposable
         }
     }
 
+    // A level that opens a common skill lists it under its short id, far above the ids given out so far, and a clean stop saves
+    // the counter with everything else: the next start finds nothing to mend.
+    [Fact]
+    public void ACommonSkillListedUnderItsShortIdLeavesTheIdCounterAsItWasSaved()
+    {
+        string folder = Folder();
+        ulong ann;
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            ann = client.SignIn("ann").user_data!.player_guid;
+            server.Run(game =>
+            {
+                var player = game.Players.Find(ann)!;
+                player.GainExperience(game.Tables.LevelRow(player.Record.player_lv)!.exp);
+            });
+        }
+
+        var skill = Assert.Single(Record(folder, ann).commonSkills);
+        Assert.True(skill.uid > Counter(folder), $"the short id {skill.uid} is not above the ids given out");
+        ulong counter = Counter(folder);
+
+        using (var server = Start(folder))
+        {
+            using var bob = new ScriptedClient(server.Address);
+            Assert.Equal(counter + 1, bob.SignIn("bob").user_data!.player_guid);
+        }
+
+        Assert.DoesNotContain(_log, entry => entry.Line.Contains("id counter"));
+    }
+
     /// <summary>Ann leads a legion with Bob in it; they follow each other, have chatted and met in battle.</summary>
     private static (ulong Ann, ulong Bob, string BobCookie) Friends(string folder)
     {
@@ -326,6 +358,9 @@ public sealed class DamageTests : IDisposable
         using var client = new ScriptedClient(server.Address);
         return client.Verify(account).player_guid;
     }
+
+    private static ulong Counter(string folder) =>
+        JsonDocument.Parse((byte[])Sql(folder, "SELECT body FROM documents WHERE kind = 'IdCounter'")!).RootElement.GetProperty("Last").GetUInt64();
 
     private static User Record(string folder, ulong guid) =>
         new User().Merge((byte[])Sql(folder, $"SELECT body FROM documents WHERE kind = 'User' AND key = '{guid}'")!);

@@ -85,8 +85,13 @@ internal sealed class RecordSnapshot
         }
     }
 
-    /// <summary>The uids of every list entry in the record.</summary>
-    public static IEnumerable<ulong> UidsOf(User record) => ListsOf(record).SelectMany(list => list.Uids.Select(entry => entry.Uid));
+    /// <summary>
+    /// The uids that list entries of the record were given out. A common skill is listed under its short id and a past season's
+    /// title under the season's number, so theirs were never given out and say nothing of the id counter.
+    /// </summary>
+    public static IEnumerable<ulong> UidsOf(User record) => ListsOf(record)
+        .Where(list => list.Kind is not (nameof(CommonSkill) or nameof(HistoryTitleSeason)))
+        .SelectMany(list => list.Uids.Select(entry => entry.Uid));
 
     private static IEnumerable<(string Kind, IEnumerable<(ulong Uid, IProtoRecord Entry)> Uids)> ListsOf(User record) =>
     [
