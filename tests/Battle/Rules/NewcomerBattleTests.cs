@@ -4,7 +4,7 @@ namespace Tolmira.Battle.Tests.Rules;
 
 public sealed class NewcomerBattleTests
 {
-    /// <summary>The bots of a player's first three free battles leave a newcomer who only eats and fights standing past the opening.</summary>
+    /// <summary>The bots of a player's first three free battles leave a newcomer who eats, fights and uses its skills standing past the opening.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
