@@ -23,6 +23,17 @@ public partial class TestGame
         return LSBattleManager.instance.groupCtrlInCtrl!;
     }
 
+    /// <summary>Brings down every hero of the squad at once and gives the death screen that it then waits on.</summary>
+    public UILSSiwang2 WipeOut(GroupCtrl squad)
+    {
+        foreach (HeroAgent hero in squad.heroAgents.ToList())
+        {
+            squad.DeadFromForce(hero);
+        }
+
+        return WaitFor<UILSSiwang2>();
+    }
+
     /// <summary>Loads a battle. On return its loop has started, and no frame has run.</summary>
     public void LoadBattle(LSBattleParam param)
     {

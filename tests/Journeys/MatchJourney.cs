@@ -19,12 +19,7 @@ public sealed class MatchJourney
         GroupCtrl squad = LSBattleManager.instance.groupCtrlInCtrl!;
         game.Step(60);
 
-        foreach (HeroAgent hero in squad.heroAgents.ToList())
-        {
-            squad.DeadFromForce(hero);
-        }
-
-        game.WaitFor<UILSSiwang2>();
+        game.WipeOut(squad);
         game.Step(60);
         game.Tap("ui_zhandou_siwang3", "anim/fuhuo");
         game.WaitUntil(() => game.Open<UILSSiwang2>() == null && squad.isActive, what: "the revived squad");

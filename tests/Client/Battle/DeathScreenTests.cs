@@ -18,12 +18,7 @@ public sealed class DeathScreenTests
         Assert.Equal(2, squad.unitTypeNum);
         squad.lineup.lineups[squad.lineup.lineupIndex].iUnitsLv[1] = null;
         game.Step(30);
-        foreach (HeroAgent hero in squad.heroAgents.ToList())
-        {
-            squad.DeadFromForce(hero);
-        }
-
-        var screen = game.WaitFor<UILSSiwang2>();
+        var screen = game.WipeOut(squad);
         game.Step(5);
         bool[] empty = [.. screen.info.unitSpriteList.Select(slot => slot.Node.Require("empty").ActiveSelf)];
         Assert.Equal([false, true, false], empty);

@@ -17,12 +17,7 @@ public sealed class GuideTests
         game.EnterBattle(LSBattleParam.CreateLocal(CSReqFight.Type.SingleMode, LSBattleType.LocalGuide)!);
         GroupCtrl squad = LSBattleManager.instance.groupCtrlInCtrl!;
         game.Step(30);
-        foreach (HeroAgent hero in squad.heroAgents.ToList())
-        {
-            squad.DeadFromForce(hero);
-        }
-
-        game.WaitFor<UILSSiwang2>();
+        game.WipeOut(squad);
         Assert.Equal(LSData.Local("你的部队被歼灭了"), game.TextOf("ui_zhandou_siwang3", "anim/killer/label"));
         game.WaitUntil(() => game.Open<UIGuideSwallow>() != null, what: "the lesson's backdrop");
         Assert.True(LSNetwork.instance!.pauseSimulate);
