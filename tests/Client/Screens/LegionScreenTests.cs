@@ -32,12 +32,14 @@ public sealed class LegionScreenTests : IDisposable
     private static LegionMemInfo Member(ulong guid, int level = 1, int stars = 0, int boxStars = 0) =>
         new() { playerGuid = guid, playerName = $"p{guid}", ladderId = Ladder(level), ladderStar = stars, playerBoxStars = boxStars, pos = LegionPosition.LegionPos_Mem };
 
-    private static void Join(params LegionMemInfo[] others)
+    private static void Join(params LegionMemInfo[] others) => Join(5, "Ravens", others);
+
+    private static void Join(ulong legion, string name, params LegionMemInfo[] others)
     {
         var self = Member(ScriptedServer.PlayerGuid);
         self.pos = LegionPosition.LegionPos_Chief;
-        Profile.teamUid = 5;
-        Profile.SetLegionData(new LegionBaseData { legionGuid = 5, legionName = "Ravens" }, [self, .. others]);
+        Profile.teamUid = legion;
+        Profile.SetLegionData(new LegionBaseData { legionGuid = legion, legionName = name }, [self, .. others]);
     }
 
     private UILegion Open()
@@ -227,8 +229,10 @@ public sealed class LegionScreenTests : IDisposable
         Profile.teamUid = 0;
         Assert.Empty(LegionMsgManager.PopAllMsg(false));
         _game.WaitUntil(() => screen.CachedItems(UILegion.Type_Mem).Count == 0, what: "the old legion's rows to go");
-        Join(Member(7));
-        _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Ravens", what: "the new legion's card");
+
+        // Named apart from the old one, so that its card tells that the screen has taken the new legion in.
+        Join(6, "Owls", Member(7));
+        _game.WaitUntil(() => _game.TextOf(Screen, "center/legionInfo/card/name") == "Owls", what: "the new legion's card");
         _game.Tap(Screen, "center/legionInfo/tabs/chengyuan/butn");
 
         // The member list comes over the connection, a few frames after the tap.
