@@ -209,7 +209,11 @@ public sealed class ConnectionTests : IDisposable
             Thread.Sleep(40);
             return [new SCPing()];
         });
-        _game.WaitUntil(() => PingLogic.ping > 0);
+
+        // A ping sent before the script answered them counts, at the next, with its whole wait. The first answered one may follow
+        // such a one, and by the second its own answer has been timed.
+        int unanswered = _game.Script.Received<CSPing>().Count;
+        _game.WaitUntil(() => _game.Script.Received<CSPing>().Count > unanswered + 1, what: "two answered pings");
         Assert.InRange(PingLogic.ping, 39, 1900);
     }
 }
