@@ -169,7 +169,7 @@ public sealed class PushTests : IDisposable
     [Fact]
     public void ALogoutDropsWhatTheServerHadSentForThePlayerWhoLeft()
     {
-        // The logout comes while the record batch behind it is already in.
+        // The logout comes while the record batch behind it is already in, or is still being decoded.
         SCMessageGen.ListenerOf<DSCMatchComplete>().SetCallback(_ => Manager.DoQuit(), 1);
         _game.Script.Push(new DSCMatchComplete(), Batch(UserProfile.Items_Type, [1], new Item { itemId = 10, num = 1 }.ToBytes()));
         _game.WaitFor<UICover>();
