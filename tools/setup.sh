@@ -3,9 +3,12 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# OpenGL, the window system, sound and a font for all four languages. Newer systems renamed the sound library.
+# OpenGL, the window system, sound and a font for all four languages. Newer systems renamed the sound library. The installed
+# one is asked first: where the package lists are empty, as on a fresh image, the new name would not be known to the lists.
 sound_package=libasound2
-apt-cache show libasound2t64 >/dev/null 2>&1 && sound_package=libasound2t64
+if dpkg-query -W -f '${Status}' libasound2t64 2>/dev/null | grep -q 'ok installed' || apt-cache show libasound2t64 >/dev/null 2>&1; then
+  sound_package=libasound2t64
+fi
 game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libfontconfig1 "$sound_package" fonts-noto-cjk)
 virtual_screen_packages=(xvfb xauth)
 

@@ -13,7 +13,7 @@ internal sealed class RunningGame : IDisposable
     {
     }
 
-    /// <param name="wrapper">A command that runs the game, such as one that changes the user.</param>
+    /// <param name="wrapper">A command that runs the game, such as one that takes rights away.</param>
     public RunningGame(VirtualScreen? screen, string[] wrapper, string[] arguments)
     {
         var game = typeof(GameWindow).Assembly.Location;

@@ -83,14 +83,15 @@ public sealed class StartTests
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void AFolderThatCannotBeWrittenSaysSo()
     {
-        // The superuser may write anywhere, so the game runs as nobody.
-        string[] nobody = Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--"] : [];
+        // The superuser may write anywhere, so the game runs without the capabilities that let it. It stays the superuser, since
+        // another user might not be able to read the build: a clone in a private folder, such as the superuser's home.
+        string[] bare = Environment.UserName == "root" ? ["setpriv", "--inh-caps=-all", "--bounding-set=-all", "--"] : [];
         var folder = Directory.CreateTempSubdirectory();
         File.WriteAllText(Path.Combine(folder.FullName, "settings.json"), "{}");
         folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         try
         {
-            using var game = new RunningGame(null, nobody, ["--data", folder.FullName]);
+            using var game = new RunningGame(null, bare, ["--data", folder.FullName]);
             Assert.Equal(2, game.WaitForExit());
             Assert.Contains("cannot be used", Assert.Single(game.ErrorLines));
             Assert.Equal(["settings.json"], folder.GetFiles().Select(file => file.Name));

@@ -92,9 +92,11 @@ public sealed class LoginJourney
         var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = Private };
         line.to_guid.Add(first.player_guid);
         Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(line).code);
+        // The partner list comes in a push of its own before the line, so the line is waited for too.
         game.WaitUntil(
-            () => first.GetPFriendsItem(bob.Guid) != null && first.ChatFriend?.Any(partner => partner.uid == bob.Guid) == true,
-            what: "the first player's follower and partner");
+            () => first.GetPFriendsItem(bob.Guid) != null && first.ChatFriend?.Any(partner => partner.uid == bob.Guid) == true
+                && first.GetChatFriend(bob.Guid)?.Any(said => said.chat_content == Private) == true,
+            what: "the first player's follower, partner and partner's line");
         Assert.Contains(Texts(game.Open<UIMain>()!), text => text.Contains(Name, StringComparison.Ordinal));
         Assert.Contains(PrivatePage(game), text => text == Private);
 
