@@ -92,9 +92,11 @@ public sealed class LoginJourney
         var line = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = Private };
         line.to_guid.Add(first.player_guid);
         Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(line).code);
+        // The partner and the line come in pushes of their own, the partner first.
         game.WaitUntil(
-            () => first.GetPFriendsItem(bob.Guid) != null && first.ChatFriend?.Any(partner => partner.uid == bob.Guid) == true,
-            what: "the first player's follower and partner");
+            () => first.GetPFriendsItem(bob.Guid) != null && first.ChatFriend?.Any(partner => partner.uid == bob.Guid) == true
+                && first.GetChatFriend(bob.Guid)?.Any(said => said.chat_content == Private) == true,
+            what: "the first player's follower, partner and private line");
         Assert.Contains(Texts(game.Open<UIMain>()!), text => text.Contains(Name, StringComparison.Ordinal));
         Assert.Contains(PrivatePage(game), text => text == Private);
 
