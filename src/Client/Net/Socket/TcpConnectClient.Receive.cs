@@ -76,7 +76,7 @@ public sealed partial class TcpConnectClient
 
             // Read before parsing: the server's last words must reach the game before the connection is given up.
             var hasEnded = connection.HasEnded;
-            while (connection == _client && BeginRead(connection.Received))
+            while (connection == _client && BeginRead(connection))
             {
                 connection.SpaceFreed.Set();
             }
@@ -89,8 +89,9 @@ public sealed partial class TcpConnectClient
     }
 
     /// <summary>Consumes one frame; false until a whole one has arrived.</summary>
-    private bool BeginRead(RingBuffer received)
+    private bool BeginRead(Connection connection)
     {
+        var received = connection.Received;
         if (!received.GetSizeDatas(Framing.LengthSize, out var field))
         {
             return false;
@@ -105,7 +106,7 @@ public sealed partial class TcpConnectClient
         // A length of 0 is padding.
         if (length > 0)
         {
-            UnpackData(frame);
+            UnpackData(connection, frame);
         }
 
         received.ReadMove(frame.Length);
@@ -113,7 +114,7 @@ public sealed partial class TcpConnectClient
     }
 
     /// <summary>A frame that cannot be used is logged and dropped, and the connection goes on.</summary>
-    private void UnpackData(ReadOnlySpan<byte> frame)
+    private void UnpackData(Connection connection, ReadOnlySpan<byte> frame)
     {
         Type? type = null;
         try
@@ -125,7 +126,7 @@ public sealed partial class TcpConnectClient
             }
             else if (SCMessageGen.TryGetProtoType(content.MsgId, out type))
             {
-                _unpackQueue.Add(UnpackProtobuf(content, type));
+                Hand(connection, UnpackProtobuf(content, type));
             }
             else
             {
@@ -135,6 +136,21 @@ public sealed partial class TcpConnectClient
         catch (Exception error)
         {
             Log.Error($"protobuff parse error. type = {type?.FullName}, e = {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Queues a message for the main thread only while its connection is the current one. A hang-up, which closes the connection and
+    /// then empties the queue, may come while a message is being decoded; that message belongs to the player who has gone.
+    /// </summary>
+    private void Hand(Connection connection, IProtoObject message)
+    {
+        lock (_gate)
+        {
+            if (connection == _client)
+            {
+                _unpackQueue.Add(message);
+            }
         }
     }
 }
