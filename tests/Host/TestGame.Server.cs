@@ -29,6 +29,9 @@ public partial class TestGame
 
     private static bool IsAnswerDue => TCP.isAwaitingServer || WebRequest.InFlight > 0;
 
+    // Not merely the absence of a due answer: that one lets the frame run whenever any message has come, whatever is still owed.
+    private static bool IsOwedNothing => !IsAnswerDue && !TCP.awaitedRequests.Any();
+
     /// <summary>Before the first frame: has the cover fetch its notices and log in by itself, as it does for a player.</summary>
     public void LetCoverAct()
     {
@@ -82,7 +85,7 @@ public partial class TestGame
     public void WaitForHub()
     {
         WaitForScene(SceneType.MAIN);
-        WaitUntil(() => UIMain.isLoadAffterdata && !IsAnswerDue, what: "the hub's loading after the login");
+        WaitUntil(() => UIMain.isLoadAffterdata && IsOwedNothing, what: "the hub's loading after the login");
     }
 
     public override void Dispose()

@@ -68,6 +68,36 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal(4, _game.TakeErrors().Count);
     }
 
+    // A hang-up in the middle of many pushes most often meets the parse worker decoding one, which is the gone player's too.
+    [Fact]
+    public void NothingThatALinkBroughtIsHandedOverAfterItsHangUp()
+    {
+        var noise = new Random(1);
+        byte[] pushes = [.. Enumerable.Range(0, 400)
+            .SelectMany(_ => ServerFrame.Pack(new DSCPushNotice { notices = { new Notice { weburl = noise.GetHexString(60000) } } }))];
+        var pushing = new Thread(() =>
+        {
+            try
+            {
+                _game.Script.Write(pushes);
+            }
+            catch (System.Net.Sockets.SocketException)
+            {
+                // The client hung up midway, as meant.
+            }
+        });
+        pushing.Start();
+        _game.WaitUntil(() => Notices() > 0);
+        TCP.HangUp();
+        int handed = Notices();
+        pushing.Join();
+
+        _game.Step(30);
+        Assert.Equal(handed, Notices());
+
+        static int Notices() => NoticeManager.GetNotice(NoticeManager.ALL, Notice.NoticeType.PanelNotice).Count;
+    }
+
     [Fact]
     public void AMessageThatCannotBeEncodedIsDroppedAlone()
     {
