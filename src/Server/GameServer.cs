@@ -26,6 +26,9 @@ public sealed class GameServer : IDisposable
     /// <summary>Where it listens, with the port that it was given or found.</summary>
     public IPEndPoint Address => _listener.Address;
 
+    /// <summary>How many links have begun a frame and not finished it. The deadline runs from the moment that a link counts here.</summary>
+    internal int LinksPartway => _listener.LinksPartway;
+
     /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
     public static GameServer Start(ServerOptions options)
     {

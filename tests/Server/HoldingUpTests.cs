@@ -67,6 +67,9 @@ public sealed class HoldingUpTests : ServerTest
         finishing.SendBytes(ping.AsSpan(0, 3));
         idle.Sync();
 
+        // Another link's answer does not tell that these bytes were read, and a frame's time runs from when they are.
+        AwaitServer(() => Server.Running.LinksPartway == 2, "both first parts to be read");
+
         // A frame that trickles in is still late: its time runs from its first byte.
         Server.Advance(TimeSpan.FromSeconds(6));
         stalled.SendBytes(ping.AsSpan(2, 2));
@@ -242,6 +245,10 @@ public sealed class HoldingUpTests : ServerTest
     {
         Assert.Equal(limit, FileLimit.Parse(["Limit                     Soft Limit           Hard Limit           Units", line]));
     }
+
+    // For what the server does on its own threads, which no answer on a link tells.
+    private static void AwaitServer(Func<bool> condition, string what) =>
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10)), $"The server did not get to {what}.");
 
     // A closed link ends the stream or resets a write; a link that is left open only times out.
     private static void AssertClosed(ScriptedClient link)

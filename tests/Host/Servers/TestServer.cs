@@ -25,6 +25,9 @@ public sealed class TestServer : IDisposable
 
     public string Folder => _options.DataFolder;
 
+    /// <summary>The running server itself, for a test that looks at its links or its thread.</summary>
+    public GameServer Running => _server;
+
     public T Run<T>(Func<Game, T> work) => _server.Run(work);
 
     /// <summary>Changes a player as a request would, pushes included.</summary>
