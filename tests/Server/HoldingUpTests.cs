@@ -154,24 +154,35 @@ public sealed class HoldingUpTests : ServerTest
     [Fact]
     public async Task TheActionsOfOneHTTPRequestTakeTurnsWithTheOtherLinks()
     {
-        var ann = Server.SignIn("ann");
-        var bob = Server.SignIn("bob");
-        Edit(ann, player => player.Record.curRedBagCount = 50);
+        var (ann, guid) = LoadOnItsLink("ann");
+        var bob = Server.Connect();
+        Server.Edit(guid, player => player.Record.curRedBagCount = 50);
         var ticket = ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag());
         var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
-        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{ann.Guid}}", "cookie": "{{ann.Cookie}}"} }""";
+        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{guid}}", "cookie": "{{ann.Cookie}}"} }""";
+        int Diamonds() => Server.Run(game => game.Players.Find(guid)!.Record.diamond);
+        int before = Diamonds();
 
-        // Each wrong signature costs a full hash, so the batch takes a while to serve.
+        // Each wrong signature costs a full hash, so the batch takes a while to serve. While the game thread is held, the batch's
+        // first action, another link's request and the server's own work after it are queued, in that order.
         string guess = $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "guess"} }""";
-        var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, WebGateway.MaxActions - 2), order])));
-        ann.Take<DSCPlayerCharge>();
+        var (batch, meanwhile) = WhileHeld(() =>
+        {
+            var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, WebGateway.MaxActions - 2), order])));
+            AwaitServer(() => Server.Running.LanesWaiting == 1, "the batch's first action");
+            bob.Send(new CSPing());
+            AwaitServer(() => Server.Running.LanesWaiting == 2, "the other link's request");
+            var meanwhile = Task.Run(Diamonds);
+            AwaitServer(() => Server.Running.LanesWaiting == 3, "the server's own work");
+            return (batch, meanwhile);
+        });
 
-        // The batch has begun: another link's request, and the server's own work after it, wait for an action or so of it.
-        bob.Sync();
-        int meanwhile = SavedRecord(ann).diamond;
+        // The batch had begun, and the others waited for an action of it, not for its end.
         var results = await batch;
+        bob.Take<SCPing>();
         Assert.Equal([200, .. Enumerable.Repeat(400, WebGateway.MaxActions - 2), 200], results.Select(result => (int)result!["code"]!));
-        Assert.True(SavedRecord(ann).diamond > meanwhile, "The last order of the batch was served before another link's request.");
+        Assert.True(await meanwhile > before, "The batch's first order was not served before what was queued after it.");
+        Assert.True(Diamonds() > await meanwhile, "The last order of the batch was served before another link's request.");
     }
 
     [Fact]
@@ -244,6 +255,44 @@ public sealed class HoldingUpTests : ServerTest
     public void TheFileLimitIsTheSoftOneOfTheLimitsFile(string line, int limit)
     {
         Assert.Equal(limit, FileLimit.Parse(["Limit                     Soft Limit           Hard Limit           Units", line]));
+    }
+
+    // Holds the game thread while the work queues what it is to serve, so that the jobs wait in the order in which they came.
+    private void WhileHeld(Action queue) => WhileHeld(() =>
+    {
+        queue();
+        return 0;
+    });
+
+    private T WhileHeld<T>(Func<T> queue)
+    {
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = Task.Run(() => Server.Run(_ =>
+        {
+            held.Set();
+            return release.Wait(TimeSpan.FromMinutes(1));
+        }));
+        held.Wait();
+        T queued;
+        try
+        {
+            queued = queue();
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Assert.True(holding.GetAwaiter().GetResult(), "The game thread was held for too long.");
+        return queued;
+    }
+
+    // Signs in and loads on one socket, so that no earlier link of the player closes later and brings work of its own.
+    private (ScriptedClient Link, ulong Guid) LoadOnItsLink(string account)
+    {
+        var link = EnterOnItsLink(Server.Connect(), account);
+        return (link, link.Ask<SCLoadPlayerData>(new CSLoadPlayerData()).user_data!.player_guid);
     }
 
     // For what the server does on its own threads, which no answer on a link tells.
