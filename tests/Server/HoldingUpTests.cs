@@ -134,21 +134,30 @@ public sealed class HoldingUpTests : ServerTest
     [Fact]
     public void AFloodInOneWriteWaitsForItselfWhileAnotherPlayerIsServed()
     {
-        var ann = Veteran("ann");
-        var bob = Veteran("bob");
+        var (ann, annGuid) = LoadOnItsLink("ann");
+        var (bob, bobGuid) = LoadOnItsLink("bob");
+        new[] { annGuid, bobGuid }.ToList().ForEach(guid => Server.Edit(guid, player => (player.Record.guideVar, player.Record.player_lv) = (13, 10)));
+        ann.Sync();
+        bob.Sync();
         const int Flood = 300;
 
-        // Each wrong password costs a full hash, so the flood takes a good while to serve.
+        // While the game thread is held, the flood and then another player's line are queued.
         byte[] guesses = [.. Enumerable.Range(0, Flood).SelectMany(_ => RequestFrame.Pack(new CSLoginVerify { account = "ann", password = "guess" }))];
-        ann.SendBytes([.. guesses, .. RequestFrame.Pack(new CSPing())]);
         var said = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "hi" };
-        said.to_guid.Add(ann.Guid);
-        Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(said).code);
+        said.to_guid.Add(annGuid);
+        WhileHeld(() =>
+        {
+            ann.SendBytes([.. guesses, .. RequestFrame.Pack(new CSPing())]);
+            AwaitServer(() => Server.Running.LanesWaiting == 1, "the flood");
+            bob.Send(said);
+            AwaitServer(() => Server.Running.LanesWaiting == 2, "the other player's line");
+        });
 
+        Assert.Equal(ResponseCode.success, bob.Take<SCSendChat>().code);
         ann.Take<SCPing>();
         int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
         Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
-        Assert.InRange(guessesBefore, 0, Flood / 2);
+        Assert.InRange(guessesBefore, 0, 1);
     }
 
     [Fact]
