@@ -26,6 +26,12 @@ public sealed class GameServer : IDisposable
     /// <summary>Where it listens, with the port that it was given or found.</summary>
     public IPEndPoint Address => _listener.Address;
 
+    /// <summary>How many links have begun a frame and not finished it. The deadline runs from the moment that a link counts here.</summary>
+    internal int LinksPartway => _listener.LinksPartway;
+
+    /// <summary>How many links and callers have work waiting for the game thread.</summary>
+    internal int LanesWaiting => _thread.LanesWaiting;
+
     /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
     public static GameServer Start(ServerOptions options)
     {

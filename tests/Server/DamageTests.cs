@@ -346,7 +346,8 @@ public sealed class DamageTests : IDisposable
         return (ann.Guid, bob.Guid, bob.Cookie);
     }
 
-    private static GameServer Start(string folder) => GameServer.Start(new ServerOptions(folder) { Clock = new ManualClock(), Seed = 1 });
+    private static GameServer Start(string folder) =>
+        GameServer.Start(new ServerOptions(folder) { Address = new IPEndPoint(TestServer.OwnLoopback(), 0), Clock = new ManualClock(), Seed = 1 });
 
     private static SortedDictionary<string, string> Files(string folder) => new(
         Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), file => Convert.ToHexString(File.ReadAllBytes(file))),

@@ -67,6 +67,9 @@ public sealed class HoldingUpTests : ServerTest
         finishing.SendBytes(ping.AsSpan(0, 3));
         idle.Sync();
 
+        // Another link's answer does not tell that these bytes were read, and a frame's time runs from when they are.
+        AwaitServer(() => Server.Running.LinksPartway == 2, "both first parts to be read");
+
         // A frame that trickles in is still late: its time runs from its first byte.
         Server.Advance(TimeSpan.FromSeconds(6));
         stalled.SendBytes(ping.AsSpan(2, 2));
@@ -131,44 +134,64 @@ public sealed class HoldingUpTests : ServerTest
     [Fact]
     public void AFloodInOneWriteWaitsForItselfWhileAnotherPlayerIsServed()
     {
-        var ann = Veteran("ann");
-        var bob = Veteran("bob");
+        var (ann, annGuid) = LoadOnItsLink("ann");
+        var (bob, bobGuid) = LoadOnItsLink("bob");
+        new[] { annGuid, bobGuid }.ToList().ForEach(guid => Server.Edit(guid, player => (player.Record.guideVar, player.Record.player_lv) = (13, 10)));
+        ann.Sync();
+        bob.Sync();
         const int Flood = 300;
 
-        // Each wrong password costs a full hash, so the flood takes a good while to serve.
+        // While the game thread is held, the flood and then another player's line are queued.
         byte[] guesses = [.. Enumerable.Range(0, Flood).SelectMany(_ => RequestFrame.Pack(new CSLoginVerify { account = "ann", password = "guess" }))];
-        ann.SendBytes([.. guesses, .. RequestFrame.Pack(new CSPing())]);
         var said = new CSSendChat { channel_id = ChatChannel.chat_friend, chat_content = "hi" };
-        said.to_guid.Add(ann.Guid);
-        Assert.Equal(ResponseCode.success, bob.Ask<SCSendChat>(said).code);
+        said.to_guid.Add(annGuid);
+        WhileHeld(() =>
+        {
+            ann.SendBytes([.. guesses, .. RequestFrame.Pack(new CSPing())]);
+            AwaitServer(() => Server.Running.LanesWaiting == 1, "the flood");
+            bob.Send(said);
+            AwaitServer(() => Server.Running.LanesWaiting == 2, "the other player's line");
+        });
 
+        Assert.Equal(ResponseCode.success, bob.Take<SCSendChat>().code);
         ann.Take<SCPing>();
         int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
         Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
-        Assert.InRange(guessesBefore, 0, Flood / 2);
+        Assert.InRange(guessesBefore, 0, 1);
     }
 
     [Fact]
     public async Task TheActionsOfOneHTTPRequestTakeTurnsWithTheOtherLinks()
     {
-        var ann = Server.SignIn("ann");
-        var bob = Server.SignIn("bob");
-        Edit(ann, player => player.Record.curRedBagCount = 50);
+        var (ann, guid) = LoadOnItsLink("ann");
+        var bob = Server.Connect();
+        Server.Edit(guid, player => player.Record.curRedBagCount = 50);
         var ticket = ann.Ask<SCReqPickUpRedBag>(new CSReqPickUpRedBag());
         var charge = Tables.All<ICharge>().Find(row => row.chargeType == 1)!;
-        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{ann.Guid}}", "cookie": "{{ann.Cookie}}"} }""";
+        string order = $$"""{"name": "PayOrderAction", "params": {"ext": "{{charge.productIdentifier}}|{{guid}}", "cookie": "{{ann.Cookie}}"} }""";
+        int Diamonds() => Server.Run(game => game.Players.Find(guid)!.Record.diamond);
+        int before = Diamonds();
 
-        // Each wrong signature costs a full hash, so the batch takes a while to serve.
+        // Each wrong signature costs a full hash, so the batch takes a while to serve. While the game thread is held, the batch's
+        // first action, another link's request and the server's own work after it are queued, in that order.
         string guess = $$"""{"name": "RedPacketToMoneyAction", "params": {"serialId": "{{ticket.serial_id}}", "md5Sign": "guess"} }""";
-        var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, WebGateway.MaxActions - 2), order])));
-        ann.Take<DSCPlayerCharge>();
+        var (batch, meanwhile) = WhileHeld(() =>
+        {
+            var batch = Task.Run(() => Act(string.Join(", ", [order, .. Enumerable.Repeat(guess, WebGateway.MaxActions - 2), order])));
+            AwaitServer(() => Server.Running.LanesWaiting == 1, "the batch's first action");
+            bob.Send(new CSPing());
+            AwaitServer(() => Server.Running.LanesWaiting == 2, "the other link's request");
+            var meanwhile = Task.Run(Diamonds);
+            AwaitServer(() => Server.Running.LanesWaiting == 3, "the server's own work");
+            return (batch, meanwhile);
+        });
 
-        // The batch has begun: another link's request, and the server's own work after it, wait for an action or so of it.
-        bob.Sync();
-        int meanwhile = SavedRecord(ann).diamond;
+        // The batch had begun, and the others waited for an action of it, not for its end.
         var results = await batch;
+        bob.Take<SCPing>();
         Assert.Equal([200, .. Enumerable.Repeat(400, WebGateway.MaxActions - 2), 200], results.Select(result => (int)result!["code"]!));
-        Assert.True(SavedRecord(ann).diamond > meanwhile, "The last order of the batch was served before another link's request.");
+        Assert.True(await meanwhile > before, "The batch's first order was not served before what was queued after it.");
+        Assert.True(Diamonds() > await meanwhile, "The last order of the batch was served before another link's request.");
     }
 
     [Fact]
@@ -242,6 +265,48 @@ public sealed class HoldingUpTests : ServerTest
     {
         Assert.Equal(limit, FileLimit.Parse(["Limit                     Soft Limit           Hard Limit           Units", line]));
     }
+
+    // Holds the game thread while the work queues what it is to serve, so that the jobs wait in the order in which they came.
+    private void WhileHeld(Action queue) => WhileHeld(() =>
+    {
+        queue();
+        return 0;
+    });
+
+    private T WhileHeld<T>(Func<T> queue)
+    {
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = Task.Run(() => Server.Run(_ =>
+        {
+            held.Set();
+            return release.Wait(TimeSpan.FromMinutes(1));
+        }));
+        held.Wait();
+        T queued;
+        try
+        {
+            queued = queue();
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Assert.True(holding.GetAwaiter().GetResult(), "The game thread was held for too long.");
+        return queued;
+    }
+
+    // Signs in and loads on one socket, so that no earlier link of the player closes later and brings work of its own.
+    private (ScriptedClient Link, ulong Guid) LoadOnItsLink(string account)
+    {
+        var link = EnterOnItsLink(Server.Connect(), account);
+        return (link, link.Ask<SCLoadPlayerData>(new CSLoadPlayerData()).user_data!.player_guid);
+    }
+
+    // For what the server does on its own threads, which no answer on a link tells.
+    private static void AwaitServer(Func<bool> condition, string what) =>
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10)), $"The server did not get to {what}.");
 
     // A closed link ends the stream or resets a write; a link that is left open only times out.
     private static void AssertClosed(ScriptedClient link)

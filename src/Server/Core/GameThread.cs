@@ -24,6 +24,18 @@ internal sealed class GameThread : IDisposable
         _thread.Start();
     }
 
+    /// <summary>How many lanes have work waiting for their turn.</summary>
+    internal int LanesWaiting
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _turns.Count;
+            }
+        }
+    }
+
     /// <summary>A queue of work whose jobs run in order, taking turns with every other lane.</summary>
     public Lane NewLane() => new(this);
 

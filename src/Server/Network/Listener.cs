@@ -54,6 +54,9 @@ internal sealed class Listener : IDisposable
 
     public IPEndPoint Address { get; }
 
+    /// <summary>How many links have begun a frame and not finished it, as the deadline sees them.</summary>
+    internal int LinksPartway => _visits.Partway();
+
     /// <summary>The most sockets that it keeps open at once.</summary>
     public int MaxLinks { get; private set; }
 

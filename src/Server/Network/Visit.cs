@@ -43,6 +43,9 @@ internal sealed class Visit : IDisposable
     /// <summary>Notes that no frame is partway in, or that the server, not the peer, is the one who is busy.</summary>
     public void Idle() => Interlocked.Exchange(ref _frameBegan, NoFrame);
 
+    /// <summary>Whether bytes of a frame are in and the rest is awaited.</summary>
+    public bool IsPartway => Interlocked.Read(ref _frameBegan) != NoFrame;
+
     /// <summary>Whether a frame has been partway in for longer than the deadline.</summary>
     public bool IsStuck(TimeSpan deadline)
     {

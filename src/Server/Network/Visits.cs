@@ -51,6 +51,15 @@ internal sealed class Visits
         }
     }
 
+    /// <summary>How many open visits have a frame partway in, however long.</summary>
+    public int Partway()
+    {
+        lock (_gate)
+        {
+            return _open.Count(visit => !visit.IsClosing && visit.IsPartway);
+        }
+    }
+
     /// <summary>The visits that have been partway through a frame for longer than the deadline.</summary>
     public List<Visit> Stuck(TimeSpan deadline)
     {

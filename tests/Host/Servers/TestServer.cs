@@ -1,9 +1,13 @@
 using System.Net;
+using System.Net.Sockets;
 using Tolmira.Server;
 
 namespace Tolmira.Testing;
 
-/// <summary>The real server in a fresh folder, on a free port, with repeatable dice. Its clock stands still unless it is given another.</summary>
+/// <summary>
+/// The real server in a fresh folder, on a free port of a loopback address of its own, with repeatable dice. Its clock stands still
+/// unless it is given another.
+/// </summary>
 public sealed class TestServer : IDisposable
 {
     private readonly ServerOptions _options;
@@ -14,6 +18,7 @@ public sealed class TestServer : IDisposable
     {
         _options = new ServerOptions(Directory.CreateTempSubdirectory("tolmira-server-").FullName)
         {
+            Address = new IPEndPoint(OwnLoopback(), 0),
             Clock = clock ?? new ManualClock(),
             Seed = 1,
             MaxLinks = maxLinks,
@@ -24,6 +29,9 @@ public sealed class TestServer : IDisposable
     public IPEndPoint Address => _server.Address;
 
     public string Folder => _options.DataFolder;
+
+    /// <summary>The running server itself, for a test that looks at its links or its thread.</summary>
+    public GameServer Running => _server;
 
     public T Run<T>(Func<Game, T> work) => _server.Run(work);
 
@@ -64,5 +72,24 @@ public sealed class TestServer : IDisposable
         _clients.ForEach(client => client.Dispose());
         _server.Dispose();
         Directory.Delete(Folder, recursive: true);
+    }
+
+    /// <summary>A loopback address for one server, which clients of no other server reach. Where only 127.0.0.1 is loopback, that one.</summary>
+    public static IPAddress OwnLoopback()
+    {
+        // Ports are given out again soon after they are freed. A client that another test or process left retrying the port of its
+        // own server would reach this one on 127.0.0.1, and enter as the player whom this server had just verified there, since every
+        // fresh server names its first player alike.
+        var address = new IPAddress([127, (byte)Random.Shared.Next(1, 255), (byte)Random.Shared.Next(256), (byte)Random.Shared.Next(1, 255)]);
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            probe.Bind(new IPEndPoint(address, 0));
+            return address;
+        }
+        catch (SocketException)
+        {
+            return IPAddress.Loopback;
+        }
     }
 }
