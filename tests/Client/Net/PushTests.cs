@@ -151,9 +151,12 @@ public sealed class PushTests : IDisposable
     public void FriendAndTeamPushesThatComeAfterTheLogoutAreDropped()
     {
         _game.Receive(new DSCReturnLogin());
+        int links = _game.Script.Links;
         _game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
         _game.WaitFor<UICover>();
 
+        // The logout closes the player's link and the cover opens one of its own, which may come a little after the cover itself.
+        _game.WaitUntil(() => _game.Script.Links > links, what: "the cover's link");
         _game.Receive(
             new DSCLatelyFightPlayer { player_data = { new LatelyFightPlayer { uid = 4 } } },
             new DSCFriendOnline { uid = 4, online = OnlineStat.online },

@@ -23,6 +23,7 @@ public sealed class ScriptedServer : IDisposable
     private readonly ConcurrentQueue<IProtoObject> _requests = [];
     private readonly Lock _writing = new();
     private volatile Socket? _peer;
+    private int _links;
 
     /// <param name="up">Off, connections are refused until <see cref="Open"/>.</param>
     public ScriptedServer(bool up = true)
@@ -52,6 +53,9 @@ public sealed class ScriptedServer : IDisposable
 
     public bool SplitsEveryByte { get; set; }
 
+    /// <summary>How many connections it has taken so far. What it sends goes to the latest.</summary>
+    public int Links => Volatile.Read(ref _links);
+
     public void Open()
     {
         _listener.Listen();
@@ -61,6 +65,7 @@ public sealed class ScriptedServer : IDisposable
             {
                 var peer = _peer = _listener.Accept();
                 peer.NoDelay = true;
+                Interlocked.Increment(ref _links);
                 RunInBackground(() => Serve(peer));
             }
         });
