@@ -290,7 +290,10 @@ public sealed class EveryBuffTypeTests : Arena
 
         public override int GetHashCode() => _items.Length;
 
-        public override string ToString() => $"[{string.Join(", ", _items)}]";
+        public override string ToString() => $"[{string.Join(", ", _items.Select(Shown))}]";
+
+        // A listener is known by its method, which says who listens.
+        private static object? Shown(object? item) => item is Delegate listener ? $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}" : item;
     }
 
     /// <summary>An object that is no container: equal only to itself.</summary>
