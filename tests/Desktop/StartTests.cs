@@ -32,6 +32,8 @@ public sealed class StartTests
         Assert.Empty(game.ErrorLines);
         Assert.StartsWith("usage: ./play", game.LogLines.First());
         Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--serve", StringComparison.Ordinal));
+        string usual = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Tolmira");
+        Assert.Contains(game.LogLines, line => line.Contains(usual, StringComparison.Ordinal));
         Assert.Empty(Directory.EnumerateFileSystemEntries(game.Data));
     }
 

@@ -21,8 +21,22 @@ internal sealed class HubShots : IShotSet
     {
         using var game = new TestGame(album.Options);
         game.SignIn(Arrange);
-        game.WaitFor<UIMain>();
+        var hub = game.WaitFor<UIMain>();
         album.Save(game, "ui_zhujiemian");
+
+        // The ticker under the captain, one of its lines too long for its row.
+        int ladder = ProtoItemManager.Tables.All<ILadder>()[0].shortId;
+        foreach (var (index, (name, said)) in new[]
+        {
+            ("Маша", "Кто со мной в командный бой? Жду вас у моста через болото, пока не стемнело."),
+            ("小龙", "弓箭手配骑士效果很好！"),
+            ("Captain Bo", "We marched across the marsh at dawn and held the bridge until the goblins fled."),
+        }.Index())
+        {
+            hub.UpdateMainChatShow(new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = (ulong)(index + 1), from_guid = (ulong)(index + 7), ladder_id = ladder, name = name, chat_content = said });
+        }
+
+        album.Save(game, "ui_zhujiemian_chat");
 
         game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou");
         game.WaitFor<UIUnitsSelect>();
