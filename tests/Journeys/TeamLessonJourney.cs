@@ -9,19 +9,8 @@ public sealed class TeamLessonJourney
     public void ALeaderLedIntoTheTeamRoomReadsTheLessonsNotesWithEveryControlOfTheRoomInSight()
     {
         using var game = new TestGame();
-        int teamLevel = game.Server.Run(server => server.Parameters.teamBattleLevelLimit);
-        var profile = game.SignIn(player => (player.Record.changeName, player.Record.player_lv) = (1, teamLevel), guideVar: UIMainGuide.Var_UpgradeTitle);
-        game.WaitFor<UIMain>();
-
-        // On the hub: the note on the team button, then the hand on it.
-        var guide = game.WaitFor<UIMainGuide>();
-        game.WaitUntil(() => guide.info.Boxes.Any(box => box.ActiveInHierarchy), what: "the note on the team button");
-        game.Step(10);
-        game.TapAt(new(6, 6));
-        game.WaitUntil(() => guide.info.buttonAssist.ActiveInHierarchy, what: "the hand on the team button");
-        game.Step(10);
-        game.Tap(guide.info.buttonAssist);
-        game.WaitFor<UITeamBattleReady>();
+        game.SignInAndFollowTheTeamLessonIntoTheRoom();
+        var profile = UserManager.Profile;
         Assert.True(profile.IsTeamLeader);
 
         FollowTheRoomNotes(game);

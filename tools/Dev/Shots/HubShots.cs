@@ -140,15 +140,7 @@ internal sealed class HubShots : IShotSet
     private static void TakeTeamLesson(Album album)
     {
         using var game = new TestGame(album.Options);
-        int teamLevel = game.Server.Run(server => server.Parameters.teamBattleLevelLimit);
-        game.SignIn(player => (player.Record.changeName, player.Record.name, player.Record.player_lv) = (1, "Iron Otter", teamLevel), guideVar: UIMainGuide.Var_UpgradeTitle);
-        var guide = game.WaitFor<UIMainGuide>();
-        game.WaitUntil(() => guide.info.Boxes.Any(box => box.ActiveInHierarchy), what: "the note on the team button");
-        game.Step(20);
-        game.TapAt(new(6, 6));
-        game.WaitUntil(() => guide.info.buttonAssist.ActiveInHierarchy, what: "the hand on the team button");
-        game.Step(20);
-        game.Tap(guide.info.buttonAssist);
+        var guide = game.SignInAndFollowTheTeamLessonIntoTheRoom();
         foreach (string name in (string[])["ui_main_guide_team", "ui_main_guide_team2"])
         {
             game.WaitUntil(() => game.Open<UITeamBattleReady>() != null && guide.info.msgLock.ActiveInHierarchy, what: "a note in the team room");
