@@ -15,6 +15,7 @@ internal sealed class HubShots : IShotSet
         TakeHub(album);
         TakeTutorial(album);
         TakeBoxLesson(album);
+        TakeTeamLesson(album);
     }
 
     private static void TakeHub(Album album)
@@ -147,6 +148,20 @@ internal sealed class HubShots : IShotSet
         game.WaitUntil(() => game.Open<UIMainGuide>()?.info.shou.ActiveInHierarchy == true, what: "the lock on the box's button");
         game.Step(20);
         album.Save(game, "ui_main_guide_box_lock");
+    }
+
+    /// <summary>The lesson on team battles, followed from the hub into the team room, where it ends with two notes.</summary>
+    private static void TakeTeamLesson(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        var guide = game.SignInAndFollowTheTeamLessonIntoTheRoom();
+        foreach (string name in (string[])["ui_main_guide_team", "ui_main_guide_team2"])
+        {
+            game.WaitUntil(() => game.Open<UITeamBattleReady>() != null && guide.info.msgLock.ActiveInHierarchy, what: "a note in the team room");
+            game.Step(20);
+            album.Save(game, name);
+            game.TapAt(new(6, 6));
+        }
     }
 
     private static void TakeBoxes(Album album, TestGame game)
