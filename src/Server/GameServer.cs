@@ -9,9 +9,14 @@ public sealed class GameServer : IDisposable
 {
     public const int DefaultPort = 6666;
 
+    // Each piece of slow work holds a link of its own, and a password's hash takes about 10 ms: this many wait for under 10 s,
+    // the client's patience, on the fewest threads.
+    private const int SlowWorkWaiting = 1000;
+
     private readonly Store _store;
     private readonly Game _game;
     private readonly GameThread _thread;
+    private readonly SlowWork _slow;
     private readonly Listener _listener;
 
     private GameServer(ServerOptions options, Listener listener, Store store)
@@ -20,6 +25,8 @@ public sealed class GameServer : IDisposable
         _listener = listener;
         _game = new Game(options, store);
         _thread = new GameThread(_game.Tick);
+        _slow = new SlowWork(SlowWork.DefaultThreads, SlowWorkWaiting);
+        _game.Workers = (_thread, _slow);
         _listener.Start(_game, _thread);
     }
 
@@ -74,6 +81,7 @@ public sealed class GameServer : IDisposable
     {
         _listener.Dispose();
         _thread.Dispose();
+        _slow.Dispose();
         _store.Dispose();
     }
 }

@@ -156,7 +156,10 @@ public sealed class HoldingUpTests : ServerTest
         Assert.Equal(ResponseCode.success, bob.Take<SCSendChat>().code);
         ann.Take<SCPing>();
         int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
-        Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
+        int hashed = Accounts.FailuresOnLink.AtOnce;
+        Assert.Equal(
+            [.. Enumerable.Repeat(ResponseCode.password_err, hashed), .. Enumerable.Repeat(ResponseCode.server_busy, Flood - hashed)],
+            ann.Inbox.OfType<SCLoginVerify>().Select(reply => reply.code));
         Assert.InRange(guessesBefore, 0, 1);
     }
 
@@ -319,7 +322,7 @@ public sealed class HoldingUpTests : ServerTest
     private static ScriptedClient EnterOnItsLink(ScriptedClient link, string account)
     {
         ulong guid = link.Verify(account).player_guid;
-        Assert.Equal(ResponseCode.success, link.Ask<SCEnterGame>(new CSEnterGame { player_guid = guid }).code);
+        Assert.Equal(ResponseCode.success, link.EnterAsVerified(guid).code);
         link.Sync();
         return link;
     }

@@ -15,6 +15,9 @@ public sealed partial class Game
 
     internal void AfterCommit(Action deliver) => _afterCommit.Add(deliver);
 
+    /// <summary>How many saved documents are held in memory, empty ones included: what a refused request must not add to.</summary>
+    internal int DocumentsHeld => _store.DocumentsHeld;
+
     /// <summary>Keeps all that the work did or, when it throws, none of it.</summary>
     internal void Transact(Action work)
     {

@@ -106,6 +106,9 @@ internal sealed class Store : IDisposable
 
     public void Touch(Document document) => _touched.Add(document);
 
+    /// <summary>How many documents the shelves hold in memory, empty ones included.</summary>
+    internal int DocumentsHeld => _shelves.Values.OfType<IShelf>().Sum(shelf => shelf.Held);
+
     /// <summary>Whether a document of the kind under the key was set aside, now or at an earlier start.</summary>
     public bool IsSetAside(string kind, string key) => _setAside.Contains((kind, key));
 
@@ -166,6 +169,12 @@ internal sealed class Store : IDisposable
         foreach (var document in _touched)
         {
             document.Revert();
+
+            // One that the work made would else stay behind, empty, for every refused request.
+            if (document.Saved is null && _shelves.GetValueOrDefault(document.Kind) is IShelf shelf)
+            {
+                shelf.Forget(document);
+            }
         }
 
         _touched.Clear();
