@@ -19,6 +19,9 @@ public sealed class GameServer : IDisposable
         _store = store;
         _listener = listener;
         _game = new Game(options, store);
+
+        // Saved before anyone can be served, so that nothing is answered from a start that might yet be undone.
+        _store.Started();
         _thread = new GameThread(_game.Tick);
         _listener.Start(_game, _thread);
     }
@@ -42,14 +45,17 @@ public sealed class GameServer : IDisposable
         {
             listener = new Listener(options.Address);
             store = new Store(options.DataFolder);
-            var server = new GameServer(options, listener, store);
-            store.Started();
-            return server;
+            return new GameServer(options, listener, store);
         }
         catch (Exception fault)
         {
             store?.Abandon();
             listener?.Dispose();
+            if (store is not null && fault is SqliteException database)
+            {
+                throw store.Refused(database);
+            }
+
             if (fault is not (SocketException or SqliteException or IOException or UnauthorizedAccessException))
             {
                 throw;
