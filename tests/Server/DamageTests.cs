@@ -52,7 +52,7 @@ public sealed class DamageTests : IDisposable
                 {
                     other.Open();
                     using var create = other.CreateCommand();
-                    create.CommandText = "CREATE TABLE notes (text TEXT)";
+                    create.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE notes (text TEXT)";
                     create.ExecuteNonQuery();
                 }
 
