@@ -35,6 +35,9 @@ public sealed class GameServer : IDisposable
     /// <summary>How many links and callers have work waiting for the game thread.</summary>
     internal int LanesWaiting => _thread.LanesWaiting;
 
+    /// <summary>The world's database. Only the game thread may use it.</summary>
+    internal Store Storage => _store;
+
     /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
     public static GameServer Start(ServerOptions options)
     {

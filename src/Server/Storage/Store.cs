@@ -322,7 +322,7 @@ internal sealed class Store : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void Execute(string sql)
+    internal void Execute(string sql)
     {
         using var command = Command(sql);
         command.ExecuteNonQuery();
