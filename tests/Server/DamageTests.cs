@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 using Tolmira.Engine;
@@ -128,10 +129,35 @@ public sealed class DamageTests : IDisposable
         var refusal = Assert.Throws<ServerStartException>(() => Start(folder).Dispose());
 
         Assert.Equal(before, Files(folder));
-        Assert.Equal(
-            $"{world} cannot be read (SQLite Error 11: 'database disk image is malformed'). The server left it and world.db-wal as they are: " +
-            "restore them from a backup, or move them away to start a new world.",
+        Assert.Matches(
+            $"^{Regex.Escape(world)} is damaged \\(its quick check found Tree 2 page {page + 1}: .+\\)\\. The server left it and world\\.db-wal as they are: " +
+            "restore them from a backup, or move them away to start a new world\\.$",
             refusal.Message);
+    }
+
+    // The start's moves and mends are saved together once it is through, so that one that fails later leaves the files as found.
+    [Fact]
+    public void AStartThatIsGivenUpAfterItSetARowAsideLeavesEveryFileAsItWas()
+    {
+        string folder = KilledWorld("ann", "bob");
+        ulong bob = Guid(folder, "bob");
+        Sql(folder, $"UPDATE documents SET body = x'ffffffff01' WHERE kind = 'User' AND key = '{bob}'", keepWal: true);
+        var before = Files(folder);
+
+        var store = new Store(folder);
+        store.ReadAll(typeof(Game).Assembly);
+        Assert.True(store.IsSetAside("User", $"{bob}"));
+        store.Abandon();
+        Assert.Equal(before, Files(folder));
+
+        using (var started = new Store(folder))
+        {
+            started.ReadAll(typeof(Game).Assembly);
+            started.Started();
+        }
+
+        Assert.Equal(new byte[] { 0xff, 0xff, 0xff, 0xff, 0x01 }, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{bob}'"));
+        Assert.Equal(2, _log.Count(entry => entry.Line.Contains($"User {bob} does not decode")));
     }
 
     // What a person writes by hand with a database tool is text or a number, not bytes.

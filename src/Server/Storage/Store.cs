@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -25,6 +26,10 @@ internal sealed class Store : IDisposable
 
     // What does not decode is moved here, and only a person takes it out again.
     private const string SetAsideTable = "CREATE TABLE IF NOT EXISTS set_aside (kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB NOT NULL)";
+
+    // Every page of the file, and the order of its keys, but not whether the indexes agree with their tables. It stops at the
+    // first problem. It reads the file once, which on a world of 5,000 players costs a small part of the start.
+    private const string QuickCheck = "PRAGMA quick_check(1);";
 
     private const string KeepUnsavedInMemory = "PRAGMA cache_spill = OFF;";
     private const string SpillWhenFull = "PRAGMA cache_spill = ON;";
@@ -61,6 +66,7 @@ internal sealed class Store : IDisposable
             KeepWalOnClose(true);
             Execute(Lock);
             WorldFile.CheckTables(file, TableNames(), Columns, WalWasFound);
+            WorldFile.CheckPages(file, FirstProblem(), WalWasFound);
             Execute(Setup);
 
             // Nor may an uncommitted change spill into the WAL when the cache is full.
@@ -255,6 +261,14 @@ internal sealed class Store : IDisposable
         raw.sqlite3_db_config(_database.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keep ? 1 : 0, out _);
 
     private List<string> TableNames() => Texts("SELECT name FROM sqlite_schema WHERE type = 'table'");
+
+    // The first line that names a problem; SQLite heads them with the name of the database.
+    private string? FirstProblem()
+    {
+        using var check = Command(QuickCheck);
+        string found = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+        return found == "ok" ? null : found.Split('\n').FirstOrDefault(line => line.Length > 0 && !line.StartsWith("***", StringComparison.Ordinal)) ?? found;
+    }
 
     // The names of a table's columns in order, those of its primary key marked by their place in it.
     private List<string> Columns(string table) => Texts($"SELECT name || ':' || pk FROM pragma_table_info('{table}') ORDER BY cid");

@@ -77,6 +77,15 @@ internal static class WorldFile
         }
     }
 
+    /// <exception cref="ServerStartException">The check of the file's pages found a problem.</exception>
+    public static void CheckPages(string file, string? problem, bool walFound)
+    {
+        if (problem is not null)
+        {
+            throw Damaged(file, walFound, $"is damaged (its quick check found {problem.TrimEnd('.')})");
+        }
+    }
+
     /// <summary>The one line for a start that the database refused, by what it said.</summary>
     public static ServerStartException Refused(string file, bool walFound, SqliteException fault)
     {
