@@ -10,20 +10,20 @@ public sealed class Shelf<T> : IShelf
     private readonly Store _store;
     private readonly Dictionary<string, Document> _documents;
 
-    internal Shelf(Store store, IEnumerable<(string Key, byte[] Body)> rows)
+    internal Shelf(Store store, IEnumerable<StoredRow> rows)
     {
         _store = store;
         _documents = [];
-        foreach (var (key, body) in rows)
+        foreach (var row in rows)
         {
-            var document = new Document(typeof(T), key, body);
-            if (Decodes(document) is { } fault)
+            var document = new Document(typeof(T), row.Key, row.Body);
+            if ((row.Fault is { } stored ? new InvalidDataException(stored) : Decodes(document)) is { } fault)
             {
-                store.SetAside(document.Kind, key, body, fault);
+                store.SetAside(document.Kind, row.Key, row.Row, fault);
             }
             else
             {
-                _documents[key] = document;
+                _documents[row.Key] = document;
             }
         }
     }
