@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Tolmira.Engine;
 
 namespace Tolmira.Server.Tests;
@@ -46,6 +47,23 @@ public sealed class FailingDiskTests : ServerTest
         Assert.Equal(ResponseCode.success, Describe(ann, "first"));
         ann.Sync();
         Assert.Empty(_warnings);
+    });
+
+    [Fact]
+    public void AnEnteringThatCannotBeSavedIsLeftUnansweredOnAClosedLinkSinceARefusalMakesTheClientForgetItsAccount() => WatchingTheLog(() =>
+    {
+        ulong guid = Server.SignIn("ann").Guid;
+        using var again = Server.Connect();
+        Assert.Equal(ResponseCode.success, again.Verify("ann").code);
+
+        Writes(false);
+        var fault = Assert.ThrowsAny<IOException>(() => again.EnterAsVerified(guid));
+        Assert.False(fault.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut });
+        Assert.DoesNotContain(again.Inbox, message => message is SCEnterGame);
+        Assert.Single(_warnings);
+
+        Writes(true);
+        Assert.Equal(guid, Server.SignIn("ann").Guid);
     });
 
     private static ResponseCode Describe(ScriptedClient client, string description) =>

@@ -42,6 +42,10 @@ public sealed partial class Game
         }
     }
 
+    // The client forgets its stored account on any refusal of these. One that only could not be saved therefore goes unanswered, on a
+    // closed link: the client keeps its account and signs in again later, as after any lost link.
+    private static readonly HashSet<Type> ForgetsTheAccountWhenRefused = [typeof(SCEnterGame), typeof(SCLoadPlayerData)];
+
     // A reply without a code goes out empty, which still spares the client its time-out.
     private static IProtoObject Refusing(Type replyType, ResponseCode code)
     {
@@ -60,7 +64,11 @@ public sealed partial class Game
             code = Offload(link, replyType, deferred);
         }
 
-        if (code != ResponseCode.success && replyType is not null)
+        if (code == CannotSave && replyType is not null && ForgetsTheAccountWhenRefused.Contains(replyType))
+        {
+            link.Close();
+        }
+        else if (code != ResponseCode.success && replyType is not null)
         {
             link.Send(ServerFrame.Pack(Refusing(replyType, code)));
         }
