@@ -48,6 +48,7 @@ public static class GridManager
         GridVersion = 1;
         GridChanged = false;
         ApplySettings();
+        Pathfinder.ReleaseNodes();
         Generate();
         foreach (GridNode node in Grid)
         {

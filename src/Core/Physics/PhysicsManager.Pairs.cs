@@ -260,6 +260,15 @@ public static partial class PhysicsManager
         }
     }
 
+    /// <summary>Unbinds every record from its bodies when the battle ends, so that the pool keeps no body of it.</summary>
+    private static void UnbindPairs()
+    {
+        for (int slot = 0; slot < _pairCount; slot++)
+        {
+            _pairs[slot].Unbind();
+        }
+    }
+
     private static void DropRanEntry(int slot)
     {
         ref int ranIndex = ref PairStates[slot].RanIndex;

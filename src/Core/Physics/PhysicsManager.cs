@@ -39,6 +39,7 @@ public static partial class PhysicsManager
     {
         ResetVars();
         CachedCollisionPairs.Clear();
+        UnbindPairs();
         Array.Clear(_tables);
         Partition.Deactivate();
     }

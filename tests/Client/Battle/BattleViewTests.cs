@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tolmira.Protocol;
 using Lockstep;
 using qv.game.ls;
@@ -9,6 +10,8 @@ namespace Tolmira.Client.Tests;
 /// <summary>What a battle looks like on screen, and what is left of it when the next one starts.</summary>
 public sealed class BattleViewTests
 {
+    private const string GridNode = "a node of the walk grid";
+
     [Fact]
     public void HeroesNearTheCameraHaveModelsThatLieOnTheGround()
     {
@@ -155,6 +158,46 @@ public sealed class BattleViewTests
 
         // The host fails the test on any error that was logged, which the teardown of the first battle used to raise.
         Assert.NotNull(LSBattleManager.instance.groupCtrlsSorts);
+    }
+
+    [Fact]
+    public void NothingOfABattleOutlivesItOnceThePlayerIsBackOnTheHub()
+    {
+        using var game = new TestGame(new HostOptions());
+        game.SignIn();
+        List<(string What, WeakReference Reference)> first = WatchBotsAndLeave(game, seed: 3);
+        List<(string What, WeakReference Reference)> last = WatchBotsAndLeave(game, seed: 4);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The walk grid alone waits for the next battle, which builds its own.
+        Assert.Empty(first.Where(part => part.Reference.IsAlive).Select(part => part.What).Distinct());
+        Assert.Empty(last.Where(part => part.Reference.IsAlive && part.What != GridNode).Select(part => part.What).Distinct());
+    }
+
+    /// <summary>Plays a battle of bots for some seconds and goes back to the hub; gives what the battle was made of, weakly held.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string What, WeakReference Reference)> WatchBotsAndLeave(TestGame game, uint seed)
+    {
+        game.WatchBots(ProtoItemManager.Tables.Find<IScene>("平民关卡-1")!, seed);
+        game.SkipBattleFrames(20 * LockstepManager.FrameRate);
+        LSBattleManager manager = LSBattleManager.instance;
+        List<(string, object)> parts =
+        [
+            ("the battle", manager),
+            (GridNode, GridManager.Grid[0]),
+            .. manager.groupCtrlsSorts.Select(squad => ("a squad", (object)squad)),
+            .. manager.groupCtrlsSorts.SelectMany(squad => squad.heroAgents).Select(hero => ("a hero", (object)hero)),
+            .. manager.allHun.Select(orb => ("an orb", (object)orb)),
+        ];
+
+        LSBattle.Leave(sendLeave: false);
+        game.WaitForScene(SceneType.MAIN);
+
+        // Drawn once, as a window draws every frame, the hub lets go of the renderers of the scene that it replaced.
+        Camera.DrawAll(new DrawList());
+        return [.. parts.Select(part => (part.Item1, new WeakReference(part.Item2)))];
     }
 
     /// <summary>A game that watches bots play the first map from seed 3 for some seconds of battle, then draws some frames.</summary>

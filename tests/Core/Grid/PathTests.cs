@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolmira.Core.Tests;
 
 public class PathTests : PhysicsFixture
@@ -82,6 +84,15 @@ public class PathTests : PhysicsFixture
         Assert.False(Pathfinder.GetClosestViableNode(inside, outside, 1, out _));
     }
 
+    [Fact]
+    public void ANewGridLetsGoOfTheLastOne()
+    {
+        WeakReference node = NodeOfASearchedGrid();
+        UseGrid(24, 24);
+        GC.Collect();
+        Assert.False(node.IsAlive);
+    }
+
     [Theory]
     [InlineData(10, 10, "(9, 10)")]
     [InlineData(9, 10, "(11, 10)")]
@@ -100,6 +111,14 @@ public class PathTests : PhysicsFixture
         Assert.False(Pathfinder.GetPathNode(FixedMath.Create(15), FixedMath.Create(10), out _));
         Assert.True(Pathfinder.GetClosestViableNode(new Vector2d(1, 10), new Vector2d(15, 10), 3, out GridNode? node));
         Assert.Same(At(7, 10), node);
+    }
+
+    // Made in a method of its own, so that no local of the test holds the grid. A search has walked it from end to end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference NodeOfASearchedGrid()
+    {
+        Assert.True(Pathfinder.FindPath(new Vector2d(1, 1), new Vector2d(22, 22), _waypoints, 1));
+        return new WeakReference(At(0, 0));
     }
 
     private static void Block(int x1, int y1, int x2, int y2) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tolmira.Core.Tests;
 
 public class RegistryTests : PhysicsFixture
@@ -47,6 +49,15 @@ public class RegistryTests : PhysicsFixture
         old.Position = new Vector2d(50, 50);
         Step();
         Assert.Equal(["0 enter 1"], Events);
+    }
+
+    [Fact]
+    public void AnEndedBattleKeepsNoneOfItsBodies()
+    {
+        WeakReference[] bodies = PairedBodies();
+        PhysicsManager.Deactivate();
+        GC.Collect();
+        Assert.DoesNotContain(bodies, body => body.IsAlive);
     }
 
     [Fact]
@@ -104,4 +115,14 @@ public class RegistryTests : PhysicsFixture
 
     private static PartitionNode CellAt(int x, int y) =>
         Partition.GetNode(Partition.GetGridX(FixedMath.Create(x)), Partition.GetGridY(FixedMath.Create(y)));
+
+    // Made in a method of its own, so that no local of the test holds the bodies. They touch, and so have a pair record.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference[] PairedBodies()
+    {
+        LSBody[] bodies = [Watch(Circle(0, 0)), Circle(1, 0)];
+        Step();
+        Assert.Equal(["0 enter 1"], Events);
+        return [.. bodies.Select(body => new WeakReference(body))];
+    }
 }

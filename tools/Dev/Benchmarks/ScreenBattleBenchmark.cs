@@ -17,6 +17,9 @@ internal sealed class ScreenBattleBenchmark : IBenchmark
     private const int Battles = 20;
     private const double FrameBudgetMs = 1000.0 / 30;
 
+    /// <summary>How many readings on the hub, an odd number, each end of the run takes the median of.</summary>
+    private const int Readings = 5;
+
     public string Name => "screen";
 
     public void Run(BenchReport report)
@@ -26,6 +29,11 @@ internal sealed class ScreenBattleBenchmark : IBenchmark
         game.WaitForTables();
         IScene scene = ProtoItemManager.Tables.Find<IScene>(Scene)!;
         MeasureFrames(report, game, window, scene);
+
+        // The player's battles start from the hub and end there, so the memory is measured with a player signed in.
+        LSBattleManager.Clear();
+        game.Enter(SceneType.COVER);
+        game.SignIn();
         MeasureMemory(report, game, window, scene);
     }
 
@@ -62,10 +70,12 @@ internal sealed class ScreenBattleBenchmark : IBenchmark
         report.Figure($"{Scene}: frames a second", 1000 / whole, "fps");
     }
 
-    // Each battle is drawn as it is played, as in the game, where drawing is also what lets go of the renderers of an ended scene.
+    // Each battle is drawn as it is played, as in the game, where drawing is also what lets go of the renderers of an ended scene. The
+    // memory is read on the hub after each battle, where nothing of a battle should be left, and a median of several such readings at
+    // either end of the run is compared, so that no one battle, by what it happened to leave or to load, decides the growth.
     private static void MeasureMemory(BenchReport report, TestGame game, GameWindow window, IScene scene)
     {
-        long afterFirst = 0;
+        var settled = new long[Battles];
         for (int battle = 0; battle < Battles; battle++)
         {
             game.WatchBots(scene, seed: (uint)(battle + 1));
@@ -75,17 +85,23 @@ internal sealed class ScreenBattleBenchmark : IBenchmark
                 window.Present();
             }
 
-            if (battle == 1)
-            {
-                afterFirst = Settled();
-            }
+            // As the battle's own way out does, which clears the battle away before its scene goes.
+            LSBattle.Leave(sendLeave: false);
+            game.WaitForScene(SceneType.MAIN);
+            window.Present();
+            settled[battle] = Settled();
         }
 
-        long afterAll = Settled();
-        report.Figure($"managed memory after 2 battles", afterFirst / 1e6, "MB");
-        report.Figure($"managed memory after {Battles} battles", afterAll / 1e6, "MB");
-        report.Figure($"growth over {Battles - 2} more battles", (afterAll - afterFirst) / 1e6, "MB", budget: 8);
+        // The first reading is left out: the first battle is also the first to load and compile what all of them use.
+        long early = Median(settled[1..(1 + Readings)]);
+        long late = Median(settled[^Readings..]);
+        int apart = Battles - 1 - Readings;
+        report.Figure($"managed memory on the hub after battles 2-{1 + Readings}, median", early / 1e6, "MB");
+        report.Figure($"managed memory on the hub after battles {Battles - Readings + 1}-{Battles}, median", late / 1e6, "MB");
+        report.Figure($"growth over {apart} more battles", (late - early) / 1e6, "MB", budget: 8);
     }
+
+    private static long Median(long[] values) => values.Order().ElementAt(values.Length / 2);
 
     private static long Settled()
     {

@@ -38,6 +38,9 @@ public sealed partial class BuffSystem : ISpawnable
         buffs.Clear();
         _count = 0;
         _buffsIndex.Clear();
+
+        // The pool outlives the battle, and the owners would keep it.
+        (_iUnit, _groupCtrl) = (null, null);
     }
 
     /// <summary>Binds a hero's system to its unit (immunities, space) and its squad (tenacity). A squad's own system has neither.</summary>

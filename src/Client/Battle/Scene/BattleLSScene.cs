@@ -105,6 +105,9 @@ public sealed partial class BattleLSScene : SceneKit<BattleLSSceneInfo>
         StopBattle();
         (uiZhandou, sceneTouch) = (null, null);
         SaveTipFlags();
+
+        // A layer's node reaches the whole scene through its parents, ended or not, for as long as anything holds it.
+        (Stage.BattleCamera, Stage.Overlap) = (null, null);
         base.Cleanup();
     }
 

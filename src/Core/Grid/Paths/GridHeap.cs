@@ -36,6 +36,9 @@ internal static class GridHeap
         Items.FastClear();
     }
 
+    /// <summary>Wipes the list's storage, whose stale nodes would keep their grid, all of it through their neighbours.</summary>
+    public static void Release() => Items.Clear();
+
     private static void SortUp(int index)
     {
         while (index > 0 && SwapIfCheaper(index, (index - 1) / 2))

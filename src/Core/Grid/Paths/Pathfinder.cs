@@ -8,6 +8,13 @@ public static partial class Pathfinder
 
     private static readonly FastList<GridNode> OutputPath = [];
 
+    /// <summary>Lets go of the nodes of the last grid, which the search's lists hold after they are emptied.</summary>
+    public static void ReleaseNodes()
+    {
+        OutputPath.Clear();
+        GridHeap.Release();
+    }
+
     /// <summary>Fills the list with waypoints that end exactly at <paramref name="end"/>; false when there is no route.</summary>
     public static bool FindPath(Vector2d end, GridNode startNode, GridNode endNode, FastList<Vector2d> outputVectorPath, int unitSize)
     {

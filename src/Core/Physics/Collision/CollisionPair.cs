@@ -61,6 +61,9 @@ public sealed partial class CollisionPair
         state.Version++;
     }
 
+    /// <summary>Lets go of the bodies, which hold their battle's scene, once that battle is over: the record outlives it in the pool.</summary>
+    internal void Unbind() => (Body1, Body2) = (null!, null!);
+
     internal void Deactivate()
     {
         // Inactive before the handlers run, so that none of them can end the pair a second time.

@@ -24,6 +24,12 @@ public readonly struct HeroScan(GroupCtrl? enemiesOf, ValidTarget validTarget, V
 
         public bool MoveNext() => ++_index < heroes.Count;
 
-        public readonly void Dispose() => IdleLists.Push(heroes);
+        /// <remarks>The list is wiped first: an idle list would otherwise hold its last heroes, and through them their battle.</remarks>
+        public readonly void Dispose()
+        {
+            Array.Clear(heroes.innerArray, 0, heroes.Count);
+            heroes.FastClear();
+            IdleLists.Push(heroes);
+        }
     }
 }

@@ -45,6 +45,9 @@ public sealed partial class UIWidgetVisibleInCamera : Component
         }
     }
 
+    // The shared camera goes with the views, which end with their scene: held on, it would keep that scene.
+    protected override void OnDestroyed() => _cacheCamera = null;
+
     protected override void OnLateFrame()
     {
         if (!immovable || !_initCalc)
