@@ -59,28 +59,22 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
-    public async Task AtTheCapALinkWhosePlayerIsEnteringIsNoStrangers()
+    public void AtTheCapALinkWhosePlayerIsEnteringIsNoStrangers()
     {
         using var server = new TestServer(maxLinks: 1);
         var ann = server.Connect();
         ulong guid = ann.Verify("ann").player_guid;
-        using var held = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var holding = Task.Run(() => server.Run(_ =>
-        {
-            held.Set();
-            return release.Wait(TimeSpan.FromMinutes(1));
-        }));
-        held.Wait();
 
         // The enter waits for the game thread, and the stranger comes while it does.
-        ann.Send(new CSEnterGame { player_guid = guid });
-        AwaitServer(() => server.Running.LanesWaiting == 1, "the enter");
-        var stranger = server.Connect();
-        AwaitServer(() => server.Running.LanesWaiting == 2, "the choice of who makes room");
-        release.Set();
+        var stranger = WhileHeld(server, () =>
+        {
+            ann.Send(new CSEnterGame { player_guid = guid });
+            AwaitServer(() => server.Running.LanesWaiting == 1, "the enter");
+            var newcomer = server.Connect();
+            AwaitServer(() => server.Running.LanesWaiting == 2, "the choice of who makes room");
+            return newcomer;
+        });
 
-        Assert.True(await holding, "The game thread was held for too long.");
         Assert.Equal(ResponseCode.success, ann.Take<SCEnterGame>().code);
         AssertClosed(stranger);
         ann.Sync();
@@ -332,11 +326,13 @@ public sealed class HoldingUpTests : ServerTest
         return 0;
     });
 
-    private T WhileHeld<T>(Func<T> queue)
+    private T WhileHeld<T>(Func<T> queue) => WhileHeld(Server, queue);
+
+    private static T WhileHeld<T>(TestServer server, Func<T> queue)
     {
         using var held = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        var holding = Task.Run(() => Server.Run(_ =>
+        var holding = Task.Run(() => server.Run(_ =>
         {
             held.Set();
             return release.Wait(TimeSpan.FromMinutes(1));
