@@ -3,14 +3,26 @@ namespace Tolmira.Desktop;
 /// <summary>Holds the player's folder for this process alone, and writes the log to the console and into that folder.</summary>
 public sealed class DataFolder : IDisposable
 {
+    public const string LogName = "tolmira.log";
+
+    /// <summary>The log of the run before, which tells how that one ended, whatever the new one says.</summary>
+    public const string PreviousLogName = "tolmira.previous.log";
+
+    // What the operating system says when another process holds the lock: EWOULDBLOCK, which is 11 on Linux and 35 on the BSDs
+    // and macOS, or a sharing violation on Windows. A read-only or failing disk says something else.
+    private static readonly int HeldElsewhere = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
     private readonly FileStream _claim;
+    private readonly string _logPath;
     private readonly StreamWriter _log;
+    private string? _logFault;
 
     private DataFolder(string path)
     {
         Directory.CreateDirectory(path);
         _claim = Claim(path);
-        _log = new StreamWriter(Path.Combine(path, "tolmira.log")) { AutoFlush = true };
+        _logPath = Path.Combine(path, LogName);
+        _log = OpenLog(path);
         AppPaths.Data = path;
         Log.Written += Write;
     }
@@ -41,11 +53,24 @@ public sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>Closes the log and lets the folder go. A log that a full or failing disk cut short is told of in one line.</summary>
     public void Dispose()
     {
         Log.Written -= Write;
-        _log.Dispose();
+        try
+        {
+            _log.Dispose();
+        }
+        catch (IOException error)
+        {
+            _logFault ??= error.Message;
+        }
+
         _claim.Dispose();
+        if (_logFault is not null)
+        {
+            Say(Console.Error, $"The log {_logPath} lacks lines that could not be written ({_logFault.TrimEnd('.')}); the console had them all.");
+        }
     }
 
     private static FileStream Claim(string folder)
@@ -55,26 +80,51 @@ public sealed class DataFolder : IDisposable
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException error) when (error.HResult == HeldElsewhere)
         {
             throw new StartException($"The game is already running on {folder}. For a second player, add --data DIR.");
         }
     }
 
+    // An empty log tells nothing, and keeping it would put aside the one before, which may tell why this run is here.
+    private static StreamWriter OpenLog(string folder)
+    {
+        string log = Path.Combine(folder, LogName);
+        if (new FileInfo(log) is { Exists: true, Length: > 0 })
+        {
+            File.Move(log, Path.Combine(folder, PreviousLogName), overwrite: true);
+        }
+
+        return new StreamWriter(log) { AutoFlush = true };
+    }
+
     private static StartException Unusable(string path, Exception error) =>
-        new($"The data folder {path} cannot be used: {error.Message} Choose another with --data DIR.");
+        new($"The data folder {path} cannot be used: {error.Message.TrimEnd('.')}. Choose another with --data DIR.");
+
+    // The console may be a file on the same full disk, and a line that cannot be shown must not stop the game.
+    private static void Say(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     private void Write(LogLevel level, string message)
     {
         var line = $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
-        (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        Say(level == LogLevel.Info ? Console.Out : Console.Error, line);
         try
         {
             _log.WriteLine(line);
         }
-        catch (IOException)
+        catch (IOException error)
         {
             // A full disk must not stop the game, and the console has the line.
+            _logFault ??= error.Message;
         }
     }
 }

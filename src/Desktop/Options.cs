@@ -12,9 +12,10 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
         "usage: ./play [--help] [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT] [--max-links N]";
 
     /// <summary>What <c>--help</c> prints: the usage and a line for each option.</summary>
-    public static readonly string Help = Usage + $"""
+    public static string Help => Usage + $"""
 
           --data DIR            keep the player, the settings and the local server's world in DIR
+                                (by default {AppPaths.Data})
           --scene NAME          start from another first scene: startup, gateway or battlels
           --invite LINK|JSON    open with a team invitation, as its link would
           --serve [HOST:PORT]   run only the server, without a window (127.0.0.1:6666 unless told)

@@ -9,9 +9,14 @@ public sealed class GameServer : IDisposable
 {
     public const int DefaultPort = 6666;
 
+    // Each piece of slow work holds a link of its own, and a password's hash takes about 10 ms: this many wait for under 10 s,
+    // the client's patience, on the fewest threads.
+    private const int SlowWorkWaiting = 1000;
+
     private readonly Store _store;
     private readonly Game _game;
     private readonly GameThread _thread;
+    private readonly SlowWork _slow;
     private readonly Listener _listener;
 
     private GameServer(ServerOptions options, Listener listener, Store store)
@@ -19,7 +24,12 @@ public sealed class GameServer : IDisposable
         _store = store;
         _listener = listener;
         _game = new Game(options, store);
+
+        // Saved before anyone can be served, so that nothing is answered from a start that might yet be undone.
+        _store.Started();
         _thread = new GameThread(_game.Tick);
+        _slow = new SlowWork(SlowWork.DefaultThreads, SlowWorkWaiting);
+        _game.Workers = (_thread, _slow);
         _listener.Start(_game, _thread);
     }
 
@@ -41,6 +51,9 @@ public sealed class GameServer : IDisposable
     /// <summary>How many links and callers have work waiting for the game thread.</summary>
     internal int LanesWaiting => _thread.LanesWaiting;
 
+    /// <summary>The world's database. Only the game thread may use it.</summary>
+    internal Store Storage => _store;
+
     /// <exception cref="ServerStartException">The port is taken, or the database or the content cannot be used.</exception>
     public static GameServer Start(ServerOptions options)
     {
@@ -51,14 +64,17 @@ public sealed class GameServer : IDisposable
         {
             listener = new Listener(options.Address);
             store = new Store(options.DataFolder);
-            var server = new GameServer(options, listener, store);
-            store.Started();
-            return server;
+            return new GameServer(options, listener, store);
         }
         catch (Exception fault)
         {
             store?.Abandon();
             listener?.Dispose();
+            if (store is not null && fault is SqliteException database)
+            {
+                throw store.Refused(database);
+            }
+
             if (fault is not (SocketException or SqliteException or IOException or UnauthorizedAccessException))
             {
                 throw;
@@ -83,6 +99,7 @@ public sealed class GameServer : IDisposable
     {
         _listener.Dispose();
         _thread.Dispose();
+        _slow.Dispose();
         _store.Dispose();
     }
 }

@@ -35,6 +35,8 @@ public sealed class StartTests
         Assert.StartsWith("usage: ./play", game.LogLines.First());
         Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--serve", StringComparison.Ordinal));
         Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--max-links N", StringComparison.Ordinal));
+        string usual = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Tolmira");
+        Assert.Contains(game.LogLines, line => line.Contains(usual, StringComparison.Ordinal));
         Assert.Empty(Directory.EnumerateFileSystemEntries(game.Data));
     }
 

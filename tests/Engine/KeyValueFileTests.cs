@@ -37,7 +37,7 @@ public sealed class KeyValueFileTests : IDisposable
         File.WriteAllText(FilePath, damage);
 
         var restored = new KeyValueFile(FilePath, secret: true, keepsCopy: true);
-        Assert.Equal(("Кай", null), (restored.GetString("account"), restored.LostAs));
+        Assert.Equal(("Кай", null), (restored.GetString("account"), restored.Damaged));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".bad"));
         Assert.Equal("Кай", new KeyValueFile(FilePath).GetString("account"));
         if (!OperatingSystem.IsWindows())
@@ -60,22 +60,40 @@ public sealed class KeyValueFileTests : IDisposable
         Assert.False(new KeyValueFile(FilePath, keepsCopy: true).Has("account"));
     }
 
-    [Fact]
-    public void WithBothDamagedTheStoreStartsEmpty()
+    [Theory]
+    [InlineData("[")]
+    [InlineData(null)]
+    public void WithBothDamagedTheStoreStartsEmptyAndSavesNothingUntilItStartsAfresh(string? copy)
     {
         File.WriteAllText(FilePath, "{");
-        File.WriteAllText(KeyValueFile.CopyPath(FilePath), "[");
+        if (copy != null)
+        {
+            File.WriteAllText(KeyValueFile.CopyPath(FilePath), copy);
+        }
+
+        var before = Files();
         var store = new KeyValueFile(FilePath, keepsCopy: true);
         Assert.False(store.Has("account"));
-        Assert.Equal(FilePath + ".bad", store.LostAs);
+        Assert.Equal(FilePath, store.Damaged);
 
-        // Until the player is told, every start tells it again, even once a new value has been saved in the file's place.
+        // Until then every start tells it again, and the damaged files stay as they are, whatever the store is given.
         store.SetString("device-id", "d1");
         store.Save();
         var next = new KeyValueFile(FilePath, keepsCopy: true);
-        Assert.Equal((FilePath + ".bad", "d1"), (next.LostAs, next.GetString("device-id")));
-        next.Told();
-        Assert.Null(next.LostAs);
-        Assert.Null(new KeyValueFile(FilePath, keepsCopy: true).LostAs);
+        Assert.Equal((FilePath, false), (next.Damaged, next.Has("device-id")));
+        Assert.Equal(before, Files());
+
+        store.StartAfresh();
+        Assert.Null(store.Damaged);
+        var kept = before.ToDictionary(file => KeyValueFile.AsidePath(file.Key), file => file.Value);
+        Assert.Equal(kept, Files().Where(file => file.Key.EndsWith(".bad", StringComparison.Ordinal)).ToDictionary());
+        string[] made = [Path.GetFileName(FilePath), Path.GetFileName(KeyValueFile.CopyPath(FilePath))];
+        Assert.Equal(made.Concat(kept.Keys).Order(StringComparer.Ordinal), Files().Keys);
+        var afresh = new KeyValueFile(FilePath, keepsCopy: true);
+        Assert.Equal((null, "d1"), (afresh.Damaged, afresh.GetString("device-id")));
     }
+
+    // The folder's files by name, with their texts.
+    private SortedDictionary<string, string> Files() =>
+        new(_folder.EnumerateFiles().ToDictionary(file => file.Name, file => File.ReadAllText(file.FullName)), StringComparer.Ordinal);
 }

@@ -79,6 +79,25 @@ public partial class TestGame
             guideVar: UIMainGuide.Var_FirstSetname);
 
     /// <summary>
+    /// Signs in a player who has just reached team battles, and follows the hub's lesson on them into the team room, where it goes on
+    /// with its notes: a tap on the dimming past its note on the team button, then a tap on the button that its hand points at.
+    /// </summary>
+    public UIMainGuide SignInAndFollowTheTeamLessonIntoTheRoom()
+    {
+        int teamLevel = Server.Run(server => server.Parameters.teamBattleLevelLimit);
+        SignIn(player => (player.Record.changeName, player.Record.name, player.Record.player_lv) = (1, "Iron Otter", teamLevel), guideVar: UIMainGuide.Var_UpgradeTitle);
+        var guide = WaitFor<UIMainGuide>();
+        WaitUntil(() => guide.info.Boxes.Any(box => box.ActiveInHierarchy), what: "the note on the team button");
+        Step(20);
+        TapAt(new(6, 6));
+        WaitUntil(() => guide.info.buttonAssist.ActiveInHierarchy, what: "the hand on the team button");
+        Step(20);
+        Tap(guide.info.buttonAssist);
+        WaitFor<UITeamBattleReady>();
+        return guide;
+    }
+
+    /// <summary>
     /// Waits for the hub and for what it loads once after a login, so that a test's own requests neither race those nor share
     /// their patience.
     /// </summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Tolmira.Journeys.Tests;
 
 public sealed class LoginJourney
@@ -83,8 +80,6 @@ public sealed class LoginJourney
         const string Private = "Только для первого";
         using var server = new TestServer();
         using var game = new TestGame(server: server);
-        var untouched = KeptUntilLogout();
-        Assert.NotEmpty(untouched);
         var first = game.SignIn(player => (player.Record.name, player.Record.player_lv, player.Record.gold) = (Name, 10, 4321));
         using var bob = server.SignIn("bob");
         server.Edit(bob.Guid, player => player.Record.player_lv = 10);
@@ -102,7 +97,8 @@ public sealed class LoginJourney
 
         Manager.QuitGame();
         game.WaitFor<UICover>();
-        Assert.Equal(untouched, KeptUntilLogout());
+        var stale = LogoutStores.Stale();
+        Assert.True(stale.Count == 0, string.Join("\n", stale));
 
         // The desktop's platform keeps one account for each data folder: forgotten, it signs in a new one.
         Prefs.Secrets.Delete("platform-account");
@@ -118,6 +114,20 @@ public sealed class LoginJourney
         Assert.All(Enum.GetValues<ChatChannel>(), channel => Assert.DoesNotContain(ChatManager.GetAllHasNew(channel, out _) ?? [], said => said.chat_content == Private));
     }
 
+    [Fact]
+    public void ALogOutLeavesEveryStoreOfThePlayerAsAFreshRunHasIt()
+    {
+        using var game = new TestGame();
+        Assert.NotEmpty(LogoutStores.All);
+        game.SignIn();
+        LogoutStores.FillTheFresh();
+
+        Manager.QuitGame();
+        game.WaitFor<UICover>();
+        var stale = LogoutStores.Stale();
+        Assert.True(stale.Count == 0, string.Join("\n", stale));
+    }
+
     /// <summary>Opens the chat on its private page, as the player does, and gives the texts that it shows.</summary>
     private static List<string> PrivatePage(TestGame game)
     {
@@ -129,28 +139,6 @@ public sealed class LoginJourney
         game.WaitForClosed<UIChat>();
         return texts;
     }
-
-    /// <summary>
-    /// What each static of the client that lives until a logout holds, roughly: nothing, a value, a count or an object. At the
-    /// cover after a logout it is what it was at the start, before anyone had signed in.
-    /// </summary>
-    private static List<string> KeptUntilLogout() => [.. typeof(Manager).Assembly.GetTypes()
-        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-        .Select(field => (Field: field, Property: PropertyOf(field)))
-        .Where(found => (found.Property ?? (MemberInfo)found.Field).GetCustomAttribute<KeptAttribute>()?.Until == Until.Logout)
-        .Select(found => $"{found.Field.DeclaringType!.Name}.{found.Property?.Name ?? found.Field.Name}: {Describe(found.Field.GetValue(null))}")];
-
-    private static PropertyInfo? PropertyOf(FieldInfo backing) => backing.Name is ['<', .. var rest] && rest.IndexOf('>') is > 0 and var end
-        ? backing.DeclaringType!.GetProperty(rest[..end], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-        : null;
-
-    private static string Describe(object? value) => value switch
-    {
-        null => "nothing",
-        string or ValueType => $"{value}",
-        ICollection collection => $"{collection.Count} entries",
-        _ => $"a {value.GetType().Name}",
-    };
 
     private static List<string> Texts(UICtrl screen) => [.. screen.Node.SelfAndDescendants()
         .Where(node => node.ActiveInHierarchy)

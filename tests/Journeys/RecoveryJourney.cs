@@ -87,14 +87,81 @@ public sealed class RecoveryJourney : IDisposable
                 game.Tap("ui_gonggao", "anim/ban/an_ok");
             }
 
-            game.Tap("ui_tanchuang", "anim/ban/anniu_1/anniu_queren");
+            game.Tap("ui_tanchuang", NewPlayerAnswer);
             game.WaitUntil(() => UserManager.GetUserProfile() != null);
             Assert.NotEqual(player, UserManager.Profile.player_guid);
         }
 
-        Assert.True(File.Exists(credentials + ".bad"), "The damaged file is kept for a look.");
         Assert.NotEqual(player, SignIn());
     }
+
+    /// <summary>
+    /// The damaged files stay as they are until the player answers: quitting leaves the folder untouched, so that a backup can be put
+    /// back first, and a new player sets both aside with their bytes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CredentialsLostWithTheirCopyAreKeptWholeWhicheverTheAnswer(bool quits)
+    {
+        var player = SignIn();
+        var credentials = Path.Combine(_folder.FullName, "credentials.json");
+        var copy = KeyValueFile.CopyPath(credentials);
+        var backup = (File.ReadAllBytes(credentials), File.ReadAllBytes(copy));
+        File.WriteAllText(credentials, "{\"qv_username\": ");
+        File.WriteAllText(copy, "[1,");
+        var before = Snapshot();
+
+        using (var game = new TestGame(new HostOptions { DataFolder = _folder.FullName }, server: _server))
+        {
+            Manager.hadLoginGame = false;
+            game.WaitFor<UIConfirm>();
+            game.Step(90);
+            Assert.Equal(Credentials(before), Credentials(Snapshot()));
+
+            game.Tap("ui_tanchuang", quits ? QuitAnswer : NewPlayerAnswer);
+            if (quits)
+            {
+                game.WaitUntil(() => World.ExitCode == 0);
+            }
+            else
+            {
+                game.WaitUntil(() => UserManager.GetUserProfile() != null);
+            }
+        }
+
+        var after = Snapshot();
+        if (quits)
+        {
+            Assert.Equal(before, after);
+            (var main, var second) = backup;
+            File.WriteAllBytes(credentials, main);
+            File.WriteAllBytes(copy, second);
+            Assert.Equal(player, SignIn());
+        }
+        else
+        {
+            Assert.Equal(
+                ["credentials.json", "credentials.json.bad", "credentials.json.copy", "credentials.json.copy.bad"],
+                Credentials(after).Keys.Order(StringComparer.Ordinal));
+            Assert.Equal(before["credentials.json"], after["credentials.json.bad"]);
+            Assert.Equal(before["credentials.json.copy"], after["credentials.json.copy.bad"]);
+            Assert.NotEqual(player, SignIn());
+        }
+    }
+
+    private const string NewPlayerAnswer = "anim/ban/anniu_2/anniu_queren";
+
+    private const string QuitAnswer = "anim/ban/anniu_3/anniu_quxiao";
+
+    // Every file in the data folder, by its path in it, with its bytes as text; but the settings, which the test game itself changes
+    // to keep the cover's notices away.
+    private Dictionary<string, string> Snapshot() => _folder.EnumerateFiles("*", SearchOption.AllDirectories)
+        .Where(file => file.Name != "settings.json")
+        .ToDictionary(file => Path.GetRelativePath(_folder.FullName, file.FullName), file => Convert.ToHexString(File.ReadAllBytes(file.FullName)));
+
+    private static SortedDictionary<string, string> Credentials(Dictionary<string, string> files) =>
+        new(files.Where(file => file.Key.StartsWith("credentials", StringComparison.Ordinal)).ToDictionary(), StringComparer.Ordinal);
 
     // Fails when an error is logged.
     private ulong SignIn()

@@ -62,6 +62,9 @@ public sealed class TeamInvitationJourney : PartnerJourney
             Assert.DoesNotContain(guide.IsAlive() ? guide.info.Boxes : [], box => box.ActiveInHierarchy && onTheButton.Contains(box.Find("txt")?.Get<Label>()?.Text));
         }
 
+        // Its notes in the room leave a member's controls and words in sight.
+        TeamLessonJourney.FollowTheRoomNotes(game);
+
         bob.Quit();
     }
 }

@@ -103,7 +103,56 @@ public sealed class TutorialJourney
         Assert.True(tipY - withTip > (66 + 44) / 2 * unit, $"The kill news at {withTip} lies on the lesson's tip at {tipY}.");
 
         game.WaitUntil(() => !info.tip.ActiveInHierarchy && game.FollowTutorial(), what: "the end of the walk");
-        Assert.True(NewsY() > withTip + (50 * unit), "Without a lesson's tip the kill news did not go back to its place.");
+        float without = NewsY();
+        Assert.True(without > withTip + (50 * unit), "Without a lesson's tip the kill news did not go back to its place.");
+
+        // A tip that comes up while the news shows, as a lesson that a kill starts, pushes it down as well.
+        LSBattleGuide.instance!.ShowTipNoLock("Tip", 2);
+        game.Step(2);
+        float pushed = TouchRouter.ScreenPointOf(hud.info.messageComs[(int)KillType.Chaoshen].root)!.Value.Y;
+        Assert.True(Math.Abs(pushed - withTip) < 1, $"The kill news stayed at {pushed} when a lesson's tip came up, not at {withTip}.");
+    }
+
+    // The opening's first kill comes just before the tip to collect the orbs it dropped, so the tip rises while the news shows.
+    [Fact]
+    public void ALessonsTipThatComesUpWhileKillNewsShowsCoversNoneOfIt()
+    {
+        using var game = new TestGame();
+        game.SignIn(guideVar: 0);
+        game.WaitUntil(() => LSBattleGuide.instance?.guide?.info != null && Manager.curType == SceneType.BATTLELS, what: "the tutorial's overlay");
+        var info = LSBattleGuide.instance!.guide!.info!;
+        var hud = (Manager.curScene as BattleLSScene)!.uiZhandou!;
+        int together = 0;
+        var overlaps = new List<string>();
+        void Look()
+        {
+            if (!info.tip.ActiveInHierarchy || hud.info.messageComs.FirstOrDefault(com => com.root.ActiveInHierarchy) is not { } news)
+            {
+                return;
+            }
+
+            together++;
+            var tip = Span(info.tipBg);
+            overlaps.AddRange(news.root.SelfAndDescendants()
+                .Where(node => node.ActiveInHierarchy)
+                .Select(node => node.Get<Graphic>()).OfType<Graphic>()
+                .Where(graphic => graphic.Enabled && graphic.HasArea && (graphic is not Label label || label.Text.Length > 0))
+                .Where(graphic => Span(graphic) is var (min, max) && min.X < tip.Max.X && tip.Min.X < max.X && min.Y < tip.Max.Y && tip.Min.Y < max.Y)
+                .Select(graphic => $"{graphic.Node.Path} under \"{info.tipLabel.Text}\""));
+        }
+
+        TestHost.Stepped += Look;
+        try
+        {
+            game.WaitUntil(() => game.FollowTutorial() && LSBattleManager.instance.guideManagerRunSimulate, seconds: 600, what: "the opening");
+        }
+        finally
+        {
+            TestHost.Stepped -= Look;
+        }
+
+        Assert.True(together > 0, "No kill news showed while a lesson's tip was up.");
+        Assert.True(overlaps.Count == 0, $"The lesson's tip covers the kill news: {string.Join("; ", overlaps.Distinct())}.");
     }
 
     [Fact]
@@ -164,5 +213,11 @@ public sealed class TutorialJourney
             return info.tip.ActiveInHierarchy;
         }, what: "the first tip");
         return info;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Span(Widget widget)
+    {
+        var corners = widget.WorldCorners;
+        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 }

@@ -121,4 +121,20 @@ public sealed class CollectionTests : ServerTest
 
         static ResponseCode Rename(ScriptedClient client, string name) => client.Ask<SCChangeName>(new CSChangeName { name = name }).code;
     }
+
+    [Theory]
+    [InlineData("\u200BRobin")] // a zero-width space, which would pass for "Robin"
+    [InlineData("Rob\u202Enib")] // a right-to-left override, which turns the text after it around
+    [InlineData("Robin\uFEFF")]
+    [InlineData("Rob\U000E0001in")] // a format character beyond the first plane
+    [InlineData("Rob\u0007in")]
+    public void ANameWithAnUnseenCharacterIsRefusedAndTheOldOneKept(string name)
+    {
+        var ann = Server.SignIn("ann");
+        string before = ann.Record.name;
+
+        Assert.Equal(ResponseCode.fail, ann.Ask<SCChangeName>(new CSChangeName { name = name }).code);
+        Assert.Equal(before, SavedRecord(ann).name);
+        Assert.Equal(ResponseCode.success, ann.Ask<SCChangeName>(new CSChangeName { name = "Robin" }).code);
+    }
 }

@@ -3,7 +3,9 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Tolmira.Engine;
 
 namespace Tolmira.Server.Tests;
@@ -17,7 +19,7 @@ public sealed class DamageTests : IDisposable
     public DamageTests() => Log.Written += Collect;
 
     public static TheoryData<string> Wrecks =>
-        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder"];
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder", "other columns"];
 
     public void Dispose()
     {
@@ -51,7 +53,7 @@ public sealed class DamageTests : IDisposable
                 {
                     other.Open();
                     using var create = other.CreateCommand();
-                    create.CommandText = "CREATE TABLE notes (text TEXT)";
+                    create.CommandText = "PRAGMA journal_mode = WAL; CREATE TABLE notes (text TEXT)";
                     create.ExecuteNonQuery();
                 }
 
@@ -64,6 +66,11 @@ public sealed class DamageTests : IDisposable
                     file.SetLength(file.Length / 2);
                 }
 
+                break;
+            case "other columns":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                Sql(folder, "CREATE TABLE documents (name TEXT, body BLOB)");
                 break;
             case "a folder":
                 File.Delete($"{world}-wal");
@@ -87,6 +94,121 @@ public sealed class DamageTests : IDisposable
         Assert.DoesNotContain('\n', refusal.Message);
         Assert.Contains(world, refusal.Message);
         Assert.Contains("restore", refusal.Message);
+        Assert.Equal(before.ContainsKey("world.db-wal"), refusal.Message.Contains("world.db-wal"));
+    }
+
+    // Found while the start reads the players, after it has set one aside: the refusal undoes that too.
+    [Fact]
+    public void ADamagedPageInsideTheFileIsRefusedInOneLineAndTheWalIsLeftAsItWas()
+    {
+        string folder = Folder();
+        Guid(folder, "ann");
+        string dan = Convert.ToHexString(SHA256.HashData("dan"u8));
+        Guid(folder, "dan");
+        byte[] filler = [.. Enumerable.Repeat((byte)'Q', 3000)];
+        for (int row = 0; row < 6; row++)
+        {
+            Sql(folder, $"INSERT INTO documents VALUES ('User', 'filler{row}', $body)", filler);
+        }
+
+        string world = Path.Combine(folder, "world.db");
+        byte[] file = File.ReadAllBytes(world);
+        int page = file.AsSpan().IndexOf(filler) / 4096;
+        Assert.True(page > 1, "the filler is not on a page of its own");
+        using (var damage = File.OpenWrite(world))
+        {
+            damage.Position = page * 4096L;
+            damage.Write([0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff, 0xff]);
+        }
+
+        // The last change is only in the WAL, as a killed server leaves it.
+        Sql(folder, $"UPDATE documents SET body = x'ffffffff01' WHERE kind = 'Account' AND key = '{dan}'", keepWal: true);
+        Assert.True(File.Exists($"{world}-wal"));
+        var before = Files(folder);
+
+        var refusal = Assert.Throws<ServerStartException>(() => Start(folder).Dispose());
+
+        Assert.Equal(before, Files(folder));
+        Assert.Matches(
+            $"^{Regex.Escape(world)} is damaged \\(its quick check found Tree 2 page {page + 1}: .+\\)\\. The server left it and world\\.db-wal as they are: " +
+            "restore them from a backup, or move them away to start a new world\\.$",
+            refusal.Message);
+    }
+
+    // The start's moves and mends are saved together once it is through, so that one that fails later leaves the files as found.
+    [Fact]
+    public void AStartThatIsGivenUpAfterItSetARowAsideLeavesEveryFileAsItWas()
+    {
+        string folder = KilledWorld("ann", "bob");
+        ulong bob = Guid(folder, "bob");
+        Sql(folder, $"UPDATE documents SET body = x'ffffffff01' WHERE kind = 'User' AND key = '{bob}'", keepWal: true);
+        var before = Files(folder);
+
+        var store = new Store(folder);
+        store.ReadAll(typeof(Game).Assembly);
+        Assert.True(store.IsSetAside("User", $"{bob}"));
+        store.Abandon();
+        Assert.Equal(before, Files(folder));
+
+        using (var started = new Store(folder))
+        {
+            started.ReadAll(typeof(Game).Assembly);
+            started.Started();
+        }
+
+        Assert.Equal(new byte[] { 0xff, 0xff, 0xff, 0xff, 0x01 }, Sql(folder, $"SELECT body FROM set_aside WHERE kind = 'User' AND key = '{bob}'"));
+        Assert.Equal(2, _log.Count(entry => entry.Line.Contains($"User {bob} does not decode")));
+    }
+
+    // What a person writes by hand with a database tool is text or a number, not bytes.
+    [Theory]
+    [InlineData("IdCounter", "", "CAST(body AS TEXT)", "TEXT")]
+    [InlineData("User", "bob", "7", "INTEGER")]
+    [InlineData("User", "bob", "1.5", "REAL")]
+    [InlineData("LastCookie", "bob", "CAST(body AS TEXT)", "TEXT")]
+    public void ARowStoredAsAnotherTypeIsSetAsideAndCostsOnlyItsOwner(string kind, string owner, string body, string type)
+    {
+        string folder = Folder();
+        ulong ann = SignedIn(folder, "ann");
+        string key = owner.Length > 0 ? $"{SignedIn(folder, owner)}" : "";
+        Assert.Equal(1L, Sql(folder, $"UPDATE documents SET body = {body} WHERE kind = '{kind}' AND key = '{key}' RETURNING 1"));
+        object? kept = Sql(folder, $"SELECT body FROM documents WHERE kind = '{kind}' AND key = '{key}'");
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            Assert.Equal(ann, client.SignIn("ann").user_data!.player_guid);
+            using var carl = new ScriptedClient(server.Address);
+            Assert.True(carl.SignIn("carl").user_data!.player_guid > ulong.Parse(key.Length > 0 ? key : $"{ann}"));
+            if (owner.Length > 0)
+            {
+                using var his = new ScriptedClient(server.Address);
+                Assert.Equal(ResponseCode.service_in_maintenance, his.Verify(owner).code);
+            }
+        }
+
+        string name = key.Length > 0 ? $"{kind} {key}" : kind;
+        Assert.Single(_log, entry => entry.Level == LogLevel.Warning && entry.Line.Contains($"{name} does not decode (it is stored as {type}, not as a BLOB)"));
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(kept, Sql(folder, $"SELECT body FROM set_aside WHERE kind = '{kind}' AND key = '{key}'"));
+    }
+
+    [Fact]
+    public void ARowWhoseKeyIsNotTextIsSetAsideUnderItsKeyAsText()
+    {
+        string folder = Folder();
+        ulong bob = Guid(folder, "bob");
+        Sql(folder, $"UPDATE documents SET key = CAST(key AS BLOB) WHERE kind = 'User' AND key = '{bob}'");
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            client.SignIn("ann");
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("bob").code);
+        }
+
+        Assert.Single(_log, entry => entry.Line.Contains($"User {bob} does not decode (its key is stored as BLOB, not as TEXT)"));
+        Assert.Equal(1L, Sql(folder, $"SELECT count(*) FROM set_aside WHERE kind = 'User' AND key = '{bob}'"));
     }
 
     [Fact]
@@ -360,6 +482,13 @@ public sealed class DamageTests : IDisposable
         return client.Verify(account).player_guid;
     }
 
+    private static ulong SignedIn(string folder, string account)
+    {
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        return client.SignIn(account).user_data!.player_guid;
+    }
+
     private static ulong Counter(string folder) =>
         JsonDocument.Parse((byte[])Sql(folder, "SELECT body FROM documents WHERE kind = 'IdCounter'")!).RootElement.GetProperty("Last").GetUInt64();
 
@@ -367,10 +496,11 @@ public sealed class DamageTests : IDisposable
         new User().Merge((byte[])Sql(folder, $"SELECT body FROM documents WHERE kind = 'User' AND key = '{guid}'")!);
 
     // Edits a stopped world as a person with a database tool would.
-    private static object? Sql(string folder, string sql, byte[]? body = null)
+    private static object? Sql(string folder, string sql, byte[]? body = null, bool keepWal = false)
     {
         using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "world.db")};Pooling=False");
         database.Open();
+        raw.sqlite3_db_config(database.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keepWal ? 1 : 0, out _);
         using var command = database.CreateCommand();
         command.CommandText = sql;
         if (body is not null)

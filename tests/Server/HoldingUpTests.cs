@@ -68,7 +68,7 @@ public sealed class HoldingUpTests : ServerTest
         // The enter waits for the game thread, and the stranger comes while it does.
         var stranger = WhileHeld(server, () =>
         {
-            ann.Send(new CSEnterGame { player_guid = guid });
+            ann.Send(new CSEnterGame { player_guid = guid, param2 = ann.Admission });
             AwaitServer(() => server.Running.LanesWaiting == 1, "the enter");
             var newcomer = server.Connect();
             AwaitServer(() => server.Running.LanesWaiting == 2, "the choice of who makes room");
@@ -209,7 +209,10 @@ public sealed class HoldingUpTests : ServerTest
         Assert.Equal(ResponseCode.success, bob.Take<SCSendChat>().code);
         ann.Take<SCPing>();
         int guessesBefore = ann.Inbox.TakeWhile(message => message is not DSCSendChat).Count(message => message is SCLoginVerify);
-        Assert.Equal(Flood, ann.Inbox.Count(message => message is SCLoginVerify { code: ResponseCode.password_err }));
+        int hashed = Accounts.FailuresOnLink.AtOnce;
+        Assert.Equal(
+            [.. Enumerable.Repeat(ResponseCode.password_err, hashed), .. Enumerable.Repeat(ResponseCode.server_busy, Flood - hashed)],
+            ann.Inbox.OfType<SCLoginVerify>().Select(reply => reply.code));
         Assert.InRange(guessesBefore, 0, 1);
     }
 
@@ -374,7 +377,7 @@ public sealed class HoldingUpTests : ServerTest
     private static ScriptedClient EnterOnItsLink(ScriptedClient link, string account)
     {
         ulong guid = link.Verify(account).player_guid;
-        Assert.Equal(ResponseCode.success, link.Ask<SCEnterGame>(new CSEnterGame { player_guid = guid }).code);
+        Assert.Equal(ResponseCode.success, link.EnterAsVerified(guid).code);
         link.Sync();
         return link;
     }

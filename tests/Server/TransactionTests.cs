@@ -30,6 +30,7 @@ public sealed class TransactionTests : ServerTest
     {
         var ann = Server.SignIn("ann");
         var before = SavedRecord(ann).ToBytes();
+        int held = Server.Run(game => game.DocumentsHeld);
         ann.Inbox.Clear();
 
         Assert.Throws<Refusal>(() => Server.Edit(ann.Guid, player =>
@@ -43,6 +44,7 @@ public sealed class TransactionTests : ServerTest
         ann.Sync();
         Assert.Empty(ann.Inbox);
         Assert.Equal(before, SavedRecord(ann).ToBytes());
+        Assert.Equal(held, Server.Run(game => game.DocumentsHeld));
         Server.Edit(ann.Guid, player => Assert.Equal(0, player.State<Tally>().Count));
     }
 

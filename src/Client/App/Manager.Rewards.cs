@@ -182,6 +182,7 @@ public static partial class Manager
     private static void ForgetQueuedRewards()
     {
         _rewardSequence?.Stop();
+        _rewardSequence = null;
         shieldShowCachedReward = false;
         ClearCacheddata();
         ClearCachedBoxs();

@@ -5,23 +5,23 @@ namespace Tolmira.Engine;
 
 /// <summary>
 /// Texts and numbers by key, kept in one JSON file. A damaged file is set aside and the store starts empty, or, where the store keeps a
-/// copy, starts from the copy.
+/// copy, starts from the copy; with the copy damaged too, nothing is touched until <see cref="StartAfresh"/>.
 /// </summary>
 /// <param name="keepsCopy">Every save also writes the same file beside it, for values that cannot be made again.</param>
 public sealed class KeyValueFile(string path, bool secret = false, bool keepsCopy = false)
 {
     private static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
 
-    private readonly (Dictionary<string, string> Values, string? LostAs) _opened = Open(path, secret, keepsCopy);
+    private readonly (Dictionary<string, string> Values, bool Lost) _opened = Open(path, secret, keepsCopy);
     private bool _changed;
-    private bool _told;
+    private bool _setAside;
 
     /// <summary>
-    /// Where the damaged file was set aside when neither it nor its copy could be read, so that the store started afresh; null when
-    /// nothing was lost. The player is to be told before anything new is made in its place, and it stays so, from start to start,
-    /// until <see cref="Told"/>.
+    /// The damaged file, while neither it nor its copy could be read and the player has not yet chosen to start afresh; null otherwise.
+    /// Until then the store starts empty and saves nothing, so that both damaged files stay as they are, from start to start, for a
+    /// backup to be put back in their place.
     /// </summary>
-    public string? LostAs => _told ? null : _opened.LostAs ?? (File.Exists(UntoldPath(path)) ? AsidePath(path) : null);
+    public string? Damaged => _opened.Lost && !_setAside ? path : null;
 
     private Dictionary<string, string> Values => _opened.Values;
 
@@ -31,22 +31,35 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
     /// <summary>Where a damaged file is set aside.</summary>
     public static string AsidePath(string path) => path + ".bad";
 
-    /// <summary>Marks the file's loss as told to the player, so that later starts say nothing of it.</summary>
-    public void Told()
+    /// <summary>
+    /// Sets the damaged file and its copy aside, where they stay for a look, and saves what the store has been given since it opened.
+    /// The copy goes first: a file left damaged beside no copy is still told of at the next start, while one missing beside a
+    /// damaged copy would start afresh and save over it.
+    /// </summary>
+    public void StartAfresh()
     {
-        _told = true;
+        if (Damaged == null)
+        {
+            return;
+        }
+
         try
         {
-            File.Delete(UntoldPath(path));
+            string[] damaged = File.Exists(CopyPath(path)) ? [CopyPath(path), path] : [path];
+            foreach (var file in damaged)
+            {
+                File.Move(file, AsidePath(file), overwrite: true);
+            }
+
+            Log.Warning($"{path} starts afresh. The damaged files are kept as {string.Join(" and ", damaged.Select(AsidePath).Select(Path.GetFileName))}.");
+            _setAside = true;
+            Save();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not remove {UntoldPath(path)}: {error.Message}");
+            Log.Error($"Could not set {path} aside: {error.Message}");
         }
     }
-
-    // Lies beside a file whose loss the player has not yet been told of: a start that ends before the telling tells it again.
-    private static string UntoldPath(string path) => path + ".untold";
 
     public bool Has(string key) => Values.ContainsKey(key);
 
@@ -77,7 +90,7 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
 
     public void Save()
     {
-        if (!_changed)
+        if (!_changed || Damaged != null)
         {
             return;
         }
@@ -87,11 +100,11 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
     }
 
     /// <summary>A file that is missing starts the store empty, even beside a copy: whoever removed it meant to start afresh.</summary>
-    private static (Dictionary<string, string>, string?) Open(string path, bool secret, bool keepsCopy)
+    private static (Dictionary<string, string>, bool Lost) Open(string path, bool secret, bool keepsCopy)
     {
         if (!File.Exists(path))
         {
-            return ([], null);
+            return ([], false);
         }
 
         if (Read(path) is { } values)
@@ -102,24 +115,26 @@ public sealed class KeyValueFile(string path, bool secret = false, bool keepsCop
                 TryWrite(CopyPath(path), File.ReadAllBytes(path), secret);
             }
 
-            return (values, null);
+            return (values, false);
         }
 
-        File.Move(path, AsidePath(path), overwrite: true);
-        if (keepsCopy && File.Exists(CopyPath(path)) && Read(CopyPath(path)) is { } copy)
+        if (!keepsCopy)
         {
-            Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values come from its copy.");
+            File.Move(path, AsidePath(path), overwrite: true);
+            Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(AsidePath(path))}, and its values start afresh.");
+            return ([], false);
+        }
+
+        if (File.Exists(CopyPath(path)) && Read(CopyPath(path)) is { } copy)
+        {
+            File.Move(path, AsidePath(path), overwrite: true);
+            Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(AsidePath(path))}, and its values come from its copy.");
             TryWrite(path, File.ReadAllBytes(CopyPath(path)), secret);
-            return (copy, null);
+            return (copy, false);
         }
 
-        Log.Warning($"{path} is damaged. It is kept as {Path.GetFileName(path)}.bad, and its values start afresh.");
-        if (keepsCopy)
-        {
-            TryWrite(UntoldPath(path), [], secret: false);
-        }
-
-        return ([], AsidePath(path));
+        Log.Warning($"{path} and its copy are damaged. Both stay as they are until the player chooses to start afresh.");
+        return ([], true);
     }
 
     private static bool TryWrite(string target, byte[] bytes, bool secret)

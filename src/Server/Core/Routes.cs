@@ -35,6 +35,11 @@ public sealed class Routes
         where TRequest : IProtoObject
         where TReply : IProtoObject => Add<TRequest>(typeof(TReply), (link, request) => handler(link, request), when: null);
 
+    /// <summary>Answers a request that needs nobody to be signed in, now or, when the handler returns no reply, once it is deferred.</summary>
+    internal void AnswerOnLinkLater<TRequest, TReply>(Func<Connection, TRequest, TReply?> handler)
+        where TRequest : IProtoObject
+        where TReply : class, IProtoObject => Add<TRequest>(typeof(TReply), (link, request) => handler(link, request), when: null);
+
     internal void HandleOnLink<TRequest>(Action<Connection, TRequest> handler, Func<TRequest, bool>? when = null)
         where TRequest : IProtoObject
     {

@@ -204,20 +204,23 @@ public sealed class Friends(Game game) : Feature(game)
     }
 
     // The entries that others keep of the player follow the change too, or a later login would show a stale state.
+    // Entries are put in pairs (see Refresh), so those who keep one of the player are those the player keeps one of. Reading every
+    // record instead would save them all again at each presence change, a cost that grows with the square of the players online.
     private void TellMutualFriends(Player player, OnlineStat? gone = null)
     {
         var state = gone ?? (player.IsOnline ? player.Record.playerState : OnlineStat.offline);
-        foreach (var other in Game.Players.All.Where(other => other != player))
+        var others = player.Record.friends.Select(known => Game.Players.Find(known.uid)).OfType<Player>().Where(other => other != player);
+        foreach (var other in others.ToList())
         {
             if (other.Record.friends.Find(known => known.uid == player.Guid) is { } entry && entry.onlineState != state)
             {
                 entry.onlineState = state;
             }
-        }
 
-        foreach (var other in Game.Players.Online.Where(other => other != player && RelationOf(other, player) == Friend.FriendStat.FollowFans))
-        {
-            other.Send(new DSCFriendOnline { uid = player.Guid, online = state });
+            if (other.IsOnline && RelationOf(other, player) == Friend.FriendStat.FollowFans)
+            {
+                other.Send(new DSCFriendOnline { uid = player.Guid, online = state });
+            }
         }
     }
 

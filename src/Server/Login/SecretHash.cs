@@ -5,7 +5,7 @@ namespace Tolmira.Server;
 /// <summary>A salted hash, from which the secret cannot be read back.</summary>
 internal sealed record SecretHash(byte[] Salt, int Rounds, byte[] Hash)
 {
-    // Hashing runs on the game thread, so it must stay well under a battle frame.
+    // About 10 ms of one core. A login's hashing is done off the game thread; a red packet's signature is still hashed on it.
     private const int DefaultRounds = 20_000;
     private const int Size = 32;
 

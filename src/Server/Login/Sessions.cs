@@ -33,14 +33,16 @@ internal sealed class Sessions(Game game) : Feature(game)
     {
         // Not even with a cookie: a player whose saved state is set aside stays out until it is mended.
         Refusal.Unless(!Game.IsSetAside(Player.KeyOf(request.player_guid)), ResponseCode.service_in_maintenance);
-        var player = Game.Players.Find(request.player_guid) ?? throw new Refusal(ResponseCode.verfiy_abnormal);
+        var player = Game.Players.Find(request.player_guid) ?? throw Game.Feature<Admissions>().Refuse(request.player_guid, link);
         bool resumes = player.Session is not null && player.Session == link.Resumable;
 
         // A server that was restarted knows the player's last cookie from the saved state alone.
         string? earlierCookie = player.Session is null && IsLastCookie(player, link.UnknownCookie) ? link.UnknownCookie : null;
-        Refusal.Unless(
-            resumes || earlierCookie is not null || Game.Feature<Accounts>().Admit(player.Guid, link.RemoteAddress),
-            ResponseCode.verfiy_abnormal);
+        var admissions = Game.Feature<Admissions>();
+        if (!resumes && earlierCookie is null && !admissions.Admit(player.Guid, link, request.param2))
+        {
+            throw admissions.Refuse(player.Guid, link);
+        }
 
         LoseLink(link);
         (link.Resumable, link.UnknownCookie) = (null, null);

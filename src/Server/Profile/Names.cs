@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Tolmira.Server;
 
 /// <summary>Player names, which are unique whatever their case.</summary>
@@ -21,6 +24,10 @@ public sealed class Names(Game game) : Feature(game)
         Claim(player, name);
     }
 
+    // Controls, and format characters such as a zero-width space or a right-to-left override, which would let one name pass for
+    // another or turn the text around it.
+    private static bool IsUnseen(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format;
+
     private static string KeyOf(string name) => name.Trim().ToUpperInvariant();
 
     private static void Claim(Player player, string name)
@@ -32,7 +39,7 @@ public sealed class Names(Game game) : Feature(game)
     private SCChangeName Rename(Player player, CSChangeName request)
     {
         string name = request.name.Trim();
-        Refusal.Unless(name.Length > 0 && !name.Any(char.IsControl));
+        Refusal.Unless(name.Length > 0 && !name.EnumerateRunes().Any(IsUnseen));
         Refusal.Unless(name.Length <= MaxLength, ResponseCode.name_too_long);
         // By the claim itself, so that the name of a player who is away while his state is mended stays his.
         Refusal.Unless(Game.Saved<NameClaim>().Find(KeyOf(name)) is not { } claim || claim.Owner == player.Guid, ResponseCode.repeated_name);

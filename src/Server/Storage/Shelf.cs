@@ -4,26 +4,26 @@ namespace Tolmira.Server;
 /// The saved objects of one class, by key. Change them in place, and keep none beyond the transaction: a rollback replaces them.
 /// They are stored under the class's name, by their public properties.
 /// </summary>
-public sealed class Shelf<T>
+public sealed class Shelf<T> : IShelf
     where T : class, new()
 {
     private readonly Store _store;
     private readonly Dictionary<string, Document> _documents;
 
-    internal Shelf(Store store, IEnumerable<(string Key, byte[] Body)> rows)
+    internal Shelf(Store store, IEnumerable<StoredRow> rows)
     {
         _store = store;
         _documents = [];
-        foreach (var (key, body) in rows)
+        foreach (var row in rows)
         {
-            var document = new Document(typeof(T), key, body);
-            if (Decodes(document) is { } fault)
+            var document = new Document(typeof(T), row.Key, row.Body);
+            if ((row.Fault is { } stored ? new InvalidDataException(stored) : Decodes(document)) is { } fault)
             {
-                store.SetAside(document.Kind, key, body, fault);
+                store.SetAside(document.Kind, row.Key, row.Row, fault);
             }
             else
             {
-                _documents[key] = document;
+                _documents[row.Key] = document;
             }
         }
     }
@@ -58,6 +58,17 @@ public sealed class Shelf<T>
         return Open(key);
     }
 
+    int IShelf.Held => _documents.Count;
+
+    /// <summary>Drops a document that holds nothing saved, such as one that refused work made.</summary>
+    void IShelf.Forget(Document document)
+    {
+        if (document.Saved is null && _documents.GetValueOrDefault(document.Key) == document)
+        {
+            _documents.Remove(document.Key);
+        }
+    }
+
     internal byte[]? SavedBytes(string key) => _documents.GetValueOrDefault(key)?.Saved;
 
     // Anything can go wrong in the bytes of a damaged document, so any fault counts. One that decodes but could not be saved
@@ -85,4 +96,13 @@ public sealed class Shelf<T>
         _store.Touch(document);
         return document;
     }
+}
+
+/// <summary>What the store asks of a shelf, whatever its class.</summary>
+internal interface IShelf
+{
+    /// <summary>How many documents it holds in memory, empty ones included.</summary>
+    int Held { get; }
+
+    void Forget(Document document);
 }

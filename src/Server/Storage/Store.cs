@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -26,12 +27,22 @@ internal sealed class Store : IDisposable
     // What does not decode is moved here, and only a person takes it out again.
     private const string SetAsideTable = "CREATE TABLE IF NOT EXISTS set_aside (kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB NOT NULL)";
 
+    // Every page of the file, and the order of its keys, but not whether the indexes agree with their tables. It stops at the
+    // first problem. It reads the file once, which on a world of 5,000 players costs a small part of the start.
+    private const string QuickCheck = "PRAGMA quick_check(1);";
+
+    private const string KeepUnsavedInMemory = "PRAGMA cache_spill = OFF;";
+    private const string SpillWhenFull = "PRAGMA cache_spill = ON;";
+
     private readonly SqliteConnection _database;
     private readonly Dictionary<string, object> _shelves = [];
     private readonly HashSet<Document> _touched = [];
     private readonly HashSet<(string Kind, string Key)> _setAside = [];
     private readonly string _file;
     private readonly HashSet<string> _companionsFound;
+
+    // What the start writes, the set-aside moves and the mends, is one transaction that only a start that is through commits.
+    private SqliteTransaction? _start;
 
     /// <exception cref="ServerStartException">The world file is there but damaged; it was left as it is.</exception>
     public Store(string folder)
@@ -40,20 +51,33 @@ internal sealed class Store : IDisposable
         string file = _file = Path.Combine(folder, FileName);
         WorldFile.CheckOrCreate(file, CreateTables);
         _companionsFound = [.. Companions(file).Where(File.Exists)];
-        _database = Connect(file);
+        try
+        {
+            _database = Connect(file);
+        }
+        catch (SqliteException fault)
+        {
+            throw Refused(fault);
+        }
+
         try
         {
             // Until the start is through, closing must leave the WAL where it is, whatever went wrong.
             KeepWalOnClose(true);
             Execute(Lock);
-            WorldFile.CheckTables(file, TableNames());
+            WorldFile.CheckTables(file, TableNames(), Columns, WalWasFound);
+            WorldFile.CheckPages(file, FirstProblem(), WalWasFound);
             Execute(Setup);
+
+            // Nor may an uncommitted change spill into the WAL when the cache is full.
+            Execute(KeepUnsavedInMemory);
+            _start = _database.BeginTransaction();
             LoadSetAside();
         }
-        catch (SqliteException fault) when (fault.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
+        catch (SqliteException fault)
         {
             Abandon();
-            throw WorldFile.Damaged(file, $"cannot be read ({fault.Message.TrimEnd('.')})");
+            throw Refused(fault);
         }
         catch
         {
@@ -61,6 +85,8 @@ internal sealed class Store : IDisposable
             throw;
         }
     }
+
+    private bool WalWasFound => _companionsFound.Contains($"{_file}-wal");
 
     public Shelf<T> Shelf<T>()
         where T : class, new()
@@ -96,15 +122,29 @@ internal sealed class Store : IDisposable
         {
             if (classes.TryGetValue(kind, out var type))
             {
-                open.MakeGenericMethod(type).Invoke(this, null);
+                // The fault of a read, such as a damaged page, is the start's to tell, as it is.
+                open.MakeGenericMethod(type).Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
             }
         }
     }
 
-    /// <summary>From now on a clean close folds the WAL into the file, as usual.</summary>
-    public void Started() => KeepWalOnClose(false);
+    /// <summary>Saves what the start changed. From now on a clean close folds the WAL into the file, as usual.</summary>
+    public void Started()
+    {
+        _start?.Commit();
+        _start?.Dispose();
+        _start = null;
+        Execute(SpillWhenFull);
+        KeepWalOnClose(false);
+    }
+
+    /// <summary>The one line that refuses a start on what the database said, naming the world file and what to do.</summary>
+    public ServerStartException Refused(SqliteException fault) => WorldFile.Refused(_file, WalWasFound, fault);
 
     public void Touch(Document document) => _touched.Add(document);
+
+    /// <summary>How many documents the shelves hold in memory, empty ones included.</summary>
+    internal int DocumentsHeld => _shelves.Values.OfType<IShelf>().Sum(shelf => shelf.Held);
 
     /// <summary>Whether a document of the kind under the key was set aside, now or at an earlier start.</summary>
     public bool IsSetAside(string kind, string key) => _setAside.Contains((kind, key));
@@ -115,17 +155,21 @@ internal sealed class Store : IDisposable
     /// <summary>The keys of all documents set aside, of every kind.</summary>
     public IEnumerable<string> SetAsideKeys => _setAside.Select(entry => entry.Key);
 
-    /// <summary>Moves a document that does not decode out of the way, keeping its bytes. It is saved at once, and not undone by a rollback.</summary>
-    public void SetAside(string kind, string key, byte[] body, Exception fault)
+    /// <summary>
+    /// Moves a row that cannot be read as its kind out of the way, keeping what it held as it was. It is saved at once, or with the
+    /// start, and not undone by a rollback.
+    /// </summary>
+    public void SetAside(string kind, string key, long row, Exception fault)
     {
-        using (var transaction = _database.BeginTransaction())
+        using (var transaction = _start is null ? _database.BeginTransaction() : null)
         {
             Execute(SetAsideTable);
-            using var keep = Command("INSERT INTO set_aside VALUES ($kind, $key, $body)", ("$kind", kind), ("$key", key), ("$body", body));
+            using var keep = Command(
+                "INSERT INTO set_aside SELECT $kind, $key, coalesce(body, x'') FROM documents WHERE rowid = $row", ("$kind", kind), ("$key", key), ("$row", row));
             keep.ExecuteNonQuery();
-            using var remove = Command("DELETE FROM documents WHERE kind = $kind AND key = $key", ("$kind", kind), ("$key", key));
+            using var remove = Command("DELETE FROM documents WHERE rowid = $row", ("$row", row));
             remove.ExecuteNonQuery();
-            transaction.Commit();
+            transaction?.Commit();
         }
 
         _setAside.Add((kind, key));
@@ -151,9 +195,9 @@ internal sealed class Store : IDisposable
             .ToList();
         if (changes.Count > 0)
         {
-            using var transaction = _database.BeginTransaction();
+            using var transaction = _start is null ? _database.BeginTransaction() : null;
             changes.ForEach(change => Write(change.Document, change.Body));
-            transaction.Commit();
+            transaction?.Commit();
         }
 
         changes.ForEach(change => change.Document.Saved = change.Body);
@@ -166,6 +210,12 @@ internal sealed class Store : IDisposable
         foreach (var document in _touched)
         {
             document.Revert();
+
+            // One that the work made would else stay behind, empty, for every refused request.
+            if (document.Saved is null && _shelves.GetValueOrDefault(document.Kind) is IShelf shelf)
+            {
+                shelf.Forget(document);
+            }
         }
 
         _touched.Clear();
@@ -219,17 +269,30 @@ internal sealed class Store : IDisposable
     private void KeepWalOnClose(bool keep) =>
         raw.sqlite3_db_config(_database.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, keep ? 1 : 0, out _);
 
-    private List<string> TableNames()
+    private List<string> TableNames() => Texts("SELECT name FROM sqlite_schema WHERE type = 'table'");
+
+    // The first line that names a problem; SQLite heads them with the name of the database.
+    private string? FirstProblem()
     {
-        using var query = Command("SELECT name FROM sqlite_schema WHERE type = 'table'");
+        using var check = Command(QuickCheck);
+        string found = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+        return found == "ok" ? null : found.Split('\n').FirstOrDefault(line => line.Length > 0 && !line.StartsWith("***", StringComparison.Ordinal)) ?? found;
+    }
+
+    // The names of a table's columns in order, those of its primary key marked by their place in it.
+    private List<string> Columns(string table) => Texts($"SELECT name || ':' || pk FROM pragma_table_info('{table}') ORDER BY cid");
+
+    private List<string> Texts(string sql)
+    {
+        using var query = Command(sql);
         using var rows = query.ExecuteReader();
-        var names = new List<string>();
+        var texts = new List<string>();
         while (rows.Read())
         {
-            names.Add(rows.GetString(0));
+            texts.Add(rows.GetString(0));
         }
 
-        return names;
+        return texts;
     }
 
     private void LoadSetAside()
@@ -242,7 +305,8 @@ internal sealed class Store : IDisposable
         // One that was mended, or put back by hand, is there again and counts no more.
         using var query = Command("""
             SELECT kind, key FROM set_aside AS aside
-            WHERE NOT EXISTS (SELECT 1 FROM documents WHERE kind = aside.kind AND key = aside.key)
+            WHERE typeof(kind) = 'text' AND typeof(key) = 'text'
+            AND NOT EXISTS (SELECT 1 FROM documents WHERE kind = aside.kind AND key = aside.key)
             """);
         using var rows = query.ExecuteReader();
         while (rows.Read())
@@ -251,26 +315,24 @@ internal sealed class Store : IDisposable
         }
     }
 
-    private List<string> Kinds()
-    {
-        using var query = Command("SELECT DISTINCT kind FROM documents");
-        using var rows = query.ExecuteReader();
-        var kinds = new List<string>();
-        while (rows.Read())
-        {
-            kinds.Add(rows.GetString(0));
-        }
+    // A kind that is not text names no class, and its rows are left where they are.
+    private List<string> Kinds() => Texts("SELECT DISTINCT kind FROM documents WHERE typeof(kind) = 'text'");
 
-        return kinds;
-    }
-
-    private IEnumerable<(string Key, byte[] Body)> Read(string kind)
+    private IEnumerable<StoredRow> Read(string kind)
     {
-        using var query = Command("SELECT key, body FROM documents WHERE kind = $kind", ("$kind", kind));
+        using var query = Command(
+            "SELECT rowid, typeof(key), coalesce(CAST(key AS TEXT), ''), typeof(body), body FROM documents WHERE kind = $kind", ("$kind", kind));
         using var rows = query.ExecuteReader();
         while (rows.Read())
         {
-            yield return (rows.GetString(0), (byte[])rows[1]);
+            var (keyType, bodyType) = (rows.GetString(1), rows.GetString(3));
+            string? fault = (keyType, bodyType) switch
+            {
+                ("text", "blob") => null,
+                ("text", _) => $"it is stored as {bodyType.ToUpperInvariant()}, not as a BLOB",
+                _ => $"its key is stored as {keyType.ToUpperInvariant()}, not as TEXT",
+            };
+            yield return new(rows.GetInt64(0), rows.GetString(2), fault is null ? rows.GetFieldValue<byte[]>(4) : null, fault);
         }
     }
 
@@ -283,7 +345,7 @@ internal sealed class Store : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void Execute(string sql)
+    internal void Execute(string sql)
     {
         using var command = Command(sql);
         command.ExecuteNonQuery();

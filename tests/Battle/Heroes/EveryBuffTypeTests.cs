@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using qv.game;
 using static Tolmira.Battle.Tests.Heroes.Rows;
 
@@ -67,7 +69,8 @@ public sealed class EveryBuffTypeTests : Arena
         new(BuffType.mianyibuff, Via.Both, Nothing),
         new(BuffType.shuaxin, Via.None, Nothing, "fills the captain's skill on arrival"),
         new(BuffType.huansu_quzuigao, Via.Both, Nothing),
-        new(BuffType.死亡复活, Via.Squad, ["speedAveraging", "speed"], "the grave that it raises joins the squad's common speed"),
+        new(BuffType.死亡复活, Via.Squad, ["speedAveraging", "speed", "onGroupBuffChixuChange"],
+            "the grave that it raises joins the squad's common speed, and the captain that the grave raises listens to the squad's lasting buffs"),
         new(BuffType.shanghaijianshao, Via.Both, Nothing),
         new(BuffType.血少跑的快, Via.Squad, Nothing),
         new(BuffType.血少伤害高, Via.Squad, Nothing),
@@ -145,7 +148,34 @@ public sealed class EveryBuffTypeTests : Arena
 
     private static string Name(string field) => field.TrimStart('<').Replace(">k__BackingField", "", StringComparison.Ordinal);
 
-    private static bool Same(object? a, object? b) => a is ValueType or string ? Equals(a, b) : ReferenceEquals(a, b);
+    /// <summary>
+    /// What a value holds, taken now: a container's items rather than the container, so that a list changed in place differs from
+    /// what it was. Other objects stand for themselves, and differ only when another takes their place.
+    /// </summary>
+    private static object? Contents(object? value) => value switch
+    {
+        null or string or Enum or Delegate => value,
+        ValueType when value.GetType() is { IsGenericType: true } pair && pair.GetGenericTypeDefinition() == typeof(KeyValuePair<,>) =>
+            new Items([Contents(pair.GetProperty("Key")!.GetValue(value)), Contents(pair.GetProperty("Value")!.GetValue(value))]),
+        ValueType => value,
+        IEnumerable items => new Items([.. items.Cast<object?>().Select(Contents)]),
+        _ when value.GetType().GetMethod("ToArray", Type.EmptyTypes) is { } toArray => Contents(toArray.Invoke(value, null)),
+        _ when value.GetType().IsGenericType => new Items([.. AllFields(value.GetType()).Select(field => Contents(field.GetValue(value)))]),
+        _ => new Itself(value),
+    };
+
+    private static IEnumerable<FieldInfo> AllFields(Type? type)
+    {
+        for (; type != null; type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(Fields | BindingFlags.DeclaredOnly))
+            {
+                yield return field;
+            }
+        }
+    }
+
+    private static bool Same(object? a, object? b) => Equals(a, b);
 
     private static List<string> Changed(Dictionary<string, object?> before, Dictionary<string, object?> after) =>
         [.. before.Keys.Where(key => !Same(before[key], after[key]))];
@@ -209,8 +239,12 @@ public sealed class EveryBuffTypeTests : Arena
         StepUntil(() => watched.All(one => !one.heroData.buffSystem!.buffs.Any()) && !SquadBuffs(Blue).buffs.Any());
         Step(1);
 
-        var left = Changed(before, Snapshot(watched)).Where(key => !row.Leaves.Contains(key[(key.IndexOf('.') + 1)..])).ToList();
-        Assert.True(left.Count == 0, $"{how}: it left [{string.Join(", ", left)}] changed.");
+        var after = Snapshot(watched);
+        var left = Changed(before, after).Where(key => !row.Leaves.Contains(key[(key.IndexOf('.') + 1)..])).ToList();
+        Assert.True(
+            left.Count == 0,
+            $"{how}: it left [{string.Join(", ", left)}] changed ({string.Join("; ", left.Select(key => $"{key} {before[key]} -> {after[key]}"))}). "
+                + "Mend what the buff leaves behind, or name the field among its row's leftovers with the reason.");
         Assert.True(effects == _camera.Live.Count, $"{how}: it left {_camera.Live.Count - effects} lasting effect(s) behind.");
 
         foreach (var extra in Blue.heroAgents.Where(one => !one.isCaptain).ToList())
@@ -229,10 +263,10 @@ public sealed class EveryBuffTypeTests : Arena
         {
             foreach (var field in typeof(HeroData).GetFields(Fields).Where(field => !Ticking.Contains(field.Name)))
             {
-                values[$"{tag}.{Name(field.Name)}"] = field.GetValue(hero.heroData);
+                values[$"{tag}.{Name(field.Name)}"] = Contents(field.GetValue(hero.heroData));
             }
 
-            values[$"{tag}.speed"] = hero.move?.Speed;
+            values[$"{tag}.speed"] = Contents(hero.move?.Speed);
             values[$"{tag}.ignoreLayer0"] = hero.Body.ignoreLayer0;
         }
 
@@ -240,11 +274,38 @@ public sealed class EveryBuffTypeTests : Arena
             typeof(GroupCtrl).GetFields(Fields).Where(field => field.Name.Contains("buff", StringComparison.OrdinalIgnoreCase));
         foreach (var field in squadFields)
         {
-            values[$"squad.{Name(field.Name)}"] = field.GetValue(Blue);
+            values[$"squad.{Name(field.Name)}"] = Contents(field.GetValue(Blue));
         }
 
         values["squad.buff_chixu"] = string.Join(",", Blue.buff_chixu.Where(entry => entry.Value != 0).Select(entry => entry.Key.buffType));
         return values;
+    }
+
+    /// <summary>The items of a container, equal to another's when they hold equal items in the same order.</summary>
+    private sealed class Items(object?[] items)
+    {
+        private readonly object?[] _items = items;
+
+        public override bool Equals(object? other) => other is Items them && _items.SequenceEqual(them._items);
+
+        public override int GetHashCode() => _items.Length;
+
+        public override string ToString() => $"[{string.Join(", ", _items.Select(Shown))}]";
+
+        // A listener is known by its method, which says who listens.
+        private static object? Shown(object? item) => item is Delegate listener ? $"{listener.Method.DeclaringType?.Name}.{listener.Method.Name}" : item;
+    }
+
+    /// <summary>An object that is no container: equal only to itself.</summary>
+    private sealed class Itself(object value)
+    {
+        private readonly object _value = value;
+
+        public override bool Equals(object? other) => other is Itself them && ReferenceEquals(_value, them._value);
+
+        public override int GetHashCode() => RuntimeHelpers.GetHashCode(_value);
+
+        public override string ToString() => $"{_value.GetType().Name} #{RuntimeHelpers.GetHashCode(_value)}";
     }
 
     /// <summary>What one buff type does: through which owner it changes the state, and what it leaves when it ends, and why.</summary>

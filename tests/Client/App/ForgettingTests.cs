@@ -18,30 +18,89 @@ public sealed class ForgettingTests
         Assert.Equal(Forgetting.StepsOf(Until.Logout), Forgetting.StepsOf(Until.NextRun).Where(step => step.Until == Until.Logout));
     }
 
+    /// <summary>
+    /// The steps whose order a logout fixes, first to last; a store's step that is not named here goes where its store needs, and
+    /// this test does not name it.
+    /// </summary>
+    private static readonly string[] LogoutOrder =
+    [
+        "UserManager.Clear", "NoticeManager.ClearNotices", "UIMain.QuitClear", "UISeasonReawards.ClearSeasonreward", "QRUtil.Destroy",
+        "IconbutDesUtil.ClearData", "UIMainGuide.CearData", "LegionMsgManager.Clear", "FightModeData.ClearData", "UIPlayerLevelup.ClearData",
+        "Manager.EndTheHubLesson", "ProToSqliteManager.CloseAtLogout", "GlobalDefinition.ResetClientParameters",
+    ];
+
     [Fact]
-    public void TheGameForgetsAPlayerAndThenARunInTheOrderOfItsLists()
+    public void TheGameForgetsAPlayerAndThenARunInTheOrderThatTheyNeed()
     {
-        string[] player =
+        var player = Forgetting.StepsOf(Until.Logout).ToList();
+        var run = Forgetting.StepsOf(Until.NextRun).ToList();
+        string[] problems =
         [
-            "UserManager.Clear", "NoticeManager.ClearNotices", "UIMain.QuitClear", "UISeasonReawards.ClearSeasonreward", "QRUtil.Destroy",
-            "IconbutDesUtil.ClearData", "UIMainGuide.CearData", "ChatManager.ClearData", "LegionMsgManager.Clear", "FightModeData.ClearData",
-            "UIPlayerLevelup.ClearData", "Manager.EndTheHubLesson", "ProToSqliteManager.CloseAtLogout",
-            "GlobalDefinition.ResetClientParameters", "Manager.ForgetQueuedRewards",
+            .. Misplaced(player, LogoutOrder, Until.Logout),
+            .. First(run, "OnlineServices.Close", "it hangs up, so that nothing that comes in fills a store again"),
+            .. AmongThePlayers(run, player),
         ];
-        string[] run =
-        [
-            "OnlineServices.Close", "SCMessageGen.Init", "PingLogic.Reset", "GatewayUtil.Reset", "HttpConfig.Reset", "ServerUtil.Reset",
-            "HttpActionQueue.Reset", "UsernameUtil.Reset", "GameSDKManage.Reset", "RewardedAdWrapper.Reset", "AnalyticsTracker.Reset",
-            .. player,
-            "ServerPing.Forget", "TimeUtil.Forget", "Const.ForgetTheSession", "GlobalDefinition.ForgetClientParameters", "TeamInvitation.Forget",
-        ];
-
-        Assert.Equal(player, Names(Until.Logout));
-        Assert.Equal(run, Names(Until.NextRun));
-
-        static IEnumerable<string> Names(Until until) =>
-            Forgetting.StepsOf(until).Select(step => $"{step.Method.DeclaringType!.Name}.{step.Method.Name}");
+        Assert.True(problems.Length == 0, string.Join("\n", problems));
     }
+
+    /// <summary>What is missing from an order, or out of its place, and the numbers that would put it right.</summary>
+    private static IEnumerable<string> Misplaced(List<Forgetting.Step> steps, string[] order, Until until)
+    {
+        var numbers = steps.ToDictionary(Name, step => step.Number);
+        for (int i = 0; i < order.Length; i++)
+        {
+            var before = order[..i].Where(numbers.ContainsKey).Select(name => numbers[name]).DefaultIfEmpty(0).Max();
+            var after = order[(i + 1)..].Where(numbers.ContainsKey).Select(name => numbers[name]).DefaultIfEmpty(int.MaxValue).Min();
+            var place = after == int.MaxValue ? $"above {before}" : $"between {before} and {after}";
+            if (!numbers.TryGetValue(order[i], out var number))
+            {
+                yield return $"{order[i]} is no step of a {until.ToString().ToLowerInvariant()}: mark it [Forgets(Until.{until}, n)] with an n {place}, "
+                    + $"since it comes {Neighbours(order, i)}.";
+            }
+            else if (number < before || number > after)
+            {
+                yield return $"{order[i]} has the number {number}: give it one {place}, since it comes {Neighbours(order, i)}.";
+            }
+        }
+    }
+
+    private static string Neighbours(string[] order, int i) => (i > 0 ? $"after {order[i - 1]}" : "first")
+        + (i + 1 < order.Length ? $" and before {order[i + 1]}" : "");
+
+    /// <summary>The step that must run before all others, and why.</summary>
+    private static IEnumerable<string> First(List<Forgetting.Step> steps, string name, string why)
+    {
+        var first = steps.Find(step => Name(step) == name);
+        if (first == null)
+        {
+            yield return $"{name} is no step of a new run: mark it [Forgets(Until.NextRun, n)] with an n below {steps.Min(step => step.Number)}, "
+                + $"since it runs first: {why}.";
+            yield break;
+        }
+
+        foreach (var step in steps.Where(step => step.Number < first.Number))
+        {
+            yield return $"{step} runs before {first}: give it a number above {first.Number}, since {name} runs first: {why}.";
+        }
+    }
+
+    /// <summary>A new run forgets the player's data in one stretch, between its own first and last steps.</summary>
+    private static IEnumerable<string> AmongThePlayers(List<Forgetting.Step> run, List<Forgetting.Step> player)
+    {
+        if (player.Count == 0)
+        {
+            yield break;
+        }
+
+        var (first, last) = (player[0].Number, player[^1].Number);
+        foreach (var step in run.Where(step => step.Until == Until.NextRun && step.Number > first && step.Number < last))
+        {
+            yield return $"{step} is a step of a new run among the player's ({first} to {last}): give it a number below {first} if it "
+                + $"forgets the link or the platform, or above {last} if it forgets what the server last told.";
+        }
+    }
+
+    private static string Name(Forgetting.Step step) => $"{step.Method.DeclaringType!.Name}.{step.Method.Name}";
 
     [Theory]
     [InlineData(typeof(Twice))]

@@ -108,7 +108,7 @@ public sealed class FriendScreenTests : IDisposable
     }
 
     [Fact]
-    public void RecommendationsShowOnceTheyComeAndNoneLeavesThePageShown()
+    public void RecommendationsShowOnceTheyComeAndNoneLeavesThePageAndItsTabShown()
     {
         var players = new List<Friend> { Player(1, Friend.FriendStat.No), Player(2, Friend.FriendStat.Fans) };
         _game.Script.On<CSPushUser>(_ =>
@@ -125,12 +125,23 @@ public sealed class FriendScreenTests : IDisposable
         var rows = _game.Find(Screen, "center/anim_center/chazhao/tuijian/xinxiban/grid").Children.ToList();
         Assert.Equal(["p1", "p2"], rows.Where(row => row.ActiveSelf).Select(row => row.Require<Label>("name").Text));
 
+        // With nobody to suggest, the page shown stays, and so does its tab.
         players.Clear();
-        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_saoyisao/butn");
-        _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_tuijian/butn");
-        WaitForToast("推荐好友获取失败");
-        Assert.True(_game.Find(Screen, "center/anim_center/chazhao/saoyisao").ActiveSelf);
-        Assert.False(page.ActiveSelf);
+        foreach (var (tab, shown) in new[] { ("anniu_saoyisao", "saoyisao"), ("anniu_pengyouquan", "pengyouquan") })
+        {
+            int asked = _game.Script.Received<CSPushUser>().Count;
+            _game.Tap(Screen, $"center/anim_center/chazhao/toptag/{tab}/butn");
+            _game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_tuijian/butn");
+            _game.WaitUntil(() => _game.Script.Received<CSPushUser>().Count > asked);
+            WaitForToast("推荐好友获取失败");
+            _game.WaitUntil(
+                () => new[] { "anniu_saoyisao", "anniu_tuijian", "anniu_pengyouquan" }
+                    .Where(name => _game.Find(Screen, $"center/anim_center/chazhao/toptag/{name}/txt").Require<Label>().Color.A == 1)
+                    .SequenceEqual([tab]),
+                what: $"the tab {tab} of the page that stays");
+            Assert.True(_game.Find(Screen, $"center/anim_center/chazhao/{shown}").ActiveSelf);
+            Assert.False(page.ActiveSelf);
+        }
     }
 
     [Fact]

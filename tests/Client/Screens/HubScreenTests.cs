@@ -37,6 +37,21 @@ public sealed class HubScreenTests : IDisposable
         Assert.True(heights[0] > heights[1] + 20 && heights[1] > heights[2] + 20, $"rows, from the top, at {string.Join(", ", heights)}");
     }
 
+    // The whole line is on the chat screen, which a tap on the ticker opens.
+    [Fact]
+    public void ALongChatLineOnTheTickerKeepsAReadableSizeAndEndsWhereItsRowEnds()
+    {
+        _game.SignIn(player => player.Record.changeName = 1);
+        var hub = _game.WaitFor<UIMain>();
+        string said = string.Concat(Enumerable.Repeat("We marched across the marsh at dawn and held the bridge ", 3));
+        hub.UpdateMainChatShow(new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = 1, from_guid = 9, ladder_id = 1, name = "Ann", chat_content = said });
+        _game.Step();
+        var label = _game.Find(Hub, "center/liaotian/Grid/duihua0").Require<Label>("txt");
+        Assert.True(label.PrintedFontSize >= 16, $"The line is drawn at {label.PrintedFontSize} px.");
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PrintedSize.X <= label.Size.X, $"The line is {label.PrintedSize.X} wide in a row of {label.Size.X}.");
+    }
+
     [Fact]
     public void SlotsFollowTheirBoxesAndOnlyAWaitingBoxOpens()
     {

@@ -7,13 +7,16 @@ using Tolmira.Protocol;
 
 namespace Tolmira.Testing;
 
-/// <summary>A bare client on a real socket, for driving the server message by message. It keeps its record as the game would.</summary>
-public sealed class ScriptedClient(IPEndPoint server) : IDisposable
+/// <summary>
+/// A bare client on a real socket, for driving the server message by message. It keeps its record as the game would, and reaches
+/// the server from the given loopback address, or else from whichever the system picks.
+/// </summary>
+public sealed class ScriptedClient(IPEndPoint server, IPAddress? from = null) : IDisposable
 {
     private const int PatienceMilliseconds = 10_000;
 
     private readonly byte[] _unpacked = new byte[ServerFrame.MaxContentLength];
-    private NetworkStream _stream = Open(server);
+    private NetworkStream _stream = Open(server, from);
 
     /// <summary>The record as loaded, with every push since applied to it.</summary>
     public User Record { get; private set; } = new();
@@ -21,6 +24,9 @@ public sealed class ScriptedClient(IPEndPoint server) : IDisposable
     public ulong Guid => Record.player_guid;
 
     public string Cookie { get; private set; } = "";
+
+    /// <summary>What the latest successful verification said to echo on entering, as the game echoes it.</summary>
+    public int Admission { get; private set; }
 
     /// <summary>What has arrived and has not been taken, oldest first.</summary>
     public List<IProtoObject> Inbox { get; } = [];
@@ -65,14 +71,21 @@ public sealed class ScriptedClient(IPEndPoint server) : IDisposable
     /// <summary>Returns once the server has served all that was sent, and all that it sent has been read.</summary>
     public void Sync() => Ask<SCPing>(new CSPing());
 
-    public SCLoginVerify Verify(string account, string password = "secret", string session = "") =>
-        Ask<SCLoginVerify>(new CSLoginVerify { account = account, password = password, session = session });
+    public SCLoginVerify Verify(string account, string password = "secret", string session = "")
+    {
+        var verified = Ask<SCLoginVerify>(new CSLoginVerify { account = account, password = password, session = session });
+        Admission = verified.code == ResponseCode.success ? verified.last_where : Admission;
+        return verified;
+    }
+
+    /// <summary>Enters the game as the game does after a verification, with the number that it gave.</summary>
+    public SCEnterGame EnterAsVerified(ulong guid) => Ask<SCEnterGame>(new CSEnterGame { player_guid = guid, param2 = Admission });
 
     public SCLoadPlayerData SignIn(string account, GMLanguageType language = GMLanguageType.English)
     {
         ulong guid = Verify(account).player_guid;
         Reconnect();
-        Enter(guid);
+        Enter(guid, Admission);
         var loaded = Ask<SCLoadPlayerData>(new CSLoadPlayerData { lang = language });
         Record = loaded.user_data!;
         Sync();
@@ -83,31 +96,44 @@ public sealed class ScriptedClient(IPEndPoint server) : IDisposable
     public void Reconnect()
     {
         _stream.Dispose();
-        _stream = Open(server);
+        _stream = Open(server, from);
     }
 
     /// <summary>Resumes the session on a new socket. As in the game, the record that the server sends again is dropped.</summary>
     public void Resume()
     {
         Reconnect();
-        Ask<SCReconnect>(new CSReconnect { cookie = Cookie });
-        Enter(Guid);
+        Enter(Guid, Ask<SCReconnect>(new CSReconnect { cookie = Cookie }).server_id);
         Ask<SCLoadPlayerData>(new CSLoadPlayerData());
         Sync();
     }
 
     public void Dispose() => _stream.Dispose();
 
-    private static NetworkStream Open(IPEndPoint address)
+    private static NetworkStream Open(IPEndPoint address, IPAddress? from)
     {
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = PatienceMilliseconds };
-        socket.Connect(address);
+        try
+        {
+            if (from is not null)
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+            }
+
+            socket.Connect(address);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+
         return new NetworkStream(socket, ownsSocket: true);
     }
 
-    private void Enter(ulong guid)
+    private void Enter(ulong guid, int number)
     {
-        if (Ask<SCEnterGame>(new CSEnterGame { player_guid = guid }).code is not ResponseCode.success and var code)
+        if (Ask<SCEnterGame>(new CSEnterGame { player_guid = guid, param2 = number }).code is not ResponseCode.success and var code)
         {
             throw new TestFailure($"The server did not let player {guid} in: {code}.");
         }

@@ -45,17 +45,17 @@ public sealed class TestServer : IDisposable
         _server.Run(_ => { });
     }
 
-    /// <summary>A socket on which nothing has been said yet.</summary>
-    public ScriptedClient Connect()
+    /// <summary>A socket on which nothing has been said yet, from a loopback address of its own if one is given.</summary>
+    public ScriptedClient Connect(IPAddress? from = null)
     {
-        _clients.Add(new ScriptedClient(Address));
+        _clients.Add(new ScriptedClient(Address, from));
         return _clients[^1];
     }
 
     /// <summary>A client that has logged in and loaded its record. The account is opened if it is new.</summary>
-    public ScriptedClient SignIn(string account)
+    public ScriptedClient SignIn(string account, IPAddress? from = null)
     {
-        var client = Connect();
+        var client = Connect(from);
         client.SignIn(account);
         return client;
     }

@@ -18,7 +18,7 @@ internal sealed class RelayBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         using var server = new TestServer(TimeProvider.System);
-        var clients = Enumerable.Range(0, Rooms * PlayersInRoom).Select(number => server.SignIn($"player {number}")).ToList();
+        var clients = Enumerable.Range(0, Rooms * PlayersInRoom).Select(number => server.SignIn($"player {number}", AddressOf(number))).ToList();
         clients.ForEach(client => server.Edit(client.Guid, player => player.Record.guideVar = 13));
 
         var runs = new Timing[clients.Count];
@@ -31,6 +31,9 @@ internal sealed class RelayBenchmark : IBenchmark
         report.Figure("  its time between frames", runs.Max(run => run.MeanGap), "ms", budget: Math.Round(FrameMilliseconds * 1.01, 1));
         report.Figure("  longest wait for a frame", runs.Max(run => run.LongestGap), "ms");
     }
+
+    // Each player on a machine of his own, as on a real server, which limits what one address may open.
+    private static System.Net.IPAddress AddressOf(int player) => new([127, 0, (byte)(1 + (player / 250)), (byte)(1 + (player % 250))]);
 
     // Only equal versions meet, which keeps each ten together.
     private static Timing Play(ScriptedClient client, int room)

@@ -27,6 +27,14 @@ internal sealed class FriendShots : IShotSet
         game.WaitFor<UIMain>();
         UIFriend.Create()!.Show();
         album.Save(game, "ui_shejiao_empty");
+
+        // Alone on the server, nobody is suggested: the page shown stays, and so does its tab.
+        const string Screen = "ui_shejiao";
+        game.Tap(Screen, "center/anim_center/lefttag/chazhao/butn");
+        game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_pengyouquan/butn");
+        game.Tap(Screen, "center/anim_center/chazhao/toptag/anniu_tuijian/butn");
+        game.WaitUntil(() => game.Open<UIReward>()?.text == LanguageUtil.GetText("推荐好友获取失败"), what: "the word that nobody is suggested");
+        album.Save(game, "ui_shejiao_tuijian_kong");
         game.Press(Key.Back);
         game.WaitForClosed<UIFriend>();
 
@@ -56,7 +64,6 @@ internal sealed class FriendShots : IShotSet
         game.WaitUntil(() => profile.friends.Count == expected);
         UIFriend.Create()!.Show();
         album.Save(game, "ui_shejiao");
-        const string Screen = "ui_shejiao";
         game.Tap(Screen, "center/anim_center/shejiao/toptag/anniu_fensi/butn");
         album.Save(game, "ui_shejiao_fensi");
         game.Tap(Screen, "center/anim_center/shejiao/toptag/anniu_fenxiang/butn");

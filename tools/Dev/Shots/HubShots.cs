@@ -15,14 +15,29 @@ internal sealed class HubShots : IShotSet
         TakeHub(album);
         TakeTutorial(album);
         TakeBoxLesson(album);
+        TakeTeamLesson(album);
     }
 
     private static void TakeHub(Album album)
     {
         using var game = new TestGame(album.Options);
         game.SignIn(Arrange);
-        game.WaitFor<UIMain>();
+        var hub = game.WaitFor<UIMain>();
         album.Save(game, "ui_zhujiemian");
+
+        // The ticker under the captain, one of its lines too long for its row.
+        int ladder = ProtoItemManager.Tables.All<ILadder>()[0].shortId;
+        foreach (var (index, (name, said)) in new[]
+        {
+            ("Маша", "Кто со мной в командный бой? Жду вас у моста через болото, пока не стемнело."),
+            ("小龙", "弓箭手配骑士效果很好！"),
+            ("Captain Bo", "We marched across the marsh at dawn and held the bridge until the goblins fled."),
+        }.Index())
+        {
+            hub.UpdateMainChatShow(new ChatContent { channel_id = ChatChannel.chat_all, chat_guid = (ulong)(index + 1), from_guid = (ulong)(index + 7), ladder_id = ladder, name = name, chat_content = said });
+        }
+
+        album.Save(game, "ui_zhujiemian_chat");
 
         game.Tap("ui_zhujiemian", "center/ziyou_anim/ziyou");
         game.WaitFor<UIUnitsSelect>();
@@ -133,6 +148,20 @@ internal sealed class HubShots : IShotSet
         game.WaitUntil(() => game.Open<UIMainGuide>()?.info.shou.ActiveInHierarchy == true, what: "the lock on the box's button");
         game.Step(20);
         album.Save(game, "ui_main_guide_box_lock");
+    }
+
+    /// <summary>The lesson on team battles, followed from the hub into the team room, where it ends with two notes.</summary>
+    private static void TakeTeamLesson(Album album)
+    {
+        using var game = new TestGame(album.Options);
+        var guide = game.SignInAndFollowTheTeamLessonIntoTheRoom();
+        foreach (string name in (string[])["ui_main_guide_team", "ui_main_guide_team2"])
+        {
+            game.WaitUntil(() => game.Open<UITeamBattleReady>() != null && guide.info.msgLock.ActiveInHierarchy, what: "a note in the team room");
+            game.Step(20);
+            album.Save(game, name);
+            game.TapAt(new(6, 6));
+        }
     }
 
     private static void TakeBoxes(Album album, TestGame game)

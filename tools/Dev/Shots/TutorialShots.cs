@@ -67,6 +67,12 @@ internal sealed class TutorialShots : IShotSet
             return null;
         }
 
+        // The first kill's news, with the tip that follows it.
+        if (info.tip.ActiveInHierarchy && (Manager.curScene as BattleLSScene)?.uiZhandou?.info.messageComs.Any(news => news.root.ActiveInHierarchy) == true)
+        {
+            return "news";
+        }
+
         return info.msgShou.ActiveInHierarchy ? "message"
             : info.shouAnzhu.ActiveInHierarchy ? "hold"
             : info.shouZhuan.ActiveInHierarchy ? "move"

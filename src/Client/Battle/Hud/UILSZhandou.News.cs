@@ -11,7 +11,7 @@ public sealed partial class UILSZhandou
     private const float TipPause = 0.2f;
 
     /// <summary>In design units: how far the kill news moves down to stand below a lesson's tip.</summary>
-    private const float BelowLessonTip = 100;
+    private const float BelowLessonTip = 120;
 
     /// <summary>The tips on unit kinds (bingzhong tishi) that wait for their turn.</summary>
     private readonly Queue<string> _bingzhongTishi = new();
@@ -85,7 +85,7 @@ public sealed partial class UILSZhandou
     private IEnumerator DoShowKillMsg()
     {
         _msgCom?.root.SetActive(false);
-        PlaceKillNews();
+        PlaceKillNews(fresh: true);
         _msgCom = info.messageComs[(int)_killMsg.type];
         _msgCom.Show(_killMsg);
         yield return Wait.Seconds(KillMsgSeconds);
@@ -93,8 +93,9 @@ public sealed partial class UILSZhandou
         _msgCom = null;
     }
 
-    // The news keeps its place while it shows; a lesson's tip that is up when it comes pushes it down.
-    private void PlaceKillNews()
+    // A lesson's tip that is up when the news comes, or that comes up while it shows, pushes it down; once down it stays there
+    // until it ends, so that a tip that goes first does not make it jump back.
+    private void PlaceKillNews(bool fresh = false)
     {
         if (info.messageComs.Length == 0 || info.messageComs[0].root.Parent is not { } column)
         {
@@ -102,8 +103,8 @@ public sealed partial class UILSZhandou
         }
 
         _killNewsY ??= column.LocalPosition.Y;
-        bool lesson = LSBattleGuide.instance?.isTipShowing == true;
-        column.LocalPosition = column.LocalPosition with { Y = _killNewsY.Value - (lesson ? BelowLessonTip : 0) };
+        bool below = LSBattleGuide.instance?.isTipShowing == true || (!fresh && column.LocalPosition.Y < _killNewsY.Value);
+        column.LocalPosition = column.LocalPosition with { Y = _killNewsY.Value - (below ? BelowLessonTip : 0) };
     }
 
     private IEnumerator DoShowLeftOneMinutes()

@@ -124,6 +124,10 @@ public sealed partial class UILSZhandou : UICtrl<UILSZhandouCom>, IBattleHud, IH
         if (BattleSeams.Hud == this)
         {
             UpdateMap();
+            if (_msgCom != null)
+            {
+                PlaceKillNews();
+            }
         }
     }
 

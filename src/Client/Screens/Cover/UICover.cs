@@ -19,9 +19,9 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         ShowNotice();
         PoolsUtil.SpawnMusic(MusicDef.music_bg_fengmian, loop: false);
         TCP.ConnectAccountServer(true);
-        if (Prefs.Secrets.LostAs is { } lost && !Manager.hadLoginGame)
+        if (Prefs.Secrets.Damaged is { } damaged && !Manager.hadLoginGame)
         {
-            TellLostPlayer(lost);
+            TellLostPlayer(damaged);
         }
         else
         {
@@ -62,17 +62,23 @@ public sealed partial class UICover : UICtrl<UICoverInfo>
         }
     }
 
-    // The saved sign-in and its copy were both damaged: the player hears of it before a new account is made in their place.
-    private void TellLostPlayer(string lost)
+    // The saved sign-in and its copy were both damaged: the player hears of it before a new account is made in their place, and may
+    // quit instead, with both files left as they are, to put a backup back first.
+    private void TellLostPlayer(string damaged)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(lost));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(damaged));
         var text = LanguageUtil.GetFormatText("存档损坏_说明", folder);
-        if (UIConfirm.Create(text, "存档损坏_标题", "存档损坏_新玩家", () => { Prefs.Secrets.Told(); ReadySignIn(); }) is { } dialog)
+        if (UIConfirm.Create(text, "存档损坏_标题", "存档损坏_新玩家", [StartNewPlayer, () => World.Quit()]) is { } dialog)
         {
-            // Its one button is the only way on, so Escape takes it too.
-            dialog.doAndroidKeyEscape = () => dialog.ButtonConfrimClick(null);
+            dialog.cancelText = "存档损坏_退出";
             dialog.Show();
         }
+    }
+
+    private void StartNewPlayer()
+    {
+        Prefs.Secrets.StartAfresh();
+        ReadySignIn();
     }
 
     /// <summary>Fills in the account to sign in with, and signs in at once where the build does so without a tap.</summary>

@@ -203,6 +203,9 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     /// <summary>The lock name of the hub's team battle button, which leads to the team room.</summary>
     public const string TeamBattleLock = "团战模式";
 
+    /// <summary>The lock name of the place for the fixed box that a screen marks where the box's own place would cover its controls.</summary>
+    public const string NotesLock = "引导说明";
+
     public Node? GetGOByLockname(string name) => lockDic.TryGetValue(name, out var node) && node.IsAlive() && node.ActiveInHierarchy ? node : null;
 
     /// <summary>Only the named control can be tapped; the step ends with that tap, which reaches the control.</summary>
@@ -294,6 +297,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
             }
 
             info.msgLock.SetText("txt", LanguageUtil.GetText(message));
+            PlaceFixedBox();
         }
 
         endsOnBackground = true;
@@ -412,6 +416,7 @@ public sealed partial class UIMainGuide : UICtrl<UIMainGuideInfo>
     private void HideMessage()
     {
         stepTarget = null;
+        RestoreFixedBox();
         ClearClonegameobject();
         _showMessageAsync?.SetDone();
         _showMsglockerAsync?.SetDone();

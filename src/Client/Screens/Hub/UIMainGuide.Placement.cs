@@ -1,8 +1,14 @@
 namespace qv.game;
 
-// Keeping a box off the popup that it explains: the player has to read both.
+// Keeping a box off what it explains, the popup of its target or the controls of the screen under a note: the player has to read both.
 public sealed partial class UIMainGuide
 {
+    // Layout units between a box's edge and its label.
+    private const float BoxMargin = 5;
+
+    /// <summary>Where the fixed box stands in the overlay, and its size, kept while a screen's place for notes holds it.</summary>
+    private (Vector3 At, Vector2 Size)? fixedHome;
+
     /// <summary>
     /// When the target lies on a popup and the placed box covers something else that the popup shows, the box tries the target's other
     /// side, then its right and its left, and takes the first place that covers nothing and stays inside the screen. Where every place
@@ -37,6 +43,40 @@ public sealed partial class UIMainGuide
 
         SetMessage(set, target, msg, hor, ver, msgType, mayTurn: true);
     }
+
+    /// <summary>
+    /// The fixed box goes to the place for notes that the screen under the overlay marks, and takes its size; on a screen without one
+    /// it keeps its own place. Each step's end puts it back.
+    /// </summary>
+    private void PlaceFixedBox()
+    {
+        var box = info.msgLock;
+        fixedHome ??= (box.LocalPosition, box.Require<Widget>().Size);
+        if (GetGOByLockname(NotesLock) is { } place && place.GetInParents<UICtrl>() == TopScreen() && place.Get<Widget>() is { } room)
+        {
+            box.Position = place.Position;
+            Fit(box, room.Size);
+        }
+    }
+
+    private void RestoreFixedBox()
+    {
+        if (fixedHome is var (at, size))
+        {
+            info.msgLock.LocalPosition = at;
+            Fit(info.msgLock, size);
+        }
+    }
+
+    // The label keeps the box's margin on every side.
+    private static void Fit(Node box, Vector2 size)
+    {
+        box.Require<Widget>().Size = size;
+        box.Require<Widget>("txt").Size = size - new Vector2(2 * BoxMargin);
+    }
+
+    /// <summary>The newest open screen below the overlay's layer: the one that the player sees under the dimming.</summary>
+    private static UICtrl? TopScreen() => Manager.curUI?.ctrls.LastOrDefault(screen => screen.IsAlive() && screen.active && screen.depthType < Script);
 
     /// <summary>The places to try after the given one: the far side first, since it keeps the arrow's sense, then beside.</summary>
     public static IEnumerable<(Anchor Hor, Anchor Ver, MsgType Type)> OtherPlaces(Anchor hor, Anchor ver, MsgType msgType)

@@ -120,6 +120,13 @@ public sealed partial class UIFriend
             if (reply.pushFriends is not { Count: > 0 } players)
             {
                 Manager.ShowNewmessage(LanguageUtil.GetText("推荐好友获取失败"));
+
+                // The page shown stays, and the tab bar goes back to it, so that the tab tapped does not stand over another page.
+                if (Node.IsAlive() && _lastType / LeftTapWeight == Search_Push / LeftTapWeight)
+                {
+                    uiToptagSearch?.SetSelectIndex(_lastType % LeftTapWeight);
+                }
+
                 return;
             }
 

@@ -13,6 +13,9 @@ public class UIConfirm : UICtrl
     /// <summary>The OK button's caption or its text key; left empty, the template's stays.</summary>
     public string? buttonText { get; set; }
 
+    /// <summary>The cancel button's caption or its text key; left empty, the template's stays.</summary>
+    public string? cancelText { get; set; }
+
     /// <param name="callbacks">OK and, for a dialog with two buttons, cancel.</param>
     public static UIConfirm? Create(string? text, string? buttonText, params Action?[] callbacks) =>
         CreateDialog<UIConfirm>(text, buttonText, callbacks);
@@ -41,6 +44,11 @@ public class UIConfirm : UICtrl
         if (!string.IsNullOrEmpty(buttonText))
         {
             confirm.SetKey("text", buttonText);
+        }
+
+        if (canCancel && !string.IsNullOrEmpty(cancelText))
+        {
+            board.SetKey("anniu_3/text", cancelText);
         }
 
         confirm.OnTap("anniu_queren", ButtonConfrimClick);
