@@ -9,7 +9,7 @@ namespace Tolmira.Desktop;
 public sealed record Options(string DataFolder, LaunchOptions Launch)
 {
     private const string Usage =
-        "usage: ./play [--help] [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT]";
+        "usage: ./play [--help] [--data DIR] [--scene NAME] [--invite LINK|JSON] [--serve [HOST:PORT] | --server HOST:PORT] [--max-links N]";
 
     /// <summary>What <c>--help</c> prints: the usage and a line for each option.</summary>
     public static string Help => Usage + $"""
@@ -20,6 +20,7 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
           --invite LINK|JSON    open with a team invitation, as its link would
           --serve [HOST:PORT]   run only the server, without a window (127.0.0.1:6666 unless told)
           --server HOST:PORT    play on that server in place of one inside the game
+          --max-links N         the most links that the server keeps open at once ({ServerOptions.DefaultMaxLinks} unless told)
           -h, --help            print this and exit
         """;
 
@@ -31,6 +32,9 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
 
     /// <summary>The server to play on, in place of one inside this process.</summary>
     public DnsEndPoint? Server { get; init; }
+
+    /// <summary>The most links that the server of this process keeps open at once, where not its default.</summary>
+    public int? MaxLinks { get; init; }
 
     public static Options Parse(string[] args)
     {
@@ -50,11 +54,17 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
                 "--invite" => options with { Launch = options.Launch with { Invite = LaunchData(ValueOf(name)) } },
                 "--serve" => options with { Serve = HasValue() ? AddressOf(rest.Dequeue()) : new("127.0.0.1", GameServer.DefaultPort) },
                 "--server" => options with { Server = AddressOf(ValueOf(name)) },
+                "--max-links" => options with { MaxLinks = LinkCount(ValueOf(name)) },
                 _ => throw new StartException($"Unknown option {name}; {Usage}"),
             };
         }
 
-        return options is { Serve: not null, Server: not null } ? throw new StartException($"Choose --serve or --server; {Usage}") : options;
+        return options switch
+        {
+            { Serve: not null, Server: not null } => throw new StartException($"Choose --serve or --server; {Usage}"),
+            { Server: not null, MaxLinks: not null } => throw new StartException($"--max-links is for a server of this game, and --server plays on another; {Usage}"),
+            _ => options,
+        };
 
         bool HasValue() => rest.TryPeek(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal);
 
@@ -70,6 +80,11 @@ public sealed record Options(string DataFolder, LaunchOptions Launch)
             ? new DnsEndPoint(host, port)
             : throw new StartException($"{text} is no address; write HOST:PORT, as in 127.0.0.1:{GameServer.DefaultPort}.");
     }
+
+    private static int LinkCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0
+            ? count
+            : throw new StartException($"--max-links takes a whole number of links above 0, as in --max-links {ServerOptions.DefaultMaxLinks}; not {text}.");
 
     /// <summary>Takes an invitation link apart, as its web page would on a phone.</summary>
     private static string LaunchData(string invitation)

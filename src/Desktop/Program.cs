@@ -18,7 +18,7 @@ internal static class Program
                 return 0;
             }
 
-            return options.Serve is { } address ? ServerOnly.Run(ServerFolder(options), address) : Play(options);
+            return options.Serve is { } address ? ServerOnly.Run(ServerFolder(options), address, options.MaxLinks) : Play(options);
         }
         catch (Exception fault) when (fault is StartException or ServerStartException)
         {
@@ -35,7 +35,7 @@ internal static class Program
         using var world = options.Server is null ? DataFolder.Hold(ServerFolder(options)) : null;
 
         // The server starts while the window opens: each takes a good part of the time to the cover, and they share nothing.
-        var starting = options.Server is null ? Task.Run(() => GameServer.Start(new ServerOptions(ServerFolder(options)))) : null;
+        var starting = options.Server is null ? Task.Run(() => GameServer.Start(new ServerOptions(ServerFolder(options)) { MaxLinks = options.MaxLinks })) : null;
         using var window = OpenWindow(starting);
         using var ownServer = starting?.GetAwaiter().GetResult();
         var server = options.Server ?? new DnsEndPoint(ownServer!.Address.Address.ToString(), ownServer.Address.Port);

@@ -8,13 +8,13 @@ namespace Tolmira.Desktop;
 /// <summary>Runs the server without a window, until the process is asked to end.</summary>
 internal static class ServerOnly
 {
-    public static int Run(string dataFolder, DnsEndPoint address)
+    public static int Run(string dataFolder, DnsEndPoint address, int? maxLinks)
     {
         using var ended = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
         using var folder = DataFolder.Open(dataFolder);
-        using var server = GameServer.Start(new ServerOptions(dataFolder) { Address = Resolve(address) });
+        using var server = GameServer.Start(new ServerOptions(dataFolder) { Address = Resolve(address), MaxLinks = maxLinks });
         Log.Info($"Serving on {server.Address}. Join with ./play --server {server.Address}; stop with Ctrl+C.");
         ended.Wait();
         return 0;

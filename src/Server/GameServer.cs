@@ -39,6 +39,15 @@ public sealed class GameServer : IDisposable
     /// <summary>How many links have begun a frame and not finished it. The deadline runs from the moment that a link counts here.</summary>
     internal int LinksPartway => _listener.LinksPartway;
 
+    /// <summary>How many links are open and not closing.</summary>
+    internal int LinksOpen => _listener.LinksOpen;
+
+    /// <summary>What the frames that wait to be written cost the heap, on all links together.</summary>
+    internal long OutputHeld => _listener.OutputHeld;
+
+    /// <summary>How many links are read no further until what waits for them drains.</summary>
+    internal int LinksOverBudget => _listener.LinksOverBudget;
+
     /// <summary>How many links and callers have work waiting for the game thread.</summary>
     internal int LanesWaiting => _thread.LanesWaiting;
 

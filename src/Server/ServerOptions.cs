@@ -15,8 +15,17 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>Its local time turns days and seasons; its timestamps pace battles and time-outs.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>The most sockets to keep open at once. By default a number safely below the process's file limit.</summary>
+    /// <summary>
+    /// The links that a server keeps open at most unless told otherwise. Far more than the players of a local server, and few enough
+    /// that idle links alone cannot use up its memory, whatever the file limit.
+    /// </summary>
+    public const int DefaultMaxLinks = 10_000;
+
+    /// <summary>The most sockets to keep open at once; by default <see cref="DefaultMaxLinks"/>. Never more than the file limit leaves room for.</summary>
     public int? MaxLinks { get; init; }
+
+    /// <summary>What frames that wait to be written may cost, on each link and on all of them.</summary>
+    internal OutputBudget.Limits OutputLimits { get; init; } = OutputBudget.Default;
 
     /// <summary>Makes drops, maps and bots repeatable. Secrets never come from it.</summary>
     public int? Seed { get; init; }

@@ -12,6 +12,8 @@ public sealed class StartTests
     [InlineData("--data /dev/null/folder", "cannot be used")]
     [InlineData("--server localhost", "write HOST:PORT")]
     [InlineData("--serve 192.0.2.1:6666", "cannot listen")]
+    [InlineData("--serve --max-links 0", "--max-links takes a whole number of links above 0")]
+    [InlineData("--max-links 9 --server 127.0.0.1:6666", "--max-links is for a server of this game")]
     [InlineData("", "There is no display")]
     public void AStartThatCannotWorkSaysWhyInOneLine(string arguments, string message)
     {
@@ -32,9 +34,19 @@ public sealed class StartTests
         Assert.Empty(game.ErrorLines);
         Assert.StartsWith("usage: ./play", game.LogLines.First());
         Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--serve", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines, line => line.TrimStart().StartsWith("--max-links N", StringComparison.Ordinal));
         string usual = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Tolmira");
         Assert.Contains(game.LogLines, line => line.Contains(usual, StringComparison.Ordinal));
         Assert.Empty(Directory.EnumerateFileSystemEntries(game.Data));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--serve" }, null)]
+    [InlineData(new[] { "--serve", "--max-links", "20000" }, 20_000)]
+    [InlineData(new[] { "--max-links", "3", "--data", "/tmp/x" }, 3)]
+    public void TheLinkCeilingIsTheOneGivenOrElseTheServersOwn(string[] arguments, int? maxLinks)
+    {
+        Assert.Equal(maxLinks, Options.Parse(arguments).MaxLinks);
     }
 
     [Fact]

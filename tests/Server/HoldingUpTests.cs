@@ -59,6 +59,38 @@ public sealed class HoldingUpTests : ServerTest
     }
 
     [Fact]
+    public void AtTheCapALinkWhosePlayerIsEnteringIsNoStrangers()
+    {
+        using var server = new TestServer(maxLinks: 1);
+        var ann = server.Connect();
+        ulong guid = ann.Verify("ann").player_guid;
+
+        // The enter waits for the game thread, and the stranger comes while it does.
+        var stranger = WhileHeld(server, () =>
+        {
+            ann.Send(new CSEnterGame { player_guid = guid, param2 = ann.Admission });
+            AwaitServer(() => server.Running.LanesWaiting == 1, "the enter");
+            var newcomer = server.Connect();
+            AwaitServer(() => server.Running.LanesWaiting == 2, "the choice of who makes room");
+            return newcomer;
+        });
+
+        Assert.Equal(ResponseCode.success, ann.Take<SCEnterGame>().code);
+        AssertClosed(stranger);
+        ann.Sync();
+    }
+
+    [Theory]
+    [InlineData(null, 458_496, ServerOptions.DefaultMaxLinks)]
+    [InlineData(null, 640, 640)]
+    [InlineData(50_000, 458_496, 50_000)]
+    [InlineData(50_000, 640, 640)]
+    public void TheLinkCapIsTheOneAskedForOrElseTheDefaultAndNeverMoreThanTheFileLimitLeavesRoomFor(int? asked, int underFileLimit, int cap)
+    {
+        Assert.Equal(cap, Listener.Cap(asked, underFileLimit));
+    }
+
+    [Fact]
     public void ALinkThatDoesNotFinishAFrameWithinItsDeadlineIsClosedAndOneThatKeepsFinishingThemIsNot()
     {
         byte[] ping = RequestFrame.Pack(new CSPing());
@@ -108,6 +140,27 @@ public sealed class HoldingUpTests : ServerTest
         }
 
         Assert.Equal([frame.Length], taken);
+        Assert.Equal(ReceiveBuffer.SmallSize, buffer.Capacity);
+    }
+
+    [Fact]
+    public async Task BytesAddedInOnePieceMayHoldMoreThanAFrame()
+    {
+        using var buffer = new ReceiveBuffer();
+        int[] lengths = [60_000, 10_000];
+        byte[] frames = [.. lengths.SelectMany(length =>
+        {
+            byte[] frame = new byte[length];
+            BitConverter.TryWriteBytes(frame, (ushort)length);
+            return frame;
+        })];
+        List<int> taken = [];
+
+        var adding = Task.Run(() => buffer.Add(frames));
+        Assert.Same(adding, await Task.WhenAny(adding, Task.Delay(TimeSpan.FromSeconds(10))));
+        buffer.TakeFrames(whole => taken.Add(whole.Length));
+
+        Assert.Equal(lengths, taken);
         Assert.Equal(ReceiveBuffer.SmallSize, buffer.Capacity);
     }
 
@@ -276,11 +329,13 @@ public sealed class HoldingUpTests : ServerTest
         return 0;
     });
 
-    private T WhileHeld<T>(Func<T> queue)
+    private T WhileHeld<T>(Func<T> queue) => WhileHeld(Server, queue);
+
+    private static T WhileHeld<T>(TestServer server, Func<T> queue)
     {
         using var held = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        var holding = Task.Run(() => Server.Run(_ =>
+        var holding = Task.Run(() => server.Run(_ =>
         {
             held.Set();
             return release.Wait(TimeSpan.FromMinutes(1));

@@ -51,12 +51,33 @@ public sealed class NetworkTests : ServerTest
         var ann = Server.SignIn("ann");
         var deaf = Server.SignIn("deaf");
         var bulk = new DSCClientCookie { cookie = RandomNumberGenerator.GetHexString(60_000) };
-
-        for (int pushes = 0; Server.Run(game => game.Players.Find(deaf.Guid)!.IsOnline); pushes++)
+        List<string> warnings = [];
+        void Collect(Tolmira.Engine.LogLevel level, string line)
         {
-            Assert.InRange(pushes, 0, 2000);
-            Edit(ann, player => player.Game.Players.Find(deaf.Guid)!.Send(bulk));
+            if (level == Tolmira.Engine.LogLevel.Warning)
+            {
+                lock (warnings)
+                {
+                    warnings.Add(line);
+                }
+            }
         }
+
+        Tolmira.Engine.Log.Written += Collect;
+        try
+        {
+            for (int pushes = 0; Server.Run(game => game.Players.Find(deaf.Guid)!.IsOnline); pushes++)
+            {
+                Assert.InRange(pushes, 0, 2000);
+                Edit(ann, player => player.Game.Players.Find(deaf.Guid)!.Send(bulk));
+            }
+        }
+        finally
+        {
+            Tolmira.Engine.Log.Written -= Collect;
+        }
+
+        Assert.Contains(warnings, line => line.Contains("Closed a link that stopped reading", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,26 +3,34 @@ using System.Net.Sockets;
 using System.Threading.Channels;
 using qv.game;
 using Task = System.Threading.Tasks.Task;
+using TaskCompletionSource = System.Threading.Tasks.TaskCompletionSource;
 
 namespace Tolmira.Server;
 
-/// <summary>One game link. It decodes and writes on the thread pool, so that a slow peer holds up only itself.</summary>
+/// <summary>
+/// One game link. It decodes and writes on the thread pool, so that a slow peer holds up only itself. What waits to be written
+/// counts against a budget: over it, the link is read no further until it drains.
+/// </summary>
 internal sealed class Connection
 {
-    // Several times the history of a long battle. A peer that lets more pile up has stopped reading.
-    private const int MaxUnsentBytes = 4 << 20;
-
     private readonly NetworkStream _stream;
     private readonly Visit _visit;
+    private readonly OutputBudget _budget;
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource _closed = new();
     private Session? _session;
-    private int _unsentBytes;
 
-    public Connection(NetworkStream stream, Visit visit)
+    // What the queued frames cost the heap, the one being written included.
+    private long _held;
+
+    // Set while reading waits for the queue to drain below the budget.
+    private TaskCompletionSource? _drained;
+
+    public Connection(NetworkStream stream, Visit visit, OutputBudget budget)
     {
         _stream = stream;
         _visit = visit;
+        _budget = budget;
         RemoteAddress = ((IPEndPoint)stream.Socket.RemoteEndPoint!).Address;
         LocalAddress = (IPEndPoint)stream.Socket.LocalEndPoint!;
     }
@@ -51,13 +59,44 @@ internal sealed class Connection
     /// <summary>Who is signed in on this link, with the record loaded.</summary>
     public Player? Player => Session is { IsLive: true } session ? session.Player : null;
 
+    /// <summary>What the frames that wait to be written cost the heap.</summary>
+    public long Held => Interlocked.Read(ref _held);
+
     /// <summary>Queues a packed frame. Never waits.</summary>
     public void Send(byte[] frame)
     {
-        if (_outgoing.Writer.TryWrite(frame) && Interlocked.Add(ref _unsentBytes, frame.Length) > MaxUnsentBytes)
+        if (!_outgoing.Writer.TryWrite(frame))
         {
+            return;
+        }
+
+        int cost = OutputBudget.CostOf(frame);
+        _budget.Add(cost);
+        if (Interlocked.Add(ref _held, cost) > _budget.Ceiling)
+        {
+            _budget.Dropped.Warning($"[server] Closed a link that stopped reading: {_budget.Ceiling >> 10} KiB were waiting for it.");
             Close();
         }
+        else
+        {
+            CheckBudget();
+        }
+    }
+
+    /// <summary>
+    /// Whether the link holds more than its budget, which also depends on what the others hold; the visit keeps the time since
+    /// when. Reading goes on once it does not.
+    /// </summary>
+    public bool CheckBudget()
+    {
+        bool over = Held > _budget.PerLinkNow;
+        _visit.OverBudget(over);
+        if (!over)
+        {
+            Interlocked.Exchange(ref _drained, null)?.TrySetResult();
+        }
+
+        return over;
     }
 
     public void Close()
@@ -80,6 +119,11 @@ internal sealed class Connection
         {
             Close();
             await writing;
+            while (_outgoing.Reader.TryRead(out byte[]? unsent))
+            {
+                Release(unsent);
+            }
+
             await lane.RunAsync(() => game.Attempt(() => game.Raise(new LinkClosed(this))));
         }
     }
@@ -117,6 +161,7 @@ internal sealed class Connection
                 requests.Clear();
             }
 
+            await AwaitDrainAsync();
             if (buffer.Filled > 0)
             {
                 _visit.Partway();
@@ -135,20 +180,50 @@ internal sealed class Connection
         }
     }
 
+    // A peer that reads nothing leaves the rest of its requests unread, so its replies stop growing; a frame that is partway in
+    // is not late meanwhile, as the server is the one that does not read.
+    private async Task AwaitDrainAsync()
+    {
+        while (Held > _budget.PerLinkNow)
+        {
+            _visit.Idle();
+            var drained = new TaskCompletionSource(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
+            Volatile.Write(ref _drained, drained);
+            if (CheckBudget())
+            {
+                await drained.Task.WaitAsync(_closed.Token);
+            }
+        }
+    }
+
     private async Task WriteAsync()
     {
         try
         {
             await foreach (byte[] frame in _outgoing.Reader.ReadAllAsync(_closed.Token))
             {
-                await _stream.WriteAsync(frame, _closed.Token);
-                Interlocked.Add(ref _unsentBytes, -frame.Length);
+                try
+                {
+                    await _stream.WriteAsync(frame, _closed.Token);
+                }
+                finally
+                {
+                    Release(frame);
+                }
             }
         }
         catch (Exception fault) when (fault is IOException or OperationCanceledException)
         {
             Close();
         }
+    }
+
+    private void Release(byte[] frame)
+    {
+        int cost = OutputBudget.CostOf(frame);
+        Interlocked.Add(ref _held, -cost);
+        _budget.Add(-cost);
+        CheckBudget();
     }
 }
 

@@ -6,7 +6,7 @@ namespace Tolmira.Server;
 
 /// <summary>
 /// Accepts sockets, and tells game links from HTTP requests by their first bytes, so that one port serves both. It keeps the links
-/// under a cap below the process's file limit, and closes those that stop partway through a frame.
+/// under a cap, below the process's file limit too, and closes those that stop partway through a frame or stop reading.
 /// </summary>
 internal sealed class Listener : IDisposable
 {
@@ -33,7 +33,7 @@ internal sealed class Listener : IDisposable
     private LogThrottle _refusedAccepts = null!;
     private LogThrottle _makingRoom = null!;
     private LogThrottle _stuck = null!;
-    private long _accepted;
+    private OutputBudget _output = null!;
 
     public Listener(IPEndPoint address)
     {
@@ -57,17 +57,33 @@ internal sealed class Listener : IDisposable
     /// <summary>How many links have begun a frame and not finished it, as the deadline sees them.</summary>
     internal int LinksPartway => _visits.Partway();
 
+    /// <summary>How many sockets are open and not closing.</summary>
+    internal int LinksOpen => _visits.Open();
+
+    /// <summary>What the frames that wait to be written cost the heap, on all links together.</summary>
+    internal long OutputHeld => _output.Held;
+
+    /// <summary>How many links are read no further until what waits for them drains.</summary>
+    internal int LinksOverBudget => _visits.OverBudget();
+
     /// <summary>The most sockets that it keeps open at once.</summary>
     public int MaxLinks { get; private set; }
 
     public void Start(Game game, GameThread thread)
     {
         _clock = game.Options.Clock;
-        MaxLinks = game.Options.MaxLinks ?? FileLimit.LinksUnder(FileLimit.Read(), FileLimit.InUse());
+        int underFileLimit = FileLimit.LinksUnder(FileLimit.Read(), FileLimit.InUse());
+        MaxLinks = Cap(game.Options.MaxLinks, underFileLimit);
+        if (game.Options.MaxLinks > MaxLinks)
+        {
+            Log.Warning($"[server] The file limit leaves room for {MaxLinks} links, fewer than the {game.Options.MaxLinks} asked for.");
+        }
+
         _nonsense = Throttle("links closed for nonsense");
         _refusedAccepts = Throttle("failed accepts");
         _makingRoom = Throttle("links closed to make room");
         _stuck = Throttle("links closed partway through a frame");
+        _output = new OutputBudget(game.Options.OutputLimits, Throttle("links closed for not reading"));
 
         var gateway = new WebGateway(game);
         _accepting = Task.Run(() => AcceptAsync(
@@ -84,6 +100,9 @@ internal sealed class Listener : IDisposable
         _socket.Dispose();
         Task.WaitAll(_visits.Running());
     }
+
+    /// <summary>The most links to keep: those asked for, or else the default ceiling, and never more than the file limit leaves room for.</summary>
+    internal static int Cap(int? asked, int underFileLimit) => Math.Min(asked ?? ServerOptions.DefaultMaxLinks, underFileLimit);
 
     /// <summary>Accepts until stopped. After a failure it pauses, longer each time up to a second, and goes on.</summary>
     internal static async Task AcceptAsync(
@@ -138,19 +157,28 @@ internal sealed class Listener : IDisposable
         return _throttles[^1];
     }
 
-    // Makes room at the cap first: the oldest link without a player goes, or else the newcomer.
+    // Makes room at the cap first: the oldest link without a player goes, or else the newcomer. Who is a player is known on the game
+    // thread alone, where the choice is therefore made, so that a link whose player is just entering is not taken for a stranger's.
     private void Visit(Socket socket, Game game, WebGateway gateway, GameThread thread)
     {
-        var visit = new Visit(++_accepted, _clock, _stop.Token);
-        if (_visits.Admit(visit, MaxLinks) is { } leaving)
+        var visit = new Visit(_clock, _stop.Token);
+        if (_visits.Admit(visit, MaxLinks))
         {
-            leaving.Close();
-            string which = leaving == visit ? "the new one, as a player is on every other" : "the oldest on which nobody has entered the game";
-            _makingRoom.Warning($"[server] {MaxLinks} links are open, the most that this server keeps; closed {which}.");
+            _ = thread.RunAsync(() => MakeRoom(visit));
         }
 
         var running = VisitAsync(socket, visit, game, gateway, thread);
         _visits.Run(visit, running);
+    }
+
+    private void MakeRoom(Visit newcomer)
+    {
+        if (_visits.MakeRoom(MaxLinks) is { } leaving)
+        {
+            leaving.Close();
+            string which = leaving == newcomer ? "the new one, as a player is on every other" : "the oldest on which nobody has entered the game";
+            _makingRoom.Warning($"[server] {MaxLinks} links are open, the most that this server keeps; closed {which}.");
+        }
     }
 
     private async Task VisitAsync(Socket socket, Visit visit, Game game, WebGateway gateway, GameThread thread)
@@ -170,7 +198,7 @@ internal sealed class Listener : IDisposable
             }
             else
             {
-                var link = new Connection(stream, visit);
+                var link = new Connection(stream, visit, _output);
                 visit.Connection = link;
                 await link.RunAsync(opening, game, thread, visit.Closing);
             }
@@ -221,6 +249,13 @@ internal sealed class Listener : IDisposable
                 {
                     stuck.Close();
                     _stuck.Warning($"[server] Closed a link that began a frame and did not finish it within {FrameDeadline.TotalSeconds} s.");
+                }
+
+                foreach (var deaf in _visits.NotReading(OutputBudget.DrainDeadline))
+                {
+                    deaf.Close();
+                    _output.Dropped.Warning(
+                        $"[server] Closed a link that stopped reading: what waited for it stayed over its budget for {OutputBudget.DrainDeadline.TotalSeconds} s.");
                 }
 
                 _throttles.ForEach(throttle => throttle.Flush());

@@ -29,11 +29,13 @@ internal sealed class ReceiveBuffer : IDisposable
         return _bytes.AsMemory(_filled);
     }
 
+    /// <summary>Appends bytes that were read elsewhere. They may hold several frames, so the buffer grows past a frame's length if it must.</summary>
     public void Add(ReadOnlySpan<byte> bytes)
     {
-        while (bytes.Length > _bytes.Length - _filled)
+        int needed = _filled + bytes.Length;
+        if (needed > _bytes.Length)
         {
-            Resize(Math.Min(Framing.MaxLength, _bytes.Length * 2));
+            Resize(Math.Max(needed, Math.Min(Framing.MaxLength, _bytes.Length * 2)));
         }
 
         bytes.CopyTo(_bytes.AsSpan(_filled));
