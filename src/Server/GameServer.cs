@@ -45,6 +45,9 @@ public sealed class GameServer : IDisposable
     /// <summary>What the frames that wait to be written cost the heap, on all links together.</summary>
     internal long OutputHeld => _listener.OutputHeld;
 
+    /// <summary>What the unfinished frames of all links hold beyond each link's small buffer.</summary>
+    internal long ReceivedHeld => _listener.ReceivedHeld;
+
     /// <summary>How many links are read no further until what waits for them drains.</summary>
     internal int LinksOverBudget => _listener.LinksOverBudget;
 

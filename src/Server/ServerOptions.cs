@@ -27,6 +27,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>What frames that wait to be written may cost, on each link and on all of them.</summary>
     internal OutputBudget.Limits OutputLimits { get; init; } = OutputBudget.Default;
 
+    /// <summary>What the unfinished frames of all links may hold together beyond each link's small buffer.</summary>
+    internal long ReceiveBudget { get; init; } = ReceiveShare.DefaultBudget;
+
     /// <summary>Makes drops, maps and bots repeatable. Secrets never come from it.</summary>
     public int? Seed { get; init; }
 }

@@ -78,12 +78,42 @@ public sealed class OutputTests : IDisposable
         }
     }
 
-    private void Start(OutputBudget.Limits limits) => _server = GameServer.Start(new ServerOptions(_folder)
+    [Fact]
+    public void LinksThatEachSendMostOfAGreatFrameAndStopHoldNoMoreTogetherThanTheirBudgetAndTheOneOverItIsClosed()
+    {
+        const int Budget = 200 << 10;
+        Start(OutputBudget.Default, Budget);
+        var ann = SignIn("ann");
+
+        // A buffer grows by doubling to 64 KiB, so each holds 63 KiB beyond its small one, and the fourth is one too many.
+        const int Each = (64 << 10) - ReceiveBuffer.SmallSize;
+        byte[] mostOfAFrame = [0xFF, 0xFF, .. new byte[60_000]];
+        var halfSent = Enumerable.Range(0, 4).Select(_ => Own(new Socket(SocketType.Stream, ProtocolType.Tcp))).ToList();
+        for (int count = 1; count <= 3; count++)
+        {
+            halfSent[count - 1].Connect(Server.Address);
+            halfSent[count - 1].Send(mostOfAFrame);
+            AwaitServer(() => Server.ReceivedHeld == count * Each, $"hold the bytes of {count} frames");
+        }
+
+        halfSent[3].Connect(Server.Address);
+        halfSent[3].Send(mostOfAFrame);
+        AwaitServer(() => Server.LinksOpen == 4, "close the link that was one too many");
+        Assert.Equal(3 * Each, Server.ReceivedHeld);
+        ann.Sync();
+        Assert.Contains(_logged, line => line.Level == LogLevel.Warning && line.Line.Contains("the unfinished frames of all links", StringComparison.Ordinal));
+
+        halfSent.ForEach(link => link.Dispose());
+        AwaitServer(() => Server.ReceivedHeld == 0, "the closed links' buffers to be let go");
+    }
+
+    private void Start(OutputBudget.Limits limits, long receiveBudget = ReceiveShare.DefaultBudget) => _server = GameServer.Start(new ServerOptions(_folder)
     {
         Address = new IPEndPoint(TestServer.OwnLoopback(), 0),
         Clock = _clock,
         Seed = 1,
         OutputLimits = limits,
+        ReceiveBudget = receiveBudget,
     });
 
     private ScriptedClient SignIn(string account)

@@ -16,6 +16,7 @@ internal sealed class Connection
     private readonly NetworkStream _stream;
     private readonly Visit _visit;
     private readonly OutputBudget _budget;
+    private readonly ReceiveShare _receiving;
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource _closed = new();
     private Session? _session;
@@ -26,11 +27,12 @@ internal sealed class Connection
     // Set while reading waits for the queue to drain below the budget.
     private TaskCompletionSource? _drained;
 
-    public Connection(NetworkStream stream, Visit visit, OutputBudget budget)
+    public Connection(NetworkStream stream, Visit visit, OutputBudget budget, ReceiveShare receiving)
     {
         _stream = stream;
         _visit = visit;
         _budget = budget;
+        _receiving = receiving;
         RemoteAddress = ((IPEndPoint)stream.Socket.RemoteEndPoint!).Address;
         LocalAddress = (IPEndPoint)stream.Socket.LocalEndPoint!;
     }
@@ -148,7 +150,7 @@ internal sealed class Connection
     // counted against a frame that is partway in.
     private async Task ReadAsync(byte[] opening, GameThread.Lane lane, Game game)
     {
-        using var buffer = new ReceiveBuffer();
+        using var buffer = new ReceiveBuffer(_receiving);
         buffer.Add(opening);
         List<IProtoObject> requests = [];
         while (true)

@@ -34,6 +34,7 @@ internal sealed class Listener : IDisposable
     private LogThrottle _makingRoom = null!;
     private LogThrottle _stuck = null!;
     private OutputBudget _output = null!;
+    private ReceiveShare _receiving = null!;
 
     public Listener(IPEndPoint address)
     {
@@ -63,6 +64,8 @@ internal sealed class Listener : IDisposable
     /// <summary>What the frames that wait to be written cost the heap, on all links together.</summary>
     internal long OutputHeld => _output.Held;
 
+    internal long ReceivedHeld => _receiving.Held;
+
     /// <summary>How many links are read no further until what waits for them drains.</summary>
     internal int LinksOverBudget => _visits.OverBudget();
 
@@ -84,6 +87,7 @@ internal sealed class Listener : IDisposable
         _makingRoom = Throttle("links closed to make room");
         _stuck = Throttle("links closed partway through a frame");
         _output = new OutputBudget(game.Options.OutputLimits, Throttle("links closed for not reading"));
+        _receiving = new ReceiveShare(game.Options.ReceiveBudget, Throttle("links closed for a crowd of unfinished frames"));
 
         var gateway = new WebGateway(game);
         _accepting = Task.Run(() => AcceptAsync(
@@ -198,7 +202,7 @@ internal sealed class Listener : IDisposable
             }
             else
             {
-                var link = new Connection(stream, visit, _output);
+                var link = new Connection(stream, visit, _output, _receiving);
                 visit.Connection = link;
                 await link.RunAsync(opening, game, thread, visit.Closing);
             }

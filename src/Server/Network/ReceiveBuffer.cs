@@ -6,13 +6,16 @@ namespace Tolmira.Server;
 /// What a link has received and not yet decoded. It starts small and grows only as the bytes of a frame arrive, never to what a
 /// frame merely claims, so that an idle link or a half-sent frame costs little; once emptied it is small again.
 /// </summary>
-internal sealed class ReceiveBuffer : IDisposable
+internal sealed class ReceiveBuffer(ReceiveShare? share = null) : IDisposable
 {
     /// <summary>Enough for most requests in one piece.</summary>
     public const int SmallSize = 1024;
 
     private byte[] _bytes = new byte[SmallSize];
     private int _filled;
+
+    // What the share counts of this buffer: all that it holds beyond the small size.
+    private int _counted;
 
     public int Capacity => _bytes.Length;
 
@@ -72,6 +75,25 @@ internal sealed class ReceiveBuffer : IDisposable
         }
 
         byte[] resized = size > SmallSize ? ArrayPool<byte>.Shared.Rent(size) : new byte[size];
+        int counted = Math.Max(0, resized.Length - SmallSize);
+        if (counted > _counted && share is not null)
+        {
+            try
+            {
+                share.Take(counted - _counted);
+            }
+            catch
+            {
+                ArrayPool<byte>.Shared.Return(resized);
+                throw;
+            }
+        }
+        else if (counted < _counted)
+        {
+            share?.Give(_counted - counted);
+        }
+
+        _counted = counted;
         _bytes.AsSpan(0, Math.Min(_filled, size)).CopyTo(resized);
         if (_bytes.Length > SmallSize)
         {
