@@ -97,13 +97,15 @@ public sealed class RecoveryJourney : IDisposable
 
     /// <summary>
     /// The damaged files stay as they are until the player answers: quitting leaves the folder untouched, so that a backup can be put
-    /// back first, and a new player sets both aside with their bytes.
+    /// back first, and a new player sets both aside with their bytes. Escape takes the harmless answer.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void CredentialsLostWithTheirCopyAreKeptWholeWhicheverTheAnswer(bool quits)
+    [InlineData(NewPlayerAnswer)]
+    [InlineData(QuitAnswer)]
+    [InlineData(null)]
+    public void CredentialsLostWithTheirCopyAreKeptWholeWhicheverTheAnswer(string? answer)
     {
+        bool quits = answer != NewPlayerAnswer;
         var player = SignIn();
         var credentials = Path.Combine(_folder.FullName, "credentials.json");
         var copy = KeyValueFile.CopyPath(credentials);
@@ -119,7 +121,15 @@ public sealed class RecoveryJourney : IDisposable
             game.Step(90);
             Assert.Equal(Credentials(before), Credentials(Snapshot()));
 
-            game.Tap("ui_tanchuang", quits ? QuitAnswer : NewPlayerAnswer);
+            if (answer == null)
+            {
+                game.Press(Key.Back);
+            }
+            else
+            {
+                game.Tap("ui_tanchuang", answer);
+            }
+
             if (quits)
             {
                 game.WaitUntil(() => World.ExitCode == 0);

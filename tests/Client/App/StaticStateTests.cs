@@ -6,7 +6,7 @@ using qv.game.ls;
 namespace Tolmira.Client.Tests;
 
 /// <summary>
-/// Every static that can change, in the client and the battle, either lives until a logout or a new run and is forgotten then
+/// Every static that can change, in the client, the battle and the tables, either lives until a logout or a new run and is forgotten then
 /// by a step of its type, or is named here with the reason that it may outlive the player.
 /// </summary>
 public sealed class StaticStateTests
@@ -106,6 +106,19 @@ public sealed class StaticStateTests
                 "commonSkills")),
         ("the player's count of free battles, which each match reply sets before its battle reads it", ["LSBattleGuide.freeModeBatTimes"]),
         ("the unit of the battle lesson's last new-unit step, which nothing reads", ["LSBattleGuide.newIUnit"]),
+        ("the tables, the legacy definitions and the word lists of made-up names, the same for every player",
+        [
+            .. Of("ProtoItemManager", "_init", "Tables"), .. Of("IItemManager", "_init", "_items", "_groups", "_damageCalc"),
+            "LegacyClasses.Factories", .. Of("ChineseNames", "Simplified", "Traditional"),
+            .. Of("LatinNames", "Given", "Surnames", "Epithets", "Roles", "FirstParts", "SecondParts"),
+        ]),
+        ("the listeners that wait for the tables, which loading them calls", ["ProtoItemManager.onReady"]),
+        ("the way from the tables to the signed-in player's record, which the client sets once; the record is the profile's",
+            ["SignedInPlayer.Source"]),
+        ("the platform's code scanner and whether it is hooked up, which a logout's step unhooks", Of("QRUtil", "Scanner", "_inited")),
+        ("the answer of the screen that scanned last, which the next scan replaces; unhooked at a logout, the scanner calls it no more",
+            ["QRUtil.ScannerCallback"]),
+        ("an empty record of the store's boxes, which nothing fills", ["GlobalDefinition.StoreBoxes"]),
         ("the legacy account login's profile of the player and the legacy definitions, which only the legacy web actions fill and nothing "
             + "in the game calls; a logout has never forgotten them",
             Of("UserManager", "_clientProfile", "_golbalDef")),
@@ -155,7 +168,7 @@ public sealed class StaticStateTests
 
     private static IEnumerable<(Type Type, string Field, KeptAttribute? Mark)> ChangingStatics()
     {
-        foreach (var type in new[] { typeof(Manager), typeof(LSBattleManager) }.SelectMany(anchor => anchor.Assembly.GetTypes()))
+        foreach (var type in new[] { typeof(Manager), typeof(LSBattleManager), typeof(GlobalDefinition) }.SelectMany(anchor => anchor.Assembly.GetTypes()))
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.FullName!.Contains('<'))
             {

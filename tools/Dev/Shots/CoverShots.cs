@@ -1,5 +1,6 @@
 using msgmodel;
 using qv.game;
+using Tolmira.Engine;
 using Tolmira.Testing;
 
 namespace Tolmira.Dev;
@@ -17,12 +18,36 @@ internal sealed class CoverShots : IShotSet
             album.Save(debugRun, "ui_gateway");
         }
 
-        using var game = new TestGame(album.Options);
-        game.WaitFor<UICover>();
-        album.Save(game, "ui_cover");
+        using (var game = new TestGame(album.Options))
+        {
+            game.WaitFor<UICover>();
+            album.Save(game, "ui_cover");
 
-        UINotice.Create([NoticeOf(SeasonTitle, 2), NoticeOf(WelcomeTitle, 1)])!.Show();
-        album.Save(game, "ui_gonggao");
+            UINotice.Create([NoticeOf(SeasonTitle, 2), NoticeOf(WelcomeTitle, 1)])!.Show();
+            album.Save(game, "ui_gonggao");
+        }
+
+        TakeDamagedSignIn(album);
+    }
+
+    /// <summary>The dialog of a saved sign-in that, like its copy, cannot be read.</summary>
+    private static void TakeDamagedSignIn(Album album)
+    {
+        var folder = Directory.CreateTempSubdirectory("tolmira-shots-");
+        try
+        {
+            var credentials = Path.Combine(folder.FullName, "credentials.json");
+            File.WriteAllText(credentials, "{");
+            File.WriteAllText(KeyValueFile.CopyPath(credentials), "[");
+            using var game = new TestGame(album.Options with { DataFolder = folder.FullName });
+            Manager.hadLoginGame = false;
+            game.WaitFor<UIConfirm>();
+            album.Save(game, "ui_tanchuang_cundangsunhuai");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static readonly OperatorText SeasonTitle = new("A new season begins", "新赛季开始了", "新賽季開始了", "Начался новый сезон");
