@@ -211,6 +211,32 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(1L, Sql(folder, $"SELECT count(*) FROM set_aside WHERE kind = 'User' AND key = '{bob}'"));
     }
 
+    // A documents table made again by hand may lack its NOT NULL; a row whose key or kind is gone then names no owner, and the
+    // account that it was the record of must not be let through a verification that its entry would refuse.
+    [Theory]
+    [InlineData("key = NULL")]
+    [InlineData("kind = NULL")]
+    public void AnAccountWhoseRecordCannotBeFoundIsRefusedAsInMaintenanceAtItsVerification(string loss)
+    {
+        string folder = Folder();
+        ulong bob = SignedIn(folder, "bob");
+        Sql(folder, """
+            CREATE TABLE loose (kind TEXT, key TEXT, body BLOB, PRIMARY KEY (kind, key));
+            INSERT INTO loose SELECT * FROM documents;
+            DROP TABLE documents;
+            ALTER TABLE loose RENAME TO documents;
+            """);
+        Sql(folder, $"UPDATE documents SET {loss} WHERE kind = 'User' AND key = '{bob}'");
+
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        client.SignIn("ann");
+        var verified = client.Verify("bob");
+        Assert.Equal(ResponseCode.service_in_maintenance, verified.code);
+        Assert.Equal(0, verified.last_where);
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void AStartThatCannotListenLeavesTheWorldAsItWas()
     {

@@ -118,8 +118,10 @@ internal sealed class Accounts(Game game) : Feature(game)
 
     private SCLoginVerify Admit(Connection link, ulong guid)
     {
-        // A player whose saved state does not decode is kept for mending, and neither let in nor given a new record.
-        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(guid)), ResponseCode.service_in_maintenance);
+        // A player whose saved state does not decode is kept for mending, and neither let in nor given a new record. So is one whose
+        // record cannot be found at all, such as one stored without its key: its entry would be refused, and the client would then
+        // forget the account.
+        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(guid)) && Game.Players.Find(guid) is not null, ResponseCode.service_in_maintenance);
         var gameAddress = Game.Options.PublicAddress ?? link.LocalAddress;
         return new SCLoginVerify
         {
