@@ -19,7 +19,7 @@ public sealed class DamageTests : IDisposable
     public DamageTests() => Log.Written += Collect;
 
     public static TheoryData<string> Wrecks =>
-        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder", "other columns"];
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder", "other columns", "a key of another type"];
 
     public void Dispose()
     {
@@ -71,6 +71,12 @@ public sealed class DamageTests : IDisposable
                 File.Delete($"{world}-wal");
                 File.Delete(world);
                 Sql(folder, "CREATE TABLE documents (name TEXT, body BLOB)");
+                break;
+            // Such a key column makes a number of every player's guid, which then reads as a key of the wrong type.
+            case "a key of another type":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                Sql(folder, "CREATE TABLE documents (kind TEXT NOT NULL, key INTEGER NOT NULL, body BLOB NOT NULL, PRIMARY KEY (kind, key))");
                 break;
             case "a folder":
                 File.Delete($"{world}-wal");
