@@ -243,6 +243,31 @@ public sealed class DamageTests : IDisposable
         Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
     }
 
+    // What a person may leave of an account when mending it by hand: nothing, or no password to check.
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("{\"PlayerGuid\":GUID}")]
+    [InlineData("{\"PlayerGuid\":GUID,\"Password\":null}")]
+    public void AnAccountWithoutAPlayerOrAPasswordIsRefusedAsInMaintenanceWhateverPasswordIsSent(string body)
+    {
+        string folder = Folder();
+        ulong guid = SignedIn(folder, "bob");
+        string bob = Convert.ToHexString(SHA256.HashData("bob"u8));
+        Sql(folder, $"UPDATE documents SET body = CAST('{body.Replace("GUID", $"{guid}")}' AS BLOB) WHERE kind = 'Account' AND key = '{bob}'");
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("bob", "any").code);
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("bob").code);
+            client.SignIn("carl");
+        }
+
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(guid, Record(folder, guid).player_guid);
+    }
+
     [Fact]
     public void AStartThatCannotListenLeavesTheWorldAsItWas()
     {

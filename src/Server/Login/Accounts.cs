@@ -62,6 +62,9 @@ internal sealed class Accounts(Game game) : Feature(game)
             return null;
         }
 
+        // One mended by hand may have lost what it is checked by, or what it lets in; it is kept for mending rather than let in unchecked.
+        Refusal.Unless(account is { Password: not null, PlayerGuid: not null }, ResponseCode.service_in_maintenance);
+
         // Counted as failures until the hashes are back, so that many links at once get no more than one does.
         Refusal.Unless(_failures.Allows(link.RemoteAddress, now) && _failuresOnLink.Allows(link, now), ResponseCode.server_busy);
         _failures.Use(link.RemoteAddress, now);
