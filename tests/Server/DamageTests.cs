@@ -19,7 +19,7 @@ public sealed class DamageTests : IDisposable
     public DamageTests() => Log.Written += Collect;
 
     public static TheoryData<string> Wrecks =>
-        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder", "other columns"];
+        ["empty", "empty beside its WAL", "missing beside its WAL", "tableless", "bad header beside its WAL", "cut short", "a folder", "other columns", "a key of another type"];
 
     public void Dispose()
     {
@@ -71,6 +71,12 @@ public sealed class DamageTests : IDisposable
                 File.Delete($"{world}-wal");
                 File.Delete(world);
                 Sql(folder, "CREATE TABLE documents (name TEXT, body BLOB)");
+                break;
+            // Such a key column makes a number of every player's guid, which then reads as a key of the wrong type.
+            case "a key of another type":
+                File.Delete($"{world}-wal");
+                File.Delete(world);
+                Sql(folder, "CREATE TABLE documents (kind TEXT NOT NULL, key INTEGER NOT NULL, body BLOB NOT NULL, PRIMARY KEY (kind, key))");
                 break;
             case "a folder":
                 File.Delete($"{world}-wal");
@@ -209,6 +215,57 @@ public sealed class DamageTests : IDisposable
 
         Assert.Single(_log, entry => entry.Line.Contains($"User {bob} does not decode (its key is stored as BLOB, not as TEXT)"));
         Assert.Equal(1L, Sql(folder, $"SELECT count(*) FROM set_aside WHERE kind = 'User' AND key = '{bob}'"));
+    }
+
+    // A documents table made again by hand may lack its NOT NULL; a row whose key or kind is gone then names no owner, and the
+    // account that it was the record of must not be let through a verification that its entry would refuse.
+    [Theory]
+    [InlineData("key = NULL")]
+    [InlineData("kind = NULL")]
+    public void AnAccountWhoseRecordCannotBeFoundIsRefusedAsInMaintenanceAtItsVerification(string loss)
+    {
+        string folder = Folder();
+        ulong bob = SignedIn(folder, "bob");
+        Sql(folder, """
+            CREATE TABLE loose (kind TEXT, key TEXT, body BLOB, PRIMARY KEY (kind, key));
+            INSERT INTO loose SELECT * FROM documents;
+            DROP TABLE documents;
+            ALTER TABLE loose RENAME TO documents;
+            """);
+        Sql(folder, $"UPDATE documents SET {loss} WHERE kind = 'User' AND key = '{bob}'");
+
+        using var server = Start(folder);
+        using var client = new ScriptedClient(server.Address);
+        client.SignIn("ann");
+        var verified = client.Verify("bob");
+        Assert.Equal(ResponseCode.service_in_maintenance, verified.code);
+        Assert.Equal(0, verified.last_where);
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+    }
+
+    // What a person may leave of an account when mending it by hand: nothing, or no password to check.
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("{\"PlayerGuid\":GUID}")]
+    [InlineData("{\"PlayerGuid\":GUID,\"Password\":null}")]
+    public void AnAccountWithoutAPlayerOrAPasswordIsRefusedAsInMaintenanceWhateverPasswordIsSent(string body)
+    {
+        string folder = Folder();
+        ulong guid = SignedIn(folder, "bob");
+        string bob = Convert.ToHexString(SHA256.HashData("bob"u8));
+        Sql(folder, $"UPDATE documents SET body = CAST('{body.Replace("GUID", $"{guid}")}' AS BLOB) WHERE kind = 'Account' AND key = '{bob}'");
+
+        using (var server = Start(folder))
+        {
+            using var client = new ScriptedClient(server.Address);
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("bob", "any").code);
+            Assert.Equal(ResponseCode.service_in_maintenance, client.Verify("bob").code);
+            client.SignIn("carl");
+        }
+
+        Assert.DoesNotContain(_log, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(guid, Record(folder, guid).player_guid);
     }
 
     [Fact]

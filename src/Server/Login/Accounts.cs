@@ -62,6 +62,9 @@ internal sealed class Accounts(Game game) : Feature(game)
             return null;
         }
 
+        // One mended by hand may have lost what it is checked by, or what it lets in; it is kept for mending rather than let in unchecked.
+        Refusal.Unless(account is { Password: not null, PlayerGuid: not null }, ResponseCode.service_in_maintenance);
+
         // Counted as failures until the hashes are back, so that many links at once get no more than one does.
         Refusal.Unless(_failures.Allows(link.RemoteAddress, now) && _failuresOnLink.Allows(link, now), ResponseCode.server_busy);
         _failures.Use(link.RemoteAddress, now);
@@ -118,8 +121,10 @@ internal sealed class Accounts(Game game) : Feature(game)
 
     private SCLoginVerify Admit(Connection link, ulong guid)
     {
-        // A player whose saved state does not decode is kept for mending, and neither let in nor given a new record.
-        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(guid)), ResponseCode.service_in_maintenance);
+        // A player whose saved state does not decode is kept for mending, and neither let in nor given a new record. So is one whose
+        // record cannot be found at all, such as one stored without its key: its entry would be refused, and the client would then
+        // forget the account.
+        Refusal.Unless(!Game.IsSetAside(Player.KeyOf(guid)) && Game.Players.Find(guid) is not null, ResponseCode.service_in_maintenance);
         var gameAddress = Game.Options.PublicAddress ?? link.LocalAddress;
         return new SCLoginVerify
         {

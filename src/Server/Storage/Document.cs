@@ -42,7 +42,8 @@ internal sealed class Document(Type type, string key, byte[]? saved)
     {
         null => null,
         _ when type.IsAssignableTo(typeof(IProtoRecord)) => RecordJsonConverter.Decode(type, Saved),
-        _ => JsonSerializer.Deserialize(Saved, type, Json),
+        // Nothing is saved as null, which would else read as a document that is not there, and be made anew over the saved bytes.
+        _ => JsonSerializer.Deserialize(Saved, type, Json) ?? throw new JsonException($"A saved {Kind} holds null."),
     };
 
     private byte[] Bounded(byte[] body) => body.Length <= MaxRecordLength

@@ -279,8 +279,9 @@ internal sealed class Store : IDisposable
         return found == "ok" ? null : found.Split('\n').FirstOrDefault(line => line.Length > 0 && !line.StartsWith("***", StringComparison.Ordinal)) ?? found;
     }
 
-    // The names of a table's columns in order, those of its primary key marked by their place in it.
-    private List<string> Columns(string table) => Texts($"SELECT name || ':' || pk FROM pragma_table_info('{table}') ORDER BY cid");
+    // The names and types of a table's columns in order, those of its primary key marked by their place in it.
+    private List<string> Columns(string table) =>
+        Texts($"SELECT name || ' ' || upper(type) || ':' || pk FROM pragma_table_info('{table}') ORDER BY cid");
 
     private List<string> Texts(string sql)
     {

@@ -9,11 +9,12 @@ namespace Tolmira.Server;
 /// </summary>
 internal static class WorldFile
 {
-    // The columns that reading and writing rely on, in their order, with the primary key's.
+    // The columns that reading and writing rely on, in their order, with their types and the primary key's. A key column of
+    // another type would turn every guid into a number as it is written.
     private static readonly (string Table, string[] Columns)[] Layouts =
     [
-        ("documents", ["kind:1", "key:2", "body:0"]),
-        ("set_aside", ["kind:0", "key:0", "body:0"]),
+        ("documents", ["kind TEXT:1", "key TEXT:2", "body BLOB:0"]),
+        ("set_aside", ["kind TEXT:0", "key TEXT:0", "body BLOB:0"]),
     ];
 
     /// <summary>Makes a new world where there is none at all, or refuses a file that is there and holds none.</summary>
@@ -58,7 +59,9 @@ internal static class WorldFile
     }
 
     /// <summary>Refuses a database that is not a world as this server keeps one: its tables must have our columns, in our order.</summary>
-    /// <param name="columns">A table's columns in order, each as its name, a colon and its place in the primary key (0 for none).</param>
+    /// <param name="columns">
+    /// A table's columns in order, each as its name, a space, its type in capitals, a colon and its place in the primary key (0 for none).
+    /// </param>
     /// <exception cref="ServerStartException">The file is a database, but not a world.</exception>
     public static void CheckTables(string file, IReadOnlyList<string> tables, Func<string, IReadOnlyList<string>> columns, bool walFound)
     {
