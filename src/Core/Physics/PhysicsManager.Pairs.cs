@@ -7,7 +7,9 @@ public static partial class PhysicsManager
     private static readonly FastBucket<InstanceCollisionPair> RanCollisionPairs = [];
 
     private static readonly FastQueue<InstanceCollisionPair> InactiveCollisionPairs = new();
-    private static readonly FastStack<CollisionPair> CachedCollisionPairs = new();
+
+    /// <summary>The slots of the pooled records, the next to be bound on top: a slot is known without loading its record.</summary>
+    private static readonly FastStack<int> CachedCollisionPairs = new();
 
     /// <summary>Every pair record made so far, by <see cref="CollisionPair.Slot"/>. Records are never dropped, only pooled.</summary>
     private static CollisionPair[] _pairs = new CollisionPair[Storage.DefaultCapacity];
@@ -31,7 +33,7 @@ public static partial class PhysicsManager
             return null;
         }
 
-        return _tables[low.ID].Lower.Find(high.ID) ?? CreatePair(low, high, low.ID, high.ID);
+        return _tables[low.ID].Lower.Find(high.ID) ?? _pairs[CreatePair(low, high, low.ID, high.ID)];
     }
 
     /// <summary>
@@ -70,7 +72,7 @@ public static partial class PhysicsManager
 
         if (slot < 0)
         {
-            slot = CreatePair(low, high, lowId, highId).Slot;
+            slot = CreatePair(low, high, lowId, highId);
         }
 
         ref uint pairWalk = ref PairStates[slot].Walk;
@@ -170,7 +172,7 @@ public static partial class PhysicsManager
         _tables[pair.Id2].Higher.Remove(pair.Id1);
         DropRanEntry(pair.Slot);
         pair.Deactivate();
-        CachedCollisionPairs.Add(pair);
+        CachedCollisionPairs.Add(pair.Slot);
     }
 
     /// <summary>The part of <see cref="RequireCollisionPair"/> that turns most candidates away: shapes, layers and kinds of body.</summary>
@@ -202,28 +204,37 @@ public static partial class PhysicsManager
         !(body.ignoreLayer0 && other.Layer == 0)
         && (body.contactMask == 0 || other.contactId == 0 || (body.contactMask & other.contactId) != 0);
 
-    /// <summary>Binds a pooled record to two bodies, which hold the given ids; it reads their copies, not the bodies.</summary>
-    private static CollisionPair CreatePair(LSBody low, LSBody high, int lowId, int highId)
+    /// <summary>Binds a pooled record to two bodies that hold the given ids, from their copies, and gives its slot.</summary>
+    private static int CreatePair(LSBody low, LSBody high, int lowId, int highId)
     {
         if (CachedCollisionPairs.Count == 0)
         {
             RefillPool();
         }
 
-        CollisionPair pair = CachedCollisionPairs.Pop();
+        int slot = CachedCollisionPairs.Pop();
 
-        // The next pair to be made takes the record on top, which has been idle since it retired.
-        if (CachedCollisionPairs.Count > 0)
+        // The next pairs to be made take the records on top, which have been idle since they retired, a stage at a time: the one after
+        // next its state and its cell of the registry, found from its slot alone, then the next its record, found from that cell.
+        int pooled = CachedCollisionPairs.Count;
+        int[] slots = CachedCollisionPairs.innerArray;
+        if (pooled > 0 && pooled <= slots.Length)
         {
-            CollisionPair next = CachedCollisionPairs.Peek();
-            MemoryHint.Fetch(next);
-            CacheHint.Fetch(ref PairStates[next.Slot]);
+            MemoryHint.Fetch(_pairs[slots[pooled - 1]]);
         }
 
+        if (pooled > 1 && pooled <= slots.Length)
+        {
+            int later = slots[pooled - 2];
+            CacheHint.Fetch(ref _pairs[later]);
+            CacheHint.Fetch(ref PairStates[later]);
+        }
+
+        CollisionPair pair = _pairs[slot];
         pair.Initialize(low, high, lowId, highId, in _states[lowId], in _states[highId]);
         _tables[lowId].Lower.Add(highId, pair);
         _tables[highId].Higher.Add(lowId, pair);
-        return pair;
+        return slot;
     }
 
     /// <summary>Grows the pool by a share of what is in use, so that a crowd's small ups and downs allocate nothing.</summary>
@@ -235,7 +246,7 @@ public static partial class PhysicsManager
             PairStates = Grown(PairStates, _pairs.Length);
             PairStates[_pairCount] = PairState.New;
             _pairs[_pairCount] = new CollisionPair(_pairCount);
-            CachedCollisionPairs.Add(_pairs[_pairCount++]);
+            CachedCollisionPairs.Add(_pairCount++);
         }
     }
 
@@ -256,7 +267,7 @@ public static partial class PhysicsManager
         {
             ref PairState state = ref PairStates[slot];
             (state.Walk, state.Active, state.IsColliding, state.RanIndex) = (0, false, false, -1);
-            CachedCollisionPairs.Add(_pairs[slot]);
+            CachedCollisionPairs.Add(slot);
         }
     }
 

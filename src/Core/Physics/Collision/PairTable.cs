@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Lockstep;
 
 /// <summary>
@@ -13,6 +17,9 @@ internal struct PairTable
     public const int FirstLength = 2 * FirstCapacity;
 
     private const int LineBytes = 64;
+
+    /// <summary>The lanes of a vector of entries that hold ids.</summary>
+    private const uint IdLanes = 0b0101_0101;
 
     /// <summary>The other body's id at each even index, the pair's slot after it.</summary>
     private int[] _entries;
@@ -61,11 +68,31 @@ internal struct PairTable
     /// <summary>Starts an empty table in the given storage, of any length.</summary>
     public void Open(int[] storage) => (_entries, Count) = (storage, 0);
 
-    /// <summary>The index of an id's entry, or -1. The walk stops at the first larger id.</summary>
+    /// <summary>
+    /// The index of an id's entry, or -1. The walk stops at the first larger id; it compares four entries at a time, their ids in the
+    /// even lanes, and the last few one by one.
+    /// </summary>
     private readonly int IndexOf(int id)
     {
         ReadOnlySpan<int> entries = _entries.AsSpan(0, 2 * Count);
-        for (int index = 0; index < entries.Length; index += 2)
+        int index = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref int first = ref MemoryMarshal.GetReference(entries);
+            Vector256<int> key = Vector256.Create(id);
+            for (; index <= entries.Length - Vector256<int>.Count; index += Vector256<int>.Count)
+            {
+                Vector256<int> block = Vector256.LoadUnsafe(ref first, (nuint)index);
+                uint reached = Vector256.GreaterThanOrEqual(block, key).ExtractMostSignificantBits() & IdLanes;
+                if (reached != 0)
+                {
+                    index += BitOperations.TrailingZeroCount(reached);
+                    return entries[index] == id ? index : -1;
+                }
+            }
+        }
+
+        for (; index < entries.Length; index += 2)
         {
             int other = entries[index];
             if (other >= id)
