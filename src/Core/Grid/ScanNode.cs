@@ -7,6 +7,7 @@ public sealed class ScanNode(int x, int y)
     private int[] _layerMasks = new int[Storage.DefaultCapacity];
     private IBodyOwner?[] _owners = new IBodyOwner?[Storage.DefaultCapacity];
     private object?[] _controllers = new object?[Storage.DefaultCapacity];
+    private ulong[] _occupied = new ulong[WordsFor(Storage.DefaultCapacity)];
 
     public int X { get; } = x;
 
@@ -34,6 +35,12 @@ public sealed class ScanNode(int x, int y)
     /// </summary>
     public object?[] Controllers => _controllers;
 
+    /// <summary>
+    /// One bit for each slot, set while it holds an agent, so that a search steps over the free slots of a cell that was once
+    /// crowded a word at a time rather than one by one. It is replaced with the bucket's storage, as <see cref="LayerMasks"/> is.
+    /// </summary>
+    public ulong[] Occupied => _occupied;
+
     public int AgentCount => LocatedAgents._Count;
 
     public void Add(LSInfluencer influencer)
@@ -45,11 +52,13 @@ public sealed class ScanNode(int x, int y)
             Array.Resize(ref _layerMasks, LocatedAgents.Capacity);
             Array.Resize(ref _owners, LocatedAgents.Capacity);
             Array.Resize(ref _controllers, LocatedAgents.Capacity);
+            Array.Resize(ref _occupied, WordsFor(LocatedAgents.Capacity));
         }
 
         _layerMasks[slot] = influencer.LayerMask;
         _owners[slot] = influencer.Owner;
         _controllers[slot] = influencer.Owner.Controller;
+        _occupied[slot >> 6] |= 1UL << slot;
     }
 
     public void Remove(LSInfluencer influencer)
@@ -58,5 +67,8 @@ public sealed class ScanNode(int x, int y)
         _layerMasks[influencer.NodeTicket] = 0;
         _owners[influencer.NodeTicket] = null;
         _controllers[influencer.NodeTicket] = null;
+        _occupied[influencer.NodeTicket >> 6] &= ~(1UL << influencer.NodeTicket);
     }
+
+    private static int WordsFor(int slots) => (slots + 63) >> 6;
 }

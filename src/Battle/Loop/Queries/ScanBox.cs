@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace qv.game.ls;
 
 /// <summary>
@@ -23,6 +25,7 @@ internal struct ScanBox
     private IBodyOwner?[] _owners = [];
     private int[] _layerMasks = [];
     private object?[] _controllers = [];
+    private ulong[] _occupied = [];
     private object? _lastController;
     private bool _lastIsEnemy;
     private int _slotCount;
@@ -58,7 +61,23 @@ internal struct ScanBox
         {
             while (_nextSlot < _slotCount)
             {
-                int slot = _nextSlot++;
+                // A free slot passes no test, so the free ones are stepped over together. The bits are read as they stand now,
+                // since the loop's body may have listed or removed an agent since the last step.
+                int slot = _nextSlot;
+                ulong ahead = _occupied[slot >> 6] >> slot;
+                if (ahead == 0)
+                {
+                    _nextSlot = (slot | 63) + 1;
+                    continue;
+                }
+
+                slot += BitOperations.TrailingZeroCount(ahead);
+                if (slot >= _slotCount)
+                {
+                    break;
+                }
+
+                _nextSlot = slot + 1;
                 if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner && (!_bySide || IsWanted(_controllers[slot])))
                 {
                     Current = owner;
@@ -103,6 +122,7 @@ internal struct ScanBox
         _owners = node.Owners;
         _layerMasks = node.LayerMasks;
         _controllers = node.Controllers;
+        _occupied = node.Occupied;
         _slotCount = node.LocatedAgents.PeakCount;
         _nextSlot = 0;
         return true;
