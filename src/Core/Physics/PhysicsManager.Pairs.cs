@@ -60,10 +60,9 @@ public static partial class PhysicsManager
             return;
         }
 
-        // Both bodies list the pair, so the shorter of their two tables is searched.
-        ref PairTable lowTable = ref _tables[lowId].Lower;
-        ref PairTable highTable = ref _tables[highId].Higher;
-        int slot = lowTable.Count <= highTable.Count ? lowTable.SlotOf(highId) : highTable.SlotOf(lowId);
+        // Both bodies list the pair. The walk pairs the first body with many others in turn, so its table is searched: that stays in
+        // the cache from one candidate to the next, where the other body's would be loaded afresh.
+        int slot = id1 < id2 ? _tables[id1].Lower.SlotOf(id2) : _tables[id1].Higher.SlotOf(id2);
         if ((slot >= 0 && PairStates[slot].Walk == walk)
             || (unusual ? !Accepts(low, high) || !Accepts(high, low) : !Accepts(in lowState, in highState) || !Accepts(in highState, in lowState)))
         {
