@@ -3,8 +3,8 @@ namespace qv.game.ls;
 /// <summary>Answers who is near. Of equally good candidates the first in scan order wins. No query allocates.</summary>
 /// <remarks>
 /// Every test of a candidate is free of side effects, so they run cheapest and most selective first: the side, then the distance,
-/// which turns away most of a crowd, and only then whether the candidate can be targeted, which reads more of its state. Among
-/// allies the caller's filter comes before the distance.
+/// which turns away most of a crowd, and only then whether the candidate can be targeted, which reads more of its state. A
+/// caller's filter comes before the distance among allies, who mostly stand in range, and in the wide scans of bots.
 /// </remarks>
 public static class LSInfluenceManager
 {
@@ -94,7 +94,8 @@ public static class LSInfluenceManager
         var nearest = new Smallest<HeroAgent>();
         foreach (HeroAgent other in HeroesAround(position, distance))
         {
-            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && filter(other, other.groupCtrl, param))
+            // A bot's filter of strength reads first the squad, which the squad's other heroes have brought in, not the body.
+            if (IsLiveEnemy(groupCtrl, other) && filter(other, other.groupCtrl, param) && other.IsInBeAttackedRange(position, distance))
             {
                 nearest.Offer(other, position.FastDistance(other.Body.Position));
             }
