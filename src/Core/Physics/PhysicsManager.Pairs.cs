@@ -290,7 +290,10 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
+    /// <summary>
+    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads. The registry cell of each pair
+    /// retired here, where its deactivation finds the record, is fetched at once, so that the deactivations need not wait on it.
+    /// </summary>
     private static void RetireIdlePairs()
     {
         InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
@@ -300,6 +303,7 @@ public static partial class PhysicsManager
             InstanceCollisionPair entry = slots[slot];
             if (!entry.IsFree && PairStates[entry.Slot].LastFrame != frame)
             {
+                CacheHint.Fetch(ref _pairs[entry.Slot]);
                 DropRanEntry(entry.Slot);
                 InactiveCollisionPairs.Add(entry);
             }
