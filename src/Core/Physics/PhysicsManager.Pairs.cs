@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lockstep;
 
 // The life of a collision pair: pooled, bound to two bodies, run, retired, pooled again.
@@ -291,23 +293,36 @@ public static partial class PhysicsManager
     }
 
     /// <summary>
-    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads. The registry cell of each pair
-    /// retired here, where its deactivation finds the record, is fetched at once, so that the deactivations need not wait on it.
+    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads, so neither the slots nor the
+    /// states move during the walk. Few of the pairs retire, so the walk keeps to a tight loop and hands each one that does to
+    /// <see cref="Retire"/>.
     /// </summary>
     private static void RetireIdlePairs()
     {
         InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
+        PairState[] states = PairStates;
         int frame = FrameClock.FrameCount;
-        for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
+        int peak = RanCollisionPairs.PeakCount;
+        for (int slot = 0; slot < peak; slot++)
         {
-            InstanceCollisionPair entry = slots[slot];
-            if (!entry.IsFree && PairStates[entry.Slot].LastFrame != frame)
+            int pair = slots[slot].Slot;
+            if (pair >= 0 && states[pair].LastFrame != frame)
             {
-                CacheHint.Fetch(ref _pairs[entry.Slot]);
-                DropRanEntry(entry.Slot);
-                InactiveCollisionPairs.Add(entry);
+                Retire(slots[slot]);
             }
         }
+    }
+
+    /// <summary>
+    /// Queues a pair that has not run this frame for deactivation. The registry cell of its record, where the deactivation finds it, is
+    /// fetched at once, so that the deactivations need not wait on it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Retire(InstanceCollisionPair entry)
+    {
+        CacheHint.Fetch(ref _pairs[entry.Slot]);
+        DropRanEntry(entry.Slot);
+        InactiveCollisionPairs.Add(entry);
     }
 
     private static void DeactivateRetiredPairs()
