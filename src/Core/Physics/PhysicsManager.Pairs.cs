@@ -18,6 +18,9 @@ public static partial class PhysicsManager
 
     private static int _pairCount;
 
+    /// <summary>Where <see cref="RetireIdlePairs"/> notes the slots that retire; it only grows.</summary>
+    private static int[] _idleSlots = [];
+
     /// <summary>The pair tables of the body that holds each id; as long as <see cref="_simObjects"/>.</summary>
     private static BodyPairs[] _tables = new BodyPairs[DefaultMaxSimObjects];
 
@@ -294,8 +297,9 @@ public static partial class PhysicsManager
 
     /// <summary>
     /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads, so neither the slots nor the
-    /// states move during the walk. Few of the pairs retire, so the walk keeps to a tight loop and hands each one that does to
-    /// <see cref="Retire"/>.
+    /// states move during the walk. Few of the pairs retire, and at random, so the walk first notes the slots of those that have not
+    /// run without a branch that would guess wrong, then hands each, in the same order, to <see cref="Retire"/>. A slot that an
+    /// earlier retirement has freed meanwhile is passed over, as the walk would have passed it.
     /// </summary>
     private static void RetireIdlePairs()
     {
@@ -303,12 +307,23 @@ public static partial class PhysicsManager
         PairState[] states = PairStates;
         int frame = FrameClock.FrameCount;
         int peak = RanCollisionPairs.PeakCount;
+        Storage.EnsureCapacity(ref _idleSlots, peak);
+        int[] idle = _idleSlots;
+        int count = 0;
         for (int slot = 0; slot < peak; slot++)
         {
+            // A free slot reads the state of pair 0 in vain and is not counted.
             int pair = slots[slot].Slot;
-            if (pair >= 0 && states[pair].LastFrame != frame)
+            idle[count] = slot;
+            count += (pair >= 0) & (states[pair & ~(pair >> 31)].LastFrame != frame) ? 1 : 0;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            InstanceCollisionPair entry = slots[idle[i]];
+            if (!entry.IsFree)
             {
-                Retire(slots[slot]);
+                Retire(entry);
             }
         }
     }
