@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lockstep;
 
 // The life of a collision pair: pooled, bound to two bodies, run, retired, pooled again.
@@ -15,6 +17,9 @@ public static partial class PhysicsManager
     private static CollisionPair[] _pairs = new CollisionPair[Storage.DefaultCapacity];
 
     private static int _pairCount;
+
+    /// <summary>Where <see cref="RetireIdlePairs"/> notes the slots that retire; it only grows.</summary>
+    private static int[] _idleSlots = [];
 
     /// <summary>The pair tables of the body that holds each id; as long as <see cref="_simObjects"/>.</summary>
     private static BodyPairs[] _tables = new BodyPairs[DefaultMaxSimObjects];
@@ -289,20 +294,49 @@ public static partial class PhysicsManager
         }
     }
 
-    /// <summary>Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads.</summary>
+    /// <summary>
+    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads, so neither the slots nor the
+    /// states move during the walk. Few of the pairs retire, and at random, so the walk first notes the slots of those that have not
+    /// run without a branch that would guess wrong, then hands each, in the same order, to <see cref="Retire"/>. A slot that an
+    /// earlier retirement has freed meanwhile is passed over, as the walk would have passed it.
+    /// </summary>
     private static void RetireIdlePairs()
     {
         InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
+        PairState[] states = PairStates;
         int frame = FrameClock.FrameCount;
-        for (int slot = 0; slot < RanCollisionPairs.PeakCount; slot++)
+        int peak = RanCollisionPairs.PeakCount;
+        Storage.EnsureCapacity(ref _idleSlots, peak);
+        int[] idle = _idleSlots;
+        int count = 0;
+        for (int slot = 0; slot < peak; slot++)
         {
-            InstanceCollisionPair entry = slots[slot];
-            if (!entry.IsFree && PairStates[entry.Slot].LastFrame != frame)
+            // A free slot reads the state of pair 0 in vain and is not counted.
+            int pair = slots[slot].Slot;
+            idle[count] = slot;
+            count += (pair >= 0) & (states[pair & ~(pair >> 31)].LastFrame != frame) ? 1 : 0;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            InstanceCollisionPair entry = slots[idle[i]];
+            if (!entry.IsFree)
             {
-                DropRanEntry(entry.Slot);
-                InactiveCollisionPairs.Add(entry);
+                Retire(entry);
             }
         }
+    }
+
+    /// <summary>
+    /// Queues a pair that has not run this frame for deactivation. The registry cell of its record, where the deactivation finds it, is
+    /// fetched at once, so that the deactivations need not wait on it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Retire(InstanceCollisionPair entry)
+    {
+        CacheHint.Fetch(ref _pairs[entry.Slot]);
+        DropRanEntry(entry.Slot);
+        InactiveCollisionPairs.Add(entry);
     }
 
     private static void DeactivateRetiredPairs()
