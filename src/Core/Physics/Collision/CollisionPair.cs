@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lockstep;
 
 /// <summary>Two bodies that share a cell. A run tests them, pushes them apart and tells both, the one with the lower id first.</summary>
@@ -116,6 +118,8 @@ public sealed partial class CollisionPair
         _ => CollisionType.None,
     };
 
+    // Inlined into the run of a pair: the walk runs every pair that may meet, and for most of them the test is a few comparisons.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CheckCollision(
         LSBody body1, LSBody body2, in BodyState state1, in BodyState state2, CollisionType type, bool wasColliding)
     {
