@@ -113,8 +113,8 @@ public static partial class PhysicsManager
             int id = items[i];
             if ((uint)id < (uint)_tables.Length)
             {
-                _tables[id].Lower.Fetch();
-                _tables[id].Higher.Fetch();
+                _tables[id].Lower.FetchEntries();
+                _tables[id].Higher.FetchEntries();
             }
         }
     }

@@ -18,6 +18,12 @@ internal struct PairTable
 
     private const int LineBytes = 64;
 
+    /// <summary>The most lines of a table that <see cref="FetchEntries"/> starts loading.</summary>
+    private const int FetchedLines = 6;
+
+    /// <summary>What precedes an array's items: its type and its length.</summary>
+    private const int ArrayHeaderBytes = 16;
+
     /// <summary>The lanes of a vector of entries that hold ids.</summary>
     private const uint IdLanes = 0b0101_0101;
 
@@ -33,6 +39,13 @@ internal struct PairTable
 
     /// <summary>Starts loading the start of the table, where a search begins.</summary>
     public readonly void Fetch() => MemoryHint.Fetch(_entries, 2 * LineBytes);
+
+    /// <summary>
+    /// Starts loading the table's entries, up to a few lines of them, for a body whose table the walk is about to search for each of
+    /// its candidates in turn: those searches reach every part of it.
+    /// </summary>
+    public readonly void FetchEntries() =>
+        MemoryHint.Fetch(_entries, Math.Min(ArrayHeaderBytes + (2 * sizeof(int) * Count), FetchedLines * LineBytes));
 
     /// <summary>The registry slot of the pair with another body, or -1.</summary>
     public readonly int SlotOf(int id) => IndexOf(id) is >= 0 and int index ? _entries[index + 1] : -1;
