@@ -8,6 +8,9 @@ public sealed class BehaviourTree : Component
 
     private BehaviourTreeManager? _manager;
 
+    /// <summary>How much of the instance its last tick left worth fetching for the next; see <see cref="TreeInstance.FetchedBytes"/>.</summary>
+    private int _fetchedInstanceBytes;
+
     /// <summary>The tasks to run. Assign it while the tree is disabled.</summary>
     public TreeInstance? Instance { get; set; }
 
@@ -48,7 +51,7 @@ public sealed class BehaviourTree : Component
     /// <summary>Hints the instance and the subject, so that <see cref="Fetch"/> can read them without waiting.</summary>
     internal void FetchOwnFields()
     {
-        MemoryHint.Fetch(Instance, TreeInstance.FetchedBytes);
+        MemoryHint.Fetch(Instance, _fetchedInstanceBytes);
         MemoryHint.Fetch(Subject, FetchedSubjectBytes);
     }
 
@@ -61,7 +64,14 @@ public sealed class BehaviourTree : Component
 
     internal void Tick()
     {
-        if (Instance?.Tick() is TreeStatus.Success or TreeStatus.Failure)
+        if (Instance is not { } instance)
+        {
+            return;
+        }
+
+        TreeStatus status = instance.Tick();
+        _fetchedInstanceBytes = instance.FetchedBytes;
+        if (status is TreeStatus.Success or TreeStatus.Failure)
         {
             DisableBehavior();
         }

@@ -8,8 +8,14 @@ public sealed class TreeInstance
     /// <summary>How many of the tasks and arrays that a tick reads are noted for the next one. The rest are met unfetched.</summary>
     private const int HotCapacity = 96;
 
-    /// <summary>All of an instance: its list of hot parts and a few words for the type pointer and the other fields.</summary>
-    internal const int FetchedBytes = (HotCapacity + 8) * sizeof(long);
+    /// <summary>The words of an instance that lie before its list of hot parts: the type pointer and the other fields.</summary>
+    private const int LeadingWords = 8;
+
+    /// <summary>
+    /// How much of a part to fetch: the line that it starts on and the next where it runs on into it. Most tasks take 40 to 64 bytes,
+    /// and more would mostly bring in their neighbours, which the list names for themselves when the tick reads them.
+    /// </summary>
+    private const int FetchedPartBytes = 64;
 
     private readonly TreeTask _root;
     private readonly TreeTask[] _tasks;
@@ -65,6 +71,9 @@ public sealed class TreeInstance
         return _root.Tick();
     }
 
+    /// <summary>How much of the instance <see cref="Fetch"/> reads: its fields and the part of its list that the last tick filled.</summary>
+    internal int FetchedBytes => (LeadingWords + _hotCount) * sizeof(long);
+
     /// <summary>Notes a part that this tick reads, for the next tick's fetch.</summary>
     internal void AddHot(object part)
     {
@@ -82,7 +91,7 @@ public sealed class TreeInstance
     {
         for (int index = 0; index < _hotCount; index++)
         {
-            MemoryHint.Fetch(_hot[index], 128);
+            MemoryHint.Fetch(_hot[index], FetchedPartBytes);
         }
     }
 

@@ -64,7 +64,15 @@ public abstract class TreeTask
         if (_lastTick != tree.TickCount)
         {
             _lastTick = tree.TickCount;
-            AddParts(tree);
+            // A bare leaf has no arrays of its own, and noting it here spares the indirect call that most tasks of a tick would make.
+            if (_isBareLeaf)
+            {
+                tree.AddHot(this);
+            }
+            else
+            {
+                AddParts(tree);
+            }
         }
 
         TreeStatus status;
