@@ -1,4 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Lockstep;
 
@@ -18,8 +21,17 @@ public static partial class PhysicsManager
 
     private static int _pairCount;
 
-    /// <summary>Where <see cref="RetireIdlePairs"/> notes the slots that retire; it only grows.</summary>
-    private static int[] _idleSlots = [];
+    /// <summary>The lanes of the frames in a vector of four states, one bit to a lane.</summary>
+    private static readonly ulong FrameLanes = 0x1111UL << StateLanes().Frame;
+
+    /// <summary>The lanes of the entries in a vector of four states.</summary>
+    private static readonly ulong EntryLanes = 0x1111UL << StateLanes().Entry;
+
+    /// <summary>How many lanes after a state's frame its entry lies.</summary>
+    private static readonly int EntryAfterFrame = StateLanes().Entry - StateLanes().Frame;
+
+    /// <summary>A bit for each entry of <see cref="RanCollisionPairs"/> that retires, set and cleared by <see cref="RetireIdlePairs"/>; it only grows.</summary>
+    private static ulong[] _idleEntries = [];
 
     /// <summary>The pair tables of the body that holds each id; as long as <see cref="_simObjects"/>.</summary>
     private static BodyPairs[] _tables = new BodyPairs[DefaultMaxSimObjects];
@@ -295,36 +307,79 @@ public static partial class PhysicsManager
     }
 
     /// <summary>
-    /// Walks the slots upward. A free slot holds no pair, and a retirement frees only the slot it reads, so neither the slots nor the
-    /// states move during the walk. Few of the pairs retire, and at random, so the walk first notes the slots of those that have not
-    /// run without a branch that would guess wrong, then hands each, in the same order, to <see cref="Retire"/>. A slot that an
-    /// earlier retirement has freed meanwhile is passed over, as the walk would have passed it.
+    /// Retires the pairs that have not run this frame, in the order of their entries among the pairs that have run. Each entry names
+    /// an active record whose state holds the entry's index, and no other active state holds one, so the states are read in their own
+    /// order, which the memory streams in, four to a vector, and the entries of those that retire are noted in a bitmap, which is then
+    /// read upward and left clear. The few states that a vector picks out are tested one by one; a retirement frees only its own
+    /// entry, so none that was noted is freed before its turn.
     /// </summary>
     private static void RetireIdlePairs()
     {
-        InstanceCollisionPair[] slots = RanCollisionPairs.innerArray;
         PairState[] states = PairStates;
         int frame = FrameClock.FrameCount;
         int peak = RanCollisionPairs.PeakCount;
-        Storage.EnsureCapacity(ref _idleSlots, peak);
-        int[] idle = _idleSlots;
-        int count = 0;
-        for (int slot = 0; slot < peak; slot++)
+        Storage.EnsureCapacity(ref _idleEntries, (peak >> 6) + 1);
+        ulong[] idle = _idleEntries;
+        int records = Math.Min(_pairCount, states.Length);
+        InstanceCollisionPair[] entries = RanCollisionPairs.innerArray;
+        int slot = 0;
+        if (Vector512.IsHardwareAccelerated && Unsafe.SizeOf<PairState>() == 4 * sizeof(int))
         {
-            // A free slot reads the state of pair 0 in vain and is not counted.
-            int pair = slots[slot].Slot;
-            idle[count] = slot;
-            count += (pair >= 0) & (states[pair & ~(pair >> 31)].LastFrame != frame) ? 1 : 0;
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            InstanceCollisionPair entry = slots[idle[i]];
-            if (!entry.IsFree)
+            // The frame and the entry of each state lie in fixed lanes; a vector picks out the states of other frames that hold entries.
+            ref int first = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<PairState, int>(states.AsSpan(0, records)));
+            Vector512<int> frames = Vector512.Create(frame);
+            Vector512<uint> peaks = Vector512.Create((uint)peak);
+            for (; slot <= records - 4; slot += 4)
             {
-                Retire(entry);
+                Vector512<int> block = Vector512.LoadUnsafe(ref first, (nuint)(4 * slot));
+                ulong stale = ~Vector512.Equals(block, frames).ExtractMostSignificantBits() & FrameLanes;
+                ulong held = Vector512.LessThan(block.AsUInt32(), peaks).ExtractMostSignificantBits() & EntryLanes;
+                for (ulong picked = held & (EntryAfterFrame >= 0 ? stale << EntryAfterFrame : stale >> -EntryAfterFrame); picked != 0;
+                    picked &= picked - 1)
+                {
+                    NoteIdle(in states[slot + (BitOperations.TrailingZeroCount(picked) >> 2)], frame, peak, idle, entries);
+                }
             }
         }
+
+        for (; slot < records; slot++)
+        {
+            NoteIdle(in states[slot], frame, peak, idle, entries);
+        }
+
+        for (int word = 0; word < idle.Length && word << 6 < peak; word++)
+        {
+            ulong bits = idle[word];
+            idle[word] = 0;
+            for (; bits != 0; bits &= bits - 1)
+            {
+                InstanceCollisionPair entry = entries[(word << 6) + BitOperations.TrailingZeroCount(bits)];
+                if (!entry.IsFree)
+                {
+                    Retire(entry);
+                }
+            }
+        }
+    }
+
+    /// <summary>Notes the entry of a pair that has run before and not in this frame, and fetches it for its retirement.</summary>
+    private static void NoteIdle(in PairState state, int frame, int peak, ulong[] idle, InstanceCollisionPair[] entries)
+    {
+        int entry = state.RanIndex;
+        if (((uint)entry < (uint)peak) & (state.LastFrame != frame) & state.Active && entry < entries.Length)
+        {
+            idle[entry >> 6] |= 1UL << entry;
+            CacheHint.Fetch(ref entries[entry]);
+        }
+    }
+
+    /// <summary>The lane of the frame and of the entry within a state's four, as the runtime lays the state out.</summary>
+    private static (int Frame, int Entry) StateLanes()
+    {
+        PairState state = default;
+        ref byte start = ref Unsafe.As<PairState, byte>(ref state);
+        return ((int)Unsafe.ByteOffset(ref start, ref Unsafe.As<int, byte>(ref state.LastFrame)) / sizeof(int),
+            (int)Unsafe.ByteOffset(ref start, ref Unsafe.As<int, byte>(ref state.RanIndex)) / sizeof(int));
     }
 
     /// <summary>

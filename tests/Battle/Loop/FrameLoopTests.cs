@@ -113,6 +113,22 @@ public sealed class FrameLoopTests : LoopFixture
     }
 
     [Fact]
+    public void OnlyAnAbilityWithALateStepOfItsOwnGivesItsAgentLateSteps()
+    {
+        Start();
+
+        Assert.Equal(
+            (false, false, true),
+            (SetUpWith(_ => { }).HasLateSteps,
+                SetUpWith(node => node.Add<EarlyCounter>()).HasLateSteps,
+                SetUpWith(node =>
+                {
+                    node.Add<EarlyCounter>();
+                    node.Add<LateCounter>();
+                }).HasLateSteps));
+    }
+
+    [Fact]
     public void ManySoulsAreMergedIntoBiggerOrbsWithoutLosingAny()
     {
         Start();
@@ -178,6 +194,16 @@ public sealed class FrameLoopTests : LoopFixture
         return counter;
     }
 
+    private static Agent SetUpWith(Action<Node> addAbilities)
+    {
+        var node = new Node("stepped");
+        node.Add<LSBodyComponent>().InternalBody = new LSBody { Shape = ColliderType.Circle, Radius = FixedMath.One, IsTrigger = true };
+        addAbilities(node);
+        var agent = node.Add<Agent>();
+        agent.Setup();
+        return agent;
+    }
+
     private Probe StartWithProbe()
     {
         Start(prepare: env => env.Add<Probe>().listenCommand = true);
@@ -205,5 +231,12 @@ public sealed class FrameLoopTests : LoopFixture
         public int Count { get; private set; }
 
         protected override void OnLateSimulate() => Count++;
+    }
+
+    private sealed class EarlyCounter : Ability
+    {
+        public int Count { get; private set; }
+
+        protected override void OnSimulate() => Count++;
     }
 }

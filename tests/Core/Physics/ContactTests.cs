@@ -198,4 +198,28 @@ public class ContactTests : PhysicsFixture
         Step();
         Assert.Equal(["0 enter 1"], Events);
     }
+
+    [Fact]
+    public void PairsThatStopRunningEndTogetherInTheOrderTheyFirstRan()
+    {
+        LSBody trigger = Watch(Circle(12, 12, radius: 3, trigger: true));
+        LSBody[] visitors = [.. Enumerable.Range(0, 12).Select(i => Circle(11 + (i % 4 * 0.5), 11 + (i / 4 * 0.5), radius: 0.2))];
+        Step();
+        Step();
+        string[] entered = [.. Events];
+        Events.Clear();
+
+        LSBody[] leaving = [.. visitors.Where((_, i) => i % 3 != 1)];
+        for (int i = 0; i < leaving.Length; i++)
+        {
+            leaving[i].Position = new Vector2d(100 + (3 * i), 2);
+        }
+
+        Step();
+        Step();
+        Assert.Equal(12, entered.Length);
+        Assert.Equal(
+            entered.Where(line => leaving.Any(visitor => line == $"{trigger.ID} enter {visitor.ID}")).Select(line => line.Replace("enter", "exit")),
+            Events);
+    }
 }

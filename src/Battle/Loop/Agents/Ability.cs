@@ -1,8 +1,14 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Lockstep;
 
 /// <summary>One behaviour of an agent, as a component on the agent's node.</summary>
 public abstract class Ability : Component
 {
+    /// <summary>Whether each kind of ability has a late step of its own.</summary>
+    private static readonly ConcurrentDictionary<Type, bool> LateStepping = new();
+
     public LSAgent Agent { get; private set; } = null!;
 
     /// <summary>Its index among the agent's abilities.</summary>
@@ -50,6 +56,12 @@ public abstract class Ability : Component
     }
 
     public void LateSimulate() => OnLateSimulate();
+
+    /// <summary>False when the late step is the empty one of every ability, so that it can be passed over.</summary>
+    public bool HasLateStep => LateStepping.GetOrAdd(
+        GetType(),
+        static type => type.GetMethod(nameof(OnLateSimulate), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!
+            .DeclaringType != typeof(Ability));
 
     public void Visualize() => OnVisualize();
 

@@ -87,8 +87,11 @@ public class LSAgent : Component, IBodyOwner
     /// <summary>The late step is its abilities' alone, so an agent without abilities has none.</summary>
     public void LateSimulate() => abilityManager.LateSimulate();
 
-    /// <summary>False only when the late step is known to do nothing: after set-up, which fixes the abilities, with none.</summary>
-    public bool HasLateSteps => !Setuped || abilityManager.Abilitys.Length > 0;
+    /// <summary>
+    /// False only when the late step is known to do nothing: after set-up, which fixes the abilities, when none of them has a late step
+    /// of its own. Most heroes' only ability moves them and has none.
+    /// </summary>
+    public bool HasLateSteps => !Setuped || Array.Exists(abilityManager.Abilitys, static ability => ability.HasLateStep);
 
     /// <summary>Hints the memory that a step of the agent reads; see <see cref="MemoryHint"/>. It must change nothing.</summary>
     public virtual void FetchState()
