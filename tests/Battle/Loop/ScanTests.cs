@@ -43,6 +43,27 @@ public sealed class ScanTests : LoopFixture
     }
 
     [Fact]
+    public void ACellOfMoreThanAWordOfSlotsIsWalkedToItsEnd()
+    {
+        var point = new Vector2d(0, FixedMath.Create(-12));
+        HashSet<HeroAgent> expected = [.. LSInfluenceManager.ScanEnemys(null, Anything, point, FixedMath.One)];
+        var crowd = new List<HeroAgent>();
+        for (int i = 0; i < 70; i++)
+        {
+            crowd.Add(HeroCreator.Summon(_me.groupCtrl, point, LSData.RandomBingIUnit(out int level)!, level));
+        }
+
+        Assert.All(crowd, hero => Assert.Same(crowd[0].Influencer!.LocatedNode, hero.Influencer!.LocatedNode));
+        foreach (HeroAgent hero in crowd.Take(64))
+        {
+            hero.Influencer!.Deactivate();
+        }
+
+        expected.UnionWith(crowd.Skip(64));
+        Assert.Equal(expected, LSInfluenceManager.ScanEnemys(null, Anything, point, FixedMath.One).ToHashSet());
+    }
+
+    [Fact]
     public void OnlyWoundedAlliesAreHealed()
     {
         _east.heroData.SetHp(FixedMath.One);

@@ -30,32 +30,18 @@ public static class LSInfluenceManager
     public static HeroAgent? ScanEnemy(HeroAgent hero, Vector2d position, long distance, ValidTarget validTarget)
     {
         var reach = new Reach(hero, distance);
-        var nearest = new Smallest<HeroAgent>();
         GroupCtrl squad = hero.groupCtrl;
-        foreach (HeroAgent other in reach.HeroesAround(position, squad, enemies: true))
-        {
-            if (reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(squad))
-            {
-                nearest.Offer(other, sqrDistance);
-            }
-        }
-
+        var nearest = new NearestEnemy(squad, reach, validTarget);
+        reach.HeroesAround(position, squad, enemies: true).Visit(ref nearest);
         return nearest.Best;
     }
 
     /// <summary>The first enemy in reach of a point, which need not be the nearest.</summary>
     public static HeroAgent? ScanEnemy(GroupCtrl groupCtrl, Vector2d position, long distance, ValidTarget validTarget, HeroAgent? exclude)
     {
-        foreach (HeroAgent other in HeroesAround(position, distance))
-        {
-            if (other != exclude && groupCtrl.IsEnemy(other.groupCtrl) && other.IsInBeAttackedRange(position, distance)
-                && other.CanBeAttacked(validTarget) && other.CanBeAttacked(groupCtrl))
-            {
-                return other;
-            }
-        }
-
-        return null;
+        var first = new FirstEnemy(groupCtrl, position, distance, validTarget, exclude);
+        HeroesAround(position, distance).Visit(ref first);
+        return first.Found;
     }
 
     /// <summary>All enemies in reach of a point, hidden ones too. Without a squad, everyone is an enemy.</summary>
@@ -64,14 +50,8 @@ public static class LSInfluenceManager
     {
         list ??= bufferAgents;
         list.FastClear();
-        foreach (HeroAgent other in HeroesAround(position, distance))
-        {
-            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && other.CanBeAttacked(validTarget))
-            {
-                list.Add(other);
-            }
-        }
-
+        var all = new AllEnemies(groupCtrl, position, distance, validTarget, list);
+        HeroesAround(position, distance).Visit(ref all);
         return list;
     }
 
@@ -79,43 +59,23 @@ public static class LSInfluenceManager
         ScanHeal(hero, hero.Body.Position, exclude, distance);
 
     /// <summary>The wounded ally in range with the least life.</summary>
-    public static HeroAgent? ScanHeal(HeroAgent hero, Vector2d position, HeroAgent? exclude, long distance) => ScanTeammate<object?>(
-        hero,
-        position,
-        exclude,
-        static (ally, _, _) => ally.IsActive && !ally.heroData.hpFull,
-        static (ally, _, _) => ally.heroData.hpCur,
-        null,
-        distance);
+    public static HeroAgent? ScanHeal(HeroAgent hero, Vector2d position, HeroAgent? exclude, long distance) =>
+        ScanAllies(hero, position, exclude, default(Wound), distance);
 
     /// <summary>The nearest enemy in reach of a point that a filter accepts.</summary>
     public static HeroAgent? ScanEnemy<T>(GroupCtrl? groupCtrl, Vector2d position, long distance, HeroFilter<T> filter, T param)
     {
-        var nearest = new Smallest<HeroAgent>();
-        foreach (HeroAgent other in HeroesAround(position, distance))
-        {
-            // A bot's filter of strength reads first the squad, which the squad's other heroes have brought in, not the body.
-            if (IsLiveEnemy(groupCtrl, other) && filter(other, other.groupCtrl, param) && other.IsInBeAttackedRange(position, distance))
-            {
-                nearest.Offer(other, position.FastDistance(other.Body.Position));
-            }
-        }
-
+        var nearest = new NearestAccepted<T>(groupCtrl, position, distance, filter, param);
+        HeroesAround(position, distance).Visit(ref nearest);
         return nearest.Best;
     }
 
     /// <summary>The first enemy in reach of a point that a filter accepts.</summary>
     public static HeroAgent? ScanNewIUnit<T>(GroupCtrl groupCtrl, Vector2d position, long distance, HeroFilter<T> filter, T param)
     {
-        foreach (HeroAgent other in HeroesAround(position, distance))
-        {
-            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && filter(other, other.groupCtrl, param))
-            {
-                return other;
-            }
-        }
-
-        return null;
+        var first = new FirstAccepted<T>(groupCtrl, position, distance, filter, param);
+        HeroesAround(position, distance).Visit(ref first);
+        return first.Found;
     }
 
     public static HeroAgent? ScanTeammate<T>(
@@ -124,38 +84,24 @@ public static class LSInfluenceManager
 
     /// <summary>Of the allies in range that a filter accepts, the one with the smallest value.</summary>
     public static HeroAgent? ScanTeammate<T>(
-        HeroAgent hero, Vector2d position, HeroAgent? exclude, HeroFilter<T> filter, HeroMinValue<T> getMinValue, T param, long distance)
+        HeroAgent hero, Vector2d position, HeroAgent? exclude, HeroFilter<T> filter, HeroMinValue<T> getMinValue, T param, long distance) =>
+        ScanAllies(hero, position, exclude, new FilteredNeed<T>(filter, getMinValue, param), distance);
+
+    private static HeroAgent? ScanAllies<TNeed>(HeroAgent hero, Vector2d position, HeroAgent? exclude, TNeed need, long distance)
+        where TNeed : struct, INeed
     {
         var reach = new Reach(hero, distance);
-        var best = new Smallest<HeroAgent>();
-        ValidTarget validTarget = hero.heroData.iSkill?.validTargetEnum ?? default;
-        foreach (HeroAgent other in reach.HeroesAround(position, hero.groupCtrl, enemies: false))
-        {
-            // Allies mostly stand close, and the filter turns away nine in ten of them for want of need before their bodies are read.
-            if (other != exclude && filter(other, other.groupCtrl, param) && reach.Includes(other, out _) && other.CanBeAttacked(validTarget))
-            {
-                best.Offer(other, getMinValue(other, other.groupCtrl, param));
-            }
-        }
-
-        return best.Best;
+        var neediest = new NeediestAlly<TNeed>(exclude, need, reach, hero.heroData.iSkill?.validTargetEnum ?? default);
+        reach.HeroesAround(position, hero.groupCtrl, enemies: false).Visit(ref neediest);
+        return neediest.Best;
     }
 
     /// <summary>The nearest orb or prop whose edge is within a radius of a point, or of the edge of a hero standing there.</summary>
     public static Agent? ScanEat<T>(HeroAgent? heroAgent, Vector2d position, long radius, EatFilter<T> filter, T param, int layerMask)
     {
         long heroRadius = heroAgent?.heroData.curRadius ?? 0;
-        var nearest = new Smallest<Agent>();
-        foreach (Agent food in new ScanBox(position, radius + FixedMath.Half + (2 * heroRadius), layerMask))
-        {
-            long reach = radius + heroRadius + food.Body.Radius;
-            long sqrDistance = position.FastDistance(food.Body.Position);
-            if (filter(food, param) && sqrDistance < reach * reach)
-            {
-                nearest.Offer(food, sqrDistance);
-            }
-        }
-
+        var nearest = new NearestFood<T>(position, radius + heroRadius, filter, param);
+        new ScanBox(position, radius + FixedMath.Half + (2 * heroRadius), layerMask).Visit(ref nearest);
         return nearest.Best;
     }
 
@@ -184,6 +130,165 @@ public static class LSInfluenceManager
 
         public bool Includes(HeroAgent other, out long sqrDistance) =>
             hero.IsInAttackRange(other, out sqrDistance, _range, hero.heroData.attackRangeMin);
+    }
+
+    /// <summary>The first enemy in reach of a point that a squad can see and a weapon can hit, but one.</summary>
+    private struct FirstEnemy(GroupCtrl groupCtrl, Vector2d position, long distance, ValidTarget validTarget, HeroAgent? exclude)
+        : IScanVisitor
+    {
+        public HeroAgent? Found { get; private set; }
+
+        public bool Visit(IBodyOwner agent)
+        {
+            var other = (HeroAgent)agent;
+            if (other != exclude && groupCtrl.IsEnemy(other.groupCtrl) && other.IsInBeAttackedRange(position, distance)
+                && other.CanBeAttacked(validTarget) && other.CanBeAttacked(groupCtrl))
+            {
+                Found = other;
+                return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Lists every live enemy in reach of a point that a weapon can hit.</summary>
+    private readonly struct AllEnemies(
+        GroupCtrl? groupCtrl, Vector2d position, long distance, ValidTarget validTarget, FastList<HeroAgent> list) : IScanVisitor
+    {
+        public bool Visit(IBodyOwner agent)
+        {
+            var other = (HeroAgent)agent;
+            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && other.CanBeAttacked(validTarget))
+            {
+                list.Add(other);
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The first live enemy in reach of a point that a filter accepts.</summary>
+    private struct FirstAccepted<T>(GroupCtrl groupCtrl, Vector2d position, long distance, HeroFilter<T> filter, T param) : IScanVisitor
+    {
+        public HeroAgent? Found { get; private set; }
+
+        public bool Visit(IBodyOwner agent)
+        {
+            var other = (HeroAgent)agent;
+            if (IsLiveEnemy(groupCtrl, other) && other.IsInBeAttackedRange(position, distance) && filter(other, other.groupCtrl, param))
+            {
+                Found = other;
+                return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The nearest orb or prop that a filter accepts whose edge is within a reach of a point.</summary>
+    private struct NearestFood<T>(Vector2d position, long reach, EatFilter<T> filter, T param) : IScanVisitor
+    {
+        private Smallest<Agent> _nearest = new();
+
+        public readonly Agent? Best => _nearest.Best;
+
+        public bool Visit(IBodyOwner agent)
+        {
+            var food = (Agent)agent;
+            long edge = reach + food.Body.Radius;
+            long sqrDistance = position.FastDistance(food.Body.Position);
+            if (filter(food, param) && sqrDistance < edge * edge)
+            {
+                _nearest.Offer(food, sqrDistance);
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The nearest enemy within a hero's reach that its squad can see and its weapon can hit.</summary>
+    private struct NearestEnemy(GroupCtrl squad, Reach reach, ValidTarget validTarget) : IScanVisitor
+    {
+        private Smallest<HeroAgent> _nearest = new();
+
+        public readonly HeroAgent? Best => _nearest.Best;
+
+        public bool Visit(IBodyOwner agent)
+        {
+            var other = (HeroAgent)agent;
+            if (reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(squad))
+            {
+                _nearest.Offer(other, sqrDistance);
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The nearest enemy in reach of a point that a filter accepts.</summary>
+    private struct NearestAccepted<T>(GroupCtrl? groupCtrl, Vector2d position, long distance, HeroFilter<T> filter, T param) : IScanVisitor
+    {
+        private Smallest<HeroAgent> _nearest = new();
+
+        public readonly HeroAgent? Best => _nearest.Best;
+
+        public bool Visit(IBodyOwner agent)
+        {
+            // A bot's filter of strength reads first the squad, which the squad's other heroes have brought in, not the body.
+            var other = (HeroAgent)agent;
+            if (IsLiveEnemy(groupCtrl, other) && filter(other, other.groupCtrl, param) && other.IsInBeAttackedRange(position, distance))
+            {
+                _nearest.Offer(other, position.FastDistance(other.Body.Position));
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>What an ally scan looks for: whether an ally needs it, and how much; the least value wins.</summary>
+    private interface INeed
+    {
+        bool Has(HeroAgent ally);
+
+        long Of(HeroAgent ally);
+    }
+
+    /// <summary>A caller's need, told by a filter and a value.</summary>
+    private readonly struct FilteredNeed<T>(HeroFilter<T> filter, HeroMinValue<T> getMinValue, T param) : INeed
+    {
+        public bool Has(HeroAgent ally) => filter(ally, ally.groupCtrl, param);
+
+        public long Of(HeroAgent ally) => getMinValue(ally, ally.groupCtrl, param);
+    }
+
+    /// <summary>A healer's need: lost life, the least life first.</summary>
+    private readonly struct Wound : INeed
+    {
+        public bool Has(HeroAgent ally) => ally.IsActive && !ally.heroData.hpFull;
+
+        public long Of(HeroAgent ally) => ally.heroData.hpCur;
+    }
+
+    /// <summary>Of the allies within a hero's reach that have a need, the one with the smallest value.</summary>
+    private struct NeediestAlly<TNeed>(HeroAgent? exclude, TNeed need, Reach reach, ValidTarget validTarget) : IScanVisitor
+        where TNeed : struct, INeed
+    {
+        private Smallest<HeroAgent> _best = new();
+
+        public readonly HeroAgent? Best => _best.Best;
+
+        public bool Visit(IBodyOwner agent)
+        {
+            // Allies mostly stand close, and the need turns away nine in ten of them before their bodies are read.
+            var other = (HeroAgent)agent;
+            if (other != exclude && need.Has(other) && reach.Includes(other, out _) && other.CanBeAttacked(validTarget))
+            {
+                _best.Offer(other, need.Of(other));
+            }
+
+            return true;
+        }
     }
 
     /// <summary>Keeps the first candidate with the smallest value.</summary>

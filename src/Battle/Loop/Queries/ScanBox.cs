@@ -7,36 +7,25 @@ namespace qv.game.ls;
 /// so this order is part of the simulation.
 /// </summary>
 /// <remarks>
-/// A loop names the agent type that its layers hold, as in <c>foreach (HeroAgent hero in box)</c>, and casts there: a cast inside a
-/// generic walk would go through the slow path of code shared between types.
+/// A visitor names the agent type that its layers hold and casts there: a cast inside a generic walk would go through the slow path
+/// of code shared between types.
 /// </remarks>
-internal struct ScanBox
+internal readonly struct ScanBox
 {
     private readonly int _layerMask;
     private readonly GroupCtrl? _side;
     private readonly bool _bySide;
     private readonly bool _enemies;
+    private readonly int _firstColumn;
     private readonly int _lastColumn;
     private readonly int _firstRow;
     private readonly int _lastRow;
 
-    private int _column;
-    private int _row;
-    private IBodyOwner?[] _owners = [];
-    private int[] _layerMasks = [];
-    private object?[] _controllers = [];
-    private ulong[] _occupied = [];
-    private object? _lastController;
-    private bool _lastIsEnemy;
-    private int _slotCount;
-    private int _nextSlot;
-
     public ScanBox(Vector2d centre, long halfSize, int layerMask)
     {
         _layerMask = layerMask;
-        (_column, _lastColumn) = Span(centre.x - GridManager.OffsetX, halfSize, GridManager.ScanWidth);
+        (_firstColumn, _lastColumn) = Span(centre.x - GridManager.OffsetX, halfSize, GridManager.ScanWidth);
         (_firstRow, _lastRow) = Span(centre.y - GridManager.OffsetY, halfSize, GridManager.ScanHeight);
-        _row = _firstRow - 1;
     }
 
     /// <summary>
@@ -51,80 +40,78 @@ internal struct ScanBox
         _enemies = enemies;
     }
 
-    public IBodyOwner Current { get; private set; } = null!;
-
-    public readonly ScanBox GetEnumerator() => this;
-
-    public bool MoveNext()
+    /// <summary>
+    /// Shows a visitor the agents in order until it asks to stop. The walk keeps its place in locals, which stay in registers, and
+    /// reads each word of a cell's slots once, so a visitor must change no cell.
+    /// </summary>
+    public void Visit<TVisitor>(ref TVisitor visitor)
+        where TVisitor : struct, IScanVisitor
     {
-        do
+        ScanNode[] grid = GridManager.ScanGrid;
+
+        // Agents of one squad stand together, so the side of the last controller met is kept.
+        object? lastController = null;
+        bool lastIsWanted = false;
+        for (int column = _firstColumn; column <= _lastColumn; column++)
         {
-            while (_nextSlot < _slotCount)
+            for (int row = _firstRow; row <= _lastRow; row++)
             {
-                // A free slot passes no test, so the free ones are stepped over together. The bits are read as they stand now,
-                // since the loop's body may have listed or removed an agent since the last step.
-                int slot = _nextSlot;
-                ulong ahead = _occupied[slot >> 6] >> slot;
-                if (ahead == 0)
-                {
-                    _nextSlot = (slot | 63) + 1;
-                    continue;
-                }
+                ScanNode node = grid[GridManager.GetScanIndex(column, row)];
+                IBodyOwner?[] owners = node.Owners;
+                int[] layerMasks = node.LayerMasks;
+                object?[] controllers = node.Controllers;
+                ulong[] occupied = node.Occupied;
+                int slotCount = node.LocatedAgents.PeakCount;
 
-                slot += BitOperations.TrailingZeroCount(ahead);
-                if (slot >= _slotCount)
+                // A free slot passes no test, so the free ones are stepped over together.
+                for (int first = 0; first < slotCount; first += 64)
                 {
-                    break;
-                }
+                    for (ulong bits = occupied[first >> 6]; bits != 0; bits &= bits - 1)
+                    {
+                        int slot = first + BitOperations.TrailingZeroCount(bits);
+                        if (slot >= slotCount)
+                        {
+                            break;
+                        }
 
-                _nextSlot = slot + 1;
-                if ((_layerMasks[slot] & _layerMask) != 0 && _owners[slot] is { } owner && (!_bySide || IsWanted(_controllers[slot])))
-                {
-                    Current = owner;
-                    return true;
+                        if ((layerMasks[slot] & _layerMask) == 0 || owners[slot] is not { } owner)
+                        {
+                            continue;
+                        }
+
+                        if (_bySide)
+                        {
+                            object? controller = controllers[slot];
+                            if (controller == null || !ReferenceEquals(controller, lastController))
+                            {
+                                lastIsWanted = _side!.IsEnemy((GroupCtrl)controller!) == _enemies;
+                                lastController = controller;
+                            }
+
+                            if (!lastIsWanted)
+                            {
+                                continue;
+                            }
+                        }
+
+                        if (!visitor.Visit(owner))
+                        {
+                            return;
+                        }
+                    }
                 }
             }
         }
-        while (NextCell());
-        return false;
     }
 
     private static (int First, int Last) Span(long centre, long halfSize, int cellCount) => (
         Math.Max(FixedMath.ToInt((centre - halfSize) / GridManager.ScanResolution), 0),
         Math.Min(FixedMath.CeilToInt((centre + halfSize) / GridManager.ScanResolution), cellCount - 1));
+}
 
-    /// <summary>Agents of one squad stand together, so the answer for the last controller met is kept.</summary>
-    private bool IsWanted(object? controller)
-    {
-        if (controller == null || !ReferenceEquals(controller, _lastController))
-        {
-            _lastIsEnemy = _side!.IsEnemy((GroupCtrl)controller!);
-            _lastController = controller;
-        }
-
-        return _lastIsEnemy == _enemies;
-    }
-
-    private bool NextCell()
-    {
-        if (++_row > _lastRow)
-        {
-            _row = _firstRow;
-            _column++;
-        }
-
-        if (_column > _lastColumn || _row > _lastRow)
-        {
-            return false;
-        }
-
-        ScanNode node = GridManager.ScanGrid[GridManager.GetScanIndex(_column, _row)];
-        _owners = node.Owners;
-        _layerMasks = node.LayerMasks;
-        _controllers = node.Controllers;
-        _occupied = node.Occupied;
-        _slotCount = node.LocatedAgents.PeakCount;
-        _nextSlot = 0;
-        return true;
-    }
+/// <summary>What a <see cref="ScanBox"/> shows its agents to. It must change no scan cell.</summary>
+internal interface IScanVisitor
+{
+    /// <summary>Looks at one agent; false ends the walk.</summary>
+    bool Visit(IBodyOwner agent);
 }
