@@ -70,6 +70,7 @@ public sealed class StaticStateTests
             "UIRank.ListPaths", "BatAnimPlaySound._dict", "LSVariableManager.CachedLockstepPropertyInfos", "HeroScan.IdleLists",
             .. Of("LSData", "_cache", "_nameList", "_countryList", "groupColor", "teamColor", "teamUIColor", "CancelColor"),
         ]),
+        ("which kinds of ability have a late step of their own, found once from the code", ["Ability.LateStepping"]),
         ("the battle's agents and their helpers, which every battle sets up afresh",
         [
             "AgentController.DefaultController", "AgentController.PeakGlobalID", "BehaviourHelperManager.Helpers", "CoroutineManager.Coroutines",
