@@ -24,6 +24,12 @@ public static partial class PhysicsManager
     /// <summary>The bodies that are stepped every frame, by <see cref="LSBody.DynamicID"/>.</summary>
     public static FastBucket<LSBody> DynamicSimObjects { get; } = new(DefaultMaxSimObjects / 4);
 
+    /// <summary>
+    /// Whether the dynamic body in each slot of <see cref="DynamicSimObjects"/> was at rest after its last step, so that its next step
+    /// would change nothing. A body is woken whenever what its step reads changes, and whenever it takes a slot.
+    /// </summary>
+    private static bool[] _restingBodies = [];
+
     /// <summary>One past the highest id handed out in this battle.</summary>
     public static int PeakCount { get; private set; }
 
@@ -55,22 +61,38 @@ public static partial class PhysicsManager
         SimulateBodies(LSBody.ReadFollowClock());
     }
 
-    /// <summary>Steps the dynamic bodies in slot order, as their enumerator would, fetching each a few slots ahead.</summary>
+    /// <summary>
+    /// Steps the dynamic bodies in slot order, as their enumerator would, fetching each a few slots ahead. A body at rest is passed
+    /// over, and not fetched: its step would change nothing, and most of the battle's orbs lie still for the whole of it.
+    /// </summary>
     private static void SimulateBodies(float realTime)
     {
         const int ahead = 4;
         FastBucket<LSBody> bodies = DynamicSimObjects;
+        Storage.EnsureCapacity(ref _restingBodies, bodies.innerArray.Length);
+        bool[] resting = _restingBodies;
         for (int slot = 0; slot < bodies.PeakCount; slot++)
         {
-            if (slot + ahead < bodies.PeakCount)
+            if (slot + ahead < bodies.PeakCount && !resting[slot + ahead])
             {
                 MemoryHint.Fetch(bodies.innerArray[slot + ahead], LSBody.SteppedBytes);
             }
 
-            if (bodies.arrayAllocation[slot])
+            if (bodies.arrayAllocation[slot] && !resting[slot])
             {
-                bodies.innerArray[slot].Simulate(realTime);
+                LSBody body = bodies.innerArray[slot];
+                body.Simulate(realTime);
+                resting[slot] = body.IsAtRest;
             }
+        }
+    }
+
+    /// <summary>Has the body in a dynamic slot stepped again: something that its step reads has changed, or it has just taken the slot.</summary>
+    internal static void Wake(int dynamicId)
+    {
+        if ((uint)dynamicId < (uint)_restingBodies.Length)
+        {
+            _restingBodies[dynamicId] = false;
         }
     }
 

@@ -58,6 +58,7 @@ public sealed partial class LSBody
         }
 
         PhysicsManager.Assimilate(this, isDynamic);
+        PhysicsManager.Wake(DynamicID);
         Partition.PartitionObject(this);
         StartVisuals();
     }

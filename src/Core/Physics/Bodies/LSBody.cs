@@ -25,7 +25,15 @@ public sealed partial class LSBody
     // The marked properties are hashed in this order, so they stay together in this file.
 
     [Lockstep]
-    public bool PositionChanged { get; set; }
+    public bool PositionChanged
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeIf(value);
+        }
+    }
 
     [Lockstep]
     public Vector2d Position
@@ -39,7 +47,15 @@ public sealed partial class LSBody
     }
 
     [Lockstep]
-    public bool RotationChanged { get; set; }
+    public bool RotationChanged
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeIf(value);
+        }
+    }
 
     /// <summary>(cos, sin) of the heading.</summary>
     [Lockstep]
@@ -61,7 +77,15 @@ public sealed partial class LSBody
     }
 
     [Lockstep]
-    public bool VelocityChanged { get; set; }
+    public bool VelocityChanged
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeIf(value);
+        }
+    }
 
     /// <summary>The displacement per frame.</summary>
     [Lockstep]
@@ -193,7 +217,15 @@ public sealed partial class LSBody
     public bool OutMoreThan { get; private set; }
 
     /// <summary>A further displacement per frame, which acts until its owner sets it back to zero.</summary>
-    public Vector2d velocityForce { get; set; }
+    public Vector2d velocityForce
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeIf(value != Vector2d.zero);
+        }
+    }
 
     public Vector3d Position3d => _position.ToVector3d(HeightPos);
 
@@ -236,6 +268,20 @@ public sealed partial class LSBody
         if (isColliding)
         {
             onContact?.Invoke(other);
+        }
+    }
+
+    /// <summary>Whether the next step would change nothing: the body neither moves nor has changes to build into its buffers.</summary>
+    internal bool IsAtRest =>
+        !VelocityChanged && VelocityFastMagnitude == 0 && velocityForce == Vector2d.zero && !PositionChanged && !RotationChanged
+        && !PositionChangedBuffer && !RotationChangedBuffer;
+
+    /// <summary>Has the body stepped again when a change gives its step something to do.</summary>
+    private void WakeIf(bool changed)
+    {
+        if (changed)
+        {
+            PhysicsManager.Wake(DynamicID);
         }
     }
 
