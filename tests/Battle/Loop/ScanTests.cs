@@ -33,6 +33,26 @@ public sealed class ScanTests : LoopFixture
         Assert.Same(_east, LSInfluenceManager.ScanEnemy(squad, Vector2d.zero, Range, (hero, _, skipped) => hero != skipped, _north));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEnemyThatCannotBeTargetedHidesNoneBehindIt(bool hidden)
+    {
+        // The north and the east stand as near; the north is met first, and the west, further off, before both.
+        _north.heroData.buffCloning = !hidden;
+        _north.heroData.buff_yinshen = hidden;
+        try
+        {
+            Assert.Same(_east, LSInfluenceManager.ScanEnemy(_me, Range, Anything));
+            _east.heroData.buff_yinshen = true;
+            Assert.Same(_west, LSInfluenceManager.ScanEnemy(_me, Range, Anything));
+        }
+        finally
+        {
+            (_north.heroData.buffCloning, _north.heroData.buff_yinshen, _east.heroData.buff_yinshen) = (false, false, false);
+        }
+    }
+
     [Fact]
     public void ABoxThatLeavesTheGridScansWhatIsInside()
     {

@@ -216,8 +216,10 @@ public static class LSInfluenceManager
 
         public bool Visit(IBodyOwner agent)
         {
+            // Most enemies in reach are no nearer than one met before, and those are turned away before their state is read.
             var other = (HeroAgent)agent;
-            if (reach.Includes(other, out long sqrDistance) && other.CanBeAttacked(validTarget) && other.CanBeAttacked(squad))
+            if (reach.Includes(other, out long sqrDistance) && _nearest.Beats(sqrDistance) && other.CanBeAttacked(validTarget)
+                && other.CanBeAttacked(squad))
             {
                 _nearest.Offer(other, sqrDistance);
             }
@@ -299,9 +301,12 @@ public static class LSInfluenceManager
 
         public T? Best { get; private set; }
 
+        /// <summary>Whether a candidate of this value would be kept, so that the tests of one that would not can be skipped.</summary>
+        public readonly bool Beats(long value) => value < _value;
+
         public void Offer(T candidate, long value)
         {
-            if (value < _value)
+            if (Beats(value))
             {
                 _value = value;
                 Best = candidate;
