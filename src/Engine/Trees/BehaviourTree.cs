@@ -48,28 +48,25 @@ public sealed class BehaviourTree : Component
     /// <summary>The component whose state the tasks read, if any.</summary>
     public ITreeSubject? Subject { get; set; }
 
-    /// <summary>Hints the instance and the subject, so that <see cref="Fetch"/> can read them without waiting.</summary>
+    /// <summary>Hints the instance and the subject, so that the tick before this tree's can read them without waiting.</summary>
     internal void FetchOwnFields()
     {
         MemoryHint.Fetch(Instance, _fetchedInstanceBytes);
         MemoryHint.Fetch(Subject, FetchedSubjectBytes);
     }
 
-    /// <summary>Hints what the next tick will read.</summary>
-    internal void Fetch()
-    {
-        Instance?.Fetch();
-        Subject?.FetchState();
-    }
+    /// <summary>Hints the subject's state that the next tick will read. The tick before this one fetches the tasks.</summary>
+    internal void FetchSubject() => Subject?.FetchState();
 
-    internal void Tick()
+    /// <summary>Ticks the tree, and meanwhile fetches the tasks of the one that ticks next.</summary>
+    internal void Tick(BehaviourTree? next)
     {
         if (Instance is not { } instance)
         {
             return;
         }
 
-        TreeStatus status = instance.Tick();
+        TreeStatus status = instance.Tick(next?.Instance);
         _fetchedInstanceBytes = instance.FetchedBytes;
         if (status is TreeStatus.Success or TreeStatus.Failure)
         {

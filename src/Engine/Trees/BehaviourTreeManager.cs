@@ -19,7 +19,8 @@ public sealed class BehaviourTreeManager : IDisposable
         for (int slot = 0; slot < _trees.Count; slot++)
         {
             // Each tree's memory lies apart from the last tree's. While one ticks, the ones after it are fetched in steps, each step
-            // reading only what the one before has brought in: a tree three ahead, then the objects it names, then what its last tick read.
+            // reading only what the one before has brought in: a tree three ahead, then the objects it names, then what its last tick read,
+            // the subject's state at once and the tasks while this tree ticks.
             if (slot + 3 < _trees.Count)
             {
                 MemoryHint.Fetch(_trees[slot + 3]);
@@ -30,12 +31,9 @@ public sealed class BehaviourTreeManager : IDisposable
                 _trees[slot + 2]?.FetchOwnFields();
             }
 
-            if (slot + 1 < _trees.Count)
-            {
-                _trees[slot + 1]?.Fetch();
-            }
-
-            _trees[slot]?.Tick();
+            BehaviourTree? next = slot + 1 < _trees.Count ? _trees[slot + 1] : null;
+            next?.FetchSubject();
+            _trees[slot]?.Tick(next);
         }
     }
 

@@ -3,12 +3,15 @@ namespace Tolmira.Engine.Trees;
 /// <summary>Wraps one child and decides whether it runs again once it has ended.</summary>
 public abstract class DecoratorTask : ParentTask
 {
+    /// <summary>The only child, kept in the task itself, so that a tick need not read the array of children as well.</summary>
+    private TreeTask _child = null!;
+
     /// <summary>Whether the child, having just ended, starts over. If not, the decorator ends as the child did.</summary>
     protected abstract bool CanRunAgain { get; }
 
     public sealed override TreeStatus OnUpdate()
     {
-        TreeTask child = Children[0];
+        TreeTask child = _child;
         bool startedEarlier = child.IsRunning;
         TreeStatus status = TickChild(child);
 
@@ -20,6 +23,10 @@ public abstract class DecoratorTask : ParentTask
 
         return status;
     }
+
+    internal override void AddParts(TreeInstance tree) => tree.AddHot(this);
+
+    private protected override void OnChildrenSet() => _child = Children[0];
 
     private TreeStatus TickChild(TreeTask child)
     {

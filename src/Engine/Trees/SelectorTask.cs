@@ -11,9 +11,10 @@ public sealed class SelectorTask : ParentTask
     private TreeTask[] _guardConditions = [];
 
     /// <summary>
-    /// For each child, and one past the last, where its guard's conditions start and whether it is an <see cref="InterruptTask"/>.
+    /// For each child, and one past the last, where its guard's conditions start, times two, and in the lowest bit whether it is an
+    /// <see cref="InterruptTask"/>: half the size of a pair, the array takes a line fewer in a large selector.
     /// </summary>
-    private (int Start, bool Guarded)[] _guards = [(0, false)];
+    private int[] _guards = [0];
 
     public override void OnStart() => _current = 0;
 
@@ -48,18 +49,18 @@ public sealed class SelectorTask : ParentTask
     private protected override void OnChildrenSet()
     {
         // The guards' conditions lie in one array, so that asking them does not go through each branch and its children first.
-        _guards = new (int, bool)[Children.Length + 1];
+        _guards = new int[Children.Length + 1];
         var conditions = new List<TreeTask>();
         for (int index = 0; index < Children.Length; index++)
         {
-            _guards[index] = (conditions.Count, Children[index] is InterruptTask);
+            _guards[index] = (conditions.Count << 1) | (Children[index] is InterruptTask ? 1 : 0);
             if (Children[index] is InterruptTask branch)
             {
                 conditions.AddRange(branch.Guard);
             }
         }
 
-        _guards[Children.Length] = (conditions.Count, false);
+        _guards[Children.Length] = conditions.Count << 1;
         _guardConditions = [.. conditions];
     }
 
@@ -67,7 +68,7 @@ public sealed class SelectorTask : ParentTask
     {
         for (int index = 0; index < _current; index++)
         {
-            if (_guards[index].Guarded && TestGuard(index) != TreeStatus.Failure)
+            if ((_guards[index] & 1) != 0 && TestGuard(index) != TreeStatus.Failure)
             {
                 Children[_current].Abort();
                 _current = index;
@@ -79,8 +80,8 @@ public sealed class SelectorTask : ParentTask
     /// <summary>Asks a branch's guard. Once it holds, the branch starts behind it.</summary>
     private TreeStatus TestGuard(int index)
     {
-        int first = _guards[index].Start;
-        int end = _guards[index + 1].Start;
+        int first = _guards[index] >> 1;
+        int end = _guards[index + 1] >> 1;
         for (int condition = first; condition < end; condition++)
         {
             TreeStatus status = _guardConditions[condition].Tick();

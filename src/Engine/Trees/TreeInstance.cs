@@ -17,6 +17,9 @@ public sealed class TreeInstance
     /// </summary>
     private const int FetchedPartBytes = 64;
 
+    /// <summary>How many of the next tree's parts to fetch for each task that a tick runs: a tick notes about three parts for two tasks.</summary>
+    private const int AheadPartsPerTask = 2;
+
     private readonly TreeTask _root;
     private readonly TreeTask[] _tasks;
 
@@ -24,6 +27,11 @@ public sealed class TreeInstance
     private int _tickCount;
 
     private int _hotCount;
+
+    /// <summary>The instance that ticks next, whose parts this tick fetches a few at a time, and how many of them it has fetched.</summary>
+    private TreeInstance? _ahead;
+
+    private int _aheadFetched;
 
     /// <summary>
     /// Where the tasks that the last tick ran and the arrays that they walk lay, in the order met. A tick reads them from parent to
@@ -64,11 +72,17 @@ public sealed class TreeInstance
     /// <summary>The tick that is running or ran last.</summary>
     internal int TickCount => _tickCount;
 
-    internal TreeStatus Tick()
+    /// <summary>Runs the tree once and meanwhile fetches what the given instance, which ticks next, read on its last tick.</summary>
+    internal TreeStatus Tick(TreeInstance? ahead)
     {
         _tickCount++;
         _hotCount = 0;
-        return _root.Tick();
+        _ahead = ahead;
+        _aheadFetched = 0;
+        TreeStatus status = _root.Tick();
+        ahead?.Fetch(_aheadFetched);
+        _ahead = null;
+        return status;
     }
 
     /// <summary>How much of the instance <see cref="Fetch"/> reads: its fields and the part of its list that the last tick filled.</summary>
@@ -84,12 +98,31 @@ public sealed class TreeInstance
     }
 
     /// <summary>
-    /// Hints what the last tick read, each part independently of the others; see <see cref="MemoryHint"/>. The rest of the tree
-    /// mostly stays idle, and fetching it would only hold these up.
+    /// Fetches a few more of the next tree's parts. Fetched all at once before the tick, they would queue up behind one another; a
+    /// few for each task that this tick runs spreads them over its work.
     /// </summary>
-    internal void Fetch()
+    internal void FetchAhead()
     {
-        for (int index = 0; index < _hotCount; index++)
+        if (_ahead is { } ahead)
+        {
+            int index = _aheadFetched;
+            int end = Math.Min(index + AheadPartsPerTask, ahead._hotCount);
+            for (; index < end; index++)
+            {
+                MemoryHint.Fetch(ahead._hot[index], FetchedPartBytes);
+            }
+
+            _aheadFetched = index;
+        }
+    }
+
+    /// <summary>
+    /// Hints what the last tick read from the given part of its list on, each part independently of the others; see
+    /// <see cref="MemoryHint"/>. The rest of the tree mostly stays idle, and fetching it would only hold these up.
+    /// </summary>
+    private void Fetch(int from)
+    {
+        for (int index = from; index < _hotCount; index++)
         {
             MemoryHint.Fetch(_hot[index], FetchedPartBytes);
         }

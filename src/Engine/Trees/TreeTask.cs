@@ -73,6 +73,8 @@ public abstract class TreeTask
             {
                 AddParts(tree);
             }
+
+            tree.FetchAhead();
         }
 
         TreeStatus status;
