@@ -54,6 +54,16 @@ public sealed class ScanTests : LoopFixture
     }
 
     [Fact]
+    public void AnEnemyIsInReachOnceTheEdgesOfTheBodiesAreWithinTheRange()
+    {
+        // The north and the east stand six from the centre and the west eight, so one step short of the edges finds none.
+        long edges = FixedMath.Create(6) - _me.radius - _north.radius;
+
+        Assert.Same(_north, LSInfluenceManager.ScanEnemy(_me, edges, Anything));
+        Assert.Null(LSInfluenceManager.ScanEnemy(_me, edges - 1, Anything));
+    }
+
+    [Fact]
     public void ABoxThatLeavesTheGridScansWhatIsInside()
     {
         long everywhere = FixedMath.Create(1000);

@@ -120,16 +120,36 @@ public static class LSInfluenceManager
     private static bool IsLiveEnemy(GroupCtrl? squad, HeroAgent other) =>
         other.IsActive && (squad == null || squad.IsEnemy(other.groupCtrl));
 
-    /// <summary>How far a hero reaches from its own body, wherever the box is centred.</summary>
+    /// <summary>
+    /// How far a hero reaches from its own body, wherever the box is centred. It is the hero's own range test, split in two so that a
+    /// candidate can be turned away by its squared distance alone, before its radius is read.
+    /// </summary>
     private readonly struct Reach(HeroAgent hero, long distance)
     {
         private readonly long _range = distance != 0 ? distance : hero.heroData.attackRange;
+        private readonly long _minRange = hero.heroData.attackRangeMin;
+        private readonly long _radius = hero.heroData.curRadius;
+        private readonly Vector2d _from = hero.Body.Position;
 
         public ScanBox HeroesAround(Vector2d position, GroupCtrl side, bool enemies) =>
-            new(position, _range + (2 * hero.heroData.curRadius), HeroLayerMask, side, enemies);
+            new(position, _range + (2 * _radius), HeroLayerMask, side, enemies);
 
-        public bool Includes(HeroAgent other, out long sqrDistance) =>
-            hero.IsInAttackRange(other, out sqrDistance, _range, hero.heroData.attackRangeMin);
+        /// <summary>The squared distance between the centres of the two bodies, as the range test measures it.</summary>
+        public long SqrDistanceTo(HeroAgent other) => _from.FastDistance(other.Body.Position);
+
+        /// <summary>Whether the edges of the bodies, at this squared distance apart, lie within the hero's range.</summary>
+        public bool Includes(HeroAgent other, long sqrDistance)
+        {
+            if (_range <= 0)
+            {
+                return false;
+            }
+
+            long radii = _radius + other.radius;
+            return sqrDistance <= Squared(_range + radii) && (_minRange <= 0 || sqrDistance >= Squared(_minRange + radii));
+        }
+
+        private static long Squared(long length) => length * length;
     }
 
     /// <summary>The first enemy in reach of a point that a squad can see and a weapon can hit, but one.</summary>
@@ -216,9 +236,11 @@ public static class LSInfluenceManager
 
         public bool Visit(IBodyOwner agent)
         {
-            // Most enemies in reach are no nearer than one met before, and those are turned away before their state is read.
+            // Most enemies in the box are no nearer than one met before, and those are turned away by their bodies alone, before
+            // their radius or their state is read.
             var other = (HeroAgent)agent;
-            if (reach.Includes(other, out long sqrDistance) && _nearest.Beats(sqrDistance) && other.CanBeAttacked(validTarget)
+            long sqrDistance = reach.SqrDistanceTo(other);
+            if (_nearest.Beats(sqrDistance) && reach.Includes(other, sqrDistance) && other.CanBeAttacked(validTarget)
                 && other.CanBeAttacked(squad))
             {
                 _nearest.Offer(other, sqrDistance);
@@ -284,7 +306,7 @@ public static class LSInfluenceManager
         {
             // Allies mostly stand close, and the need turns away nine in ten of them before their bodies are read.
             var other = (HeroAgent)agent;
-            if (other != exclude && need.Has(other) && reach.Includes(other, out _) && other.CanBeAttacked(validTarget))
+            if (other != exclude && need.Has(other) && reach.Includes(other, reach.SqrDistanceTo(other)) && other.CanBeAttacked(validTarget))
             {
                 _best.Offer(other, need.Of(other));
             }

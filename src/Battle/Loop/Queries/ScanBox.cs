@@ -44,6 +44,11 @@ internal readonly struct ScanBox
     /// Shows a visitor the agents in order until it asks to stop. The walk keeps its place in locals, which stay in registers, and
     /// reads each word of a cell's slots once, so a visitor must change no cell.
     /// </summary>
+    /// <remarks>
+    /// Most slots that a walk passes hold agents of another layer or side, so each word of slots is sorted first in a loop of its
+    /// own, which reads only the layers and the controllers and notes the wanted slots in a word of bits, and only then are their
+    /// agents shown in slot order. The tests are free of side effects, so sorting a whole word before a visitor stops changes nothing.
+    /// </remarks>
     public void Visit<TVisitor>(ref TVisitor visitor)
         where TVisitor : struct, IScanVisitor
     {
@@ -66,22 +71,24 @@ internal readonly struct ScanBox
                 // A free slot passes no test, so the free ones are stepped over together.
                 for (int first = 0; first < slotCount; first += 64)
                 {
-                    for (ulong bits = occupied[first >> 6]; bits != 0; bits &= bits - 1)
+                    ulong bits = occupied[first >> 6];
+                    if (slotCount - first < 64)
                     {
-                        int slot = first + BitOperations.TrailingZeroCount(bits);
-                        if (slot >= slotCount)
-                        {
-                            break;
-                        }
+                        bits &= (1UL << (slotCount - first)) - 1;
+                    }
 
-                        if ((layerMasks[slot] & _layerMask) == 0 || owners[slot] is not { } owner)
+                    ulong wanted = 0;
+                    for (; bits != 0; bits &= bits - 1)
+                    {
+                        int bit = BitOperations.TrailingZeroCount(bits);
+                        if ((layerMasks[first + bit] & _layerMask) == 0)
                         {
                             continue;
                         }
 
                         if (_bySide)
                         {
-                            object? controller = controllers[slot];
+                            object? controller = controllers[first + bit];
                             if (controller == null || !ReferenceEquals(controller, lastController))
                             {
                                 lastIsWanted = _side!.IsEnemy((GroupCtrl)controller!) == _enemies;
@@ -94,14 +101,31 @@ internal readonly struct ScanBox
                             }
                         }
 
-                        if (!visitor.Visit(owner))
-                        {
-                            return;
-                        }
+                        wanted |= 1UL << bit;
+                    }
+
+                    if (wanted != 0 && !Show(ref visitor, owners, first, wanted))
+                    {
+                        return;
                     }
                 }
             }
         }
+    }
+
+    /// <summary>Shows a visitor the agents of the wanted slots of one word in order; false when it asked to stop.</summary>
+    private static bool Show<TVisitor>(ref TVisitor visitor, IBodyOwner?[] owners, int first, ulong wanted)
+        where TVisitor : struct, IScanVisitor
+    {
+        for (; wanted != 0; wanted &= wanted - 1)
+        {
+            if (owners[first + BitOperations.TrailingZeroCount(wanted)] is { } owner && !visitor.Visit(owner))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static (int First, int Last) Span(long centre, long halfSize, int cellCount) => (
