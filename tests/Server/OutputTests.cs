@@ -98,10 +98,11 @@ public sealed class OutputTests : IDisposable
 
         halfSent[3].Connect(Server.Address);
         halfSent[3].Send(mostOfAFrame);
-        AwaitServer(() => Server.LinksOpen == 4, "close the link that was one too many");
+        // Until the server has taken the fourth link, the count of open links is the same as after it has closed it.
+        AwaitServer(() => HasLogged(LogLevel.Warning, "the unfinished frames of all links"), "close the link that was one too many");
+        AwaitServer(() => Server.LinksOpen == 4, "let go of the link that was one too many");
         Assert.Equal(3 * Each, Server.ReceivedHeld);
         ann.Sync();
-        Assert.Contains(_logged, line => line.Level == LogLevel.Warning && line.Line.Contains("the unfinished frames of all links", StringComparison.Ordinal));
 
         halfSent.ForEach(link => link.Dispose());
         AwaitServer(() => Server.ReceivedHeld == 0, "the closed links' buffers to be let go");
@@ -132,6 +133,14 @@ public sealed class OutputTests : IDisposable
 
     private static void AwaitServer(Func<bool> condition, string what) =>
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), $"The server did not get to {what}.");
+
+    private bool HasLogged(LogLevel level, string text)
+    {
+        lock (_logged)
+        {
+            return _logged.Exists(line => line.Level == level && line.Line.Contains(text, StringComparison.Ordinal));
+        }
+    }
 
     private void Collect(LogLevel level, string line)
     {
