@@ -56,7 +56,9 @@ public sealed class OutputTests : IDisposable
 
         AwaitServer(() => Server.OutputHeld == 0, "the dropped link's queue to be let go");
         ann.Sync();
-        Assert.Contains(_logged, line => line.Level == LogLevel.Warning && line.Line.Contains("Closed a link that stopped reading", StringComparison.Ordinal));
+
+        // The sweep closes the link before it says so.
+        AwaitServer(() => HasLogged(LogLevel.Warning, "Closed a link that stopped reading"), "say that it closed the link");
     }
 
     [Fact]
