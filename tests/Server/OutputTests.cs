@@ -49,9 +49,17 @@ public sealed class OutputTests : IDisposable
             Assert.InRange(Server.OutputHeld, 0, PerLink + OneRead);
         }
 
-        // Reading now would drain it, so the test waits for the close before it reads.
+        // Reading now would drain it, so the test waits for the close before it reads. The peer's own buffers can still take a
+        // little now and then on a busy machine, which brings the link under its budget for a moment and starts its time anew, so
+        // the clock goes on until the link has stayed over its budget for the whole deadline.
         _clock.Advance(OutputBudget.DrainDeadline + TimeSpan.FromSeconds(1));
-        AwaitServer(() => Server.LinksOpen == 1, "close the link");
+        AwaitServer(
+            () =>
+            {
+                _clock.Advance(TimeSpan.FromMilliseconds(100));
+                return Server.LinksOpen == 1;
+            },
+            "close the link");
         deaf.AssertClosed();
 
         AwaitServer(() => Server.OutputHeld == 0, "the dropped link's queue to be let go");
