@@ -43,25 +43,69 @@ public sealed class ForgettingTests
         Assert.True(problems.Length == 0, string.Join("\n", problems));
     }
 
-    /// <summary>What is missing from an order, or out of its place, and the numbers that would put it right.</summary>
+    /// <summary>
+    /// What is missing from an order, or out of its place, and the numbers that would put it right. The steps that keep their places
+    /// are the longest run of them whose numbers rise, so that one step out of place does not make its neighbours look misplaced; each
+    /// other step is given the numbers of the kept steps around it.
+    /// </summary>
     private static IEnumerable<string> Misplaced(List<Forgetting.Step> steps, string[] order, Until until)
     {
         var numbers = steps.ToDictionary(Name, step => step.Number);
+        bool[] kept = InPlace([.. order.Select(name => numbers.TryGetValue(name, out int number) ? number : (int?)null)]);
+        int KeptNumber(int index) => numbers[order[index]];
         for (int i = 0; i < order.Length; i++)
         {
-            var before = order[..i].Where(numbers.ContainsKey).Select(name => numbers[name]).DefaultIfEmpty(0).Max();
-            var after = order[(i + 1)..].Where(numbers.ContainsKey).Select(name => numbers[name]).DefaultIfEmpty(int.MaxValue).Min();
+            if (kept[i])
+            {
+                continue;
+            }
+
+            var keptBefore = Enumerable.Range(0, i).Where(j => kept[j]);
+            var keptAfter = Enumerable.Range(i + 1, order.Length - i - 1).Where(j => kept[j]);
+            var before = keptBefore.Select(KeptNumber).DefaultIfEmpty(0).Max();
+            var after = keptAfter.Select(KeptNumber).DefaultIfEmpty(int.MaxValue).Min();
             var place = after == int.MaxValue ? $"above {before}" : $"between {before} and {after}";
-            if (!numbers.TryGetValue(order[i], out var number))
-            {
-                yield return $"{order[i]} is no step of a {until.ToString().ToLowerInvariant()}: mark it [Forgets(Until.{until}, n)] with an n {place}, "
+            string untilName = until.ToString().ToLowerInvariant();
+            yield return numbers.TryGetValue(order[i], out var number)
+                ? $"{order[i]} has the number {number}: give it one {place}, since it comes {Neighbours(order, i)}."
+                : $"{order[i]} is no step of a {untilName}: mark it [Forgets(Until.{until}, n)] with an n {place}, "
                     + $"since it comes {Neighbours(order, i)}.";
-            }
-            else if (number < before || number > after)
-            {
-                yield return $"{order[i]} has the number {number}: give it one {place}, since it comes {Neighbours(order, i)}.";
-            }
         }
+    }
+
+    /// <summary>Which steps of an order keep their places: the longest run of the present ones whose numbers do not fall.</summary>
+    private static bool[] InPlace(int?[] numbers)
+    {
+        var length = new int[numbers.Length];
+        var previous = new int[numbers.Length];
+        int last = -1;
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            previous[i] = -1;
+            if (numbers[i] is not int number)
+            {
+                continue;
+            }
+
+            length[i] = 1;
+            for (int j = 0; j < i; j++)
+            {
+                if (numbers[j] <= number && length[j] + 1 > length[i])
+                {
+                    (length[i], previous[i]) = (length[j] + 1, j);
+                }
+            }
+
+            last = last < 0 || length[i] > length[last] ? i : last;
+        }
+
+        var kept = new bool[numbers.Length];
+        for (int i = last; i >= 0; i = previous[i])
+        {
+            kept[i] = true;
+        }
+
+        return kept;
     }
 
     private static string Neighbours(string[] order, int i) => (i > 0 ? $"after {order[i - 1]}" : "first")
